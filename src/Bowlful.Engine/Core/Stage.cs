@@ -1,0 +1,384 @@
+using Bowlful.Engine.Audio;
+using Bowlful.Engine.Motion;
+using Bowlful.Engine.Physics;
+using Bowlful.Engine.Ui;
+
+namespace Bowlful.Engine;
+
+/// <summary>
+/// The running game: the loaded scene, game time, input, physics, timed routines, tweens, audio and
+/// the shared random generator. Hosts call <see cref="Frame"/> once per frame; see <see cref="Behaviour"/>
+/// for what happens in a frame.
+/// </summary>
+public sealed partial class Stage
+{
+    private readonly List<Node> roots = [];
+    private readonly List<Behaviour> live = [];
+    private readonly List<Behaviour> toStart = [];
+    private readonly List<Action> posted = [];
+    private readonly List<Action> postedNow = [];
+    private readonly List<Action> endOfFrame = [];
+    private readonly List<Behaviour> createdScratch = [];
+    private bool liveDirty;
+    private string? pendingScene;
+
+    public Stage(SceneCatalog scenes, IAudioOutput? audio = null)
+    {
+        Scenes = scenes;
+        Audio = audio ?? new SilentAudio();
+        Routines = new RoutineRunner(this);
+        Tweens = new TweenRunner(this);
+        Physics = new PhysicsWorld();
+        Input = new InputState(this);
+    }
+
+    public SceneCatalog Scenes { get; }
+
+    /// <summary>Resources by name: sprites, sprite sheets and sounds.</summary>
+    public Assets.AssetLibrary Assets { get; } = new();
+
+    /// <summary>Services the game hands to its components, by type.</summary>
+    public Services Services { get; } = new();
+
+    public IAudioOutput Audio { get; set; }
+
+    public RoutineRunner Routines { get; }
+
+    public TweenRunner Tweens { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public InputState Input { get; }
+
+    /// <summary>The generator that every part of the game shares.</summary>
+    public SharedRandom Random { get; } = new();
+
+    /// <summary>The vibration stand-in: a brief shake of the picture.</summary>
+    public ScreenShake Shake { get; } = new();
+
+    /// <summary>Measures text for best-fit labels; the window host puts in the real font.</summary>
+    public ITextMetrics TextMetrics { get; set; } = new ApproximateTextMetrics();
+
+    /// <summary>Game time in seconds since the stage started.</summary>
+    public double Time { get; private set; }
+
+    /// <summary>The length of the current frame in seconds.</summary>
+    public float DeltaTime { get; private set; }
+
+    public long FrameCount { get; private set; }
+
+    /// <summary>The name of the loaded scene ("" before the first load).</summary>
+    public string SceneName { get; private set; } = "";
+
+    public IReadOnlyList<Node> Roots => roots;
+
+    /// <summary>The scene to load at the end of this frame, if one was asked for.</summary>
+    public string? PendingScene => pendingScene;
+
+    /// <summary>Raised after a scene has loaded and its components were created.</summary>
+    public event Action<string>? SceneLoaded;
+
+    /// <summary>
+    /// Asks for a scene to be loaded at the end of the frame. The last request of a frame wins, and the
+    /// step that asked goes on to its end.
+    /// </summary>
+    public void LoadScene(string name)
+    {
+        if (!Scenes.Contains(name))
+        {
+            throw new ArgumentException($"There is no scene named '{name}'.", nameof(name));
+        }
+
+        pendingScene = name;
+    }
+
+    /// <summary>Loads a scene straight away; for hosts starting the game and for tests.</summary>
+    public void LoadSceneNow(string name)
+    {
+        pendingScene = null;
+        var build = Scenes.Get(name);
+        foreach (var root in roots.ToArray())
+        {
+            if (!root.SurvivesLoads)
+            {
+                root.Destroy();
+            }
+        }
+
+        SceneName = name;
+        var scene = new SceneBuilder(this);
+        build(scene);
+        Enter(scene.Roots);
+        SceneLoaded?.Invoke(name);
+    }
+
+    /// <summary>Adds a detached node as a root of the loaded scene.</summary>
+    public Node Spawn(Node node)
+    {
+        if (node.Stage is not null)
+        {
+            throw new InvalidOperationException($"'{node.Name}' is already on a stage.");
+        }
+
+        roots.Add(node);
+        Enter(node);
+        return node;
+    }
+
+    /// <summary>Runs an action on the main thread at the start of the next frame (safe from any thread).</summary>
+    public void Post(Action action)
+    {
+        lock (posted)
+        {
+            posted.Add(action);
+        }
+    }
+
+    /// <summary>Runs an action once at the very end of this frame, after a pending scene load.</summary>
+    public void AtEndOfFrame(Action action) => endOfFrame.Add(action);
+
+    /// <summary>Raised at the end of every frame, after a pending scene load.</summary>
+    public event Action? FrameEnded;
+
+    /// <summary>The one live component of a class in the loaded scene, or null.</summary>
+    public T? Find<T>(bool includeInactive = false)
+        where T : class
+    {
+        foreach (var b in live)
+        {
+            if (b is T match && !b.IsDestroyed && (includeInactive || b.Node.ActiveInTree))
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every component of a class in the loaded scene, in scene order.</summary>
+    public List<T> FindAll<T>(bool includeInactive = false)
+        where T : class
+    {
+        var found = new List<T>();
+        foreach (var b in live)
+        {
+            if (b is T match && !b.IsDestroyed && (includeInactive || b.Node.ActiveInTree))
+            {
+                found.Add(match);
+            }
+        }
+
+        return found;
+    }
+
+    /// <summary>The first active node with this name, searching the scene depth first.</summary>
+    public Node? FindNode(string name, bool includeInactive = false)
+    {
+        foreach (var root in roots)
+        {
+            var n = FindNode(root, name, includeInactive);
+            if (n is not null)
+            {
+                return n;
+            }
+        }
+
+        return null;
+    }
+
+    private static Node? FindNode(Node node, string name, bool includeInactive)
+    {
+        if (!includeInactive && !node.ActiveSelf)
+        {
+            return null;
+        }
+
+        if (node.Name == name)
+        {
+            return node;
+        }
+
+        foreach (var child in node.Children)
+        {
+            var n = FindNode(child, name, includeInactive);
+            if (n is not null)
+            {
+                return n;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Runs one frame of the given length in seconds.</summary>
+    public void Frame(float deltaTime)
+    {
+        FrameCount++;
+        DeltaTime = deltaTime;
+        Time += deltaTime;
+
+        RunPosted();
+        Input.Deliver();
+
+        for (var i = 0; i < live.Count; i++)
+        {
+            var b = live[i];
+            if (!b.Started && b.IsLive)
+            {
+                toStart.Add(b);
+            }
+        }
+
+        for (var i = 0; i < toStart.Count; i++)
+        {
+            var b = toStart[i];
+            if (!b.Started && b.IsLive)
+            {
+                b.Started = true;
+                b.OnStart();
+            }
+        }
+
+        toStart.Clear();
+
+        var count = live.Count;
+        for (var i = 0; i < count && i < live.Count; i++)
+        {
+            var b = live[i];
+            if (b.Started && b.IsLive)
+            {
+                b.OnFrame();
+            }
+        }
+
+        Routines.Tick();
+        Tweens.Tick(deltaTime);
+        StepAnimation(deltaTime);
+        Physics.Step(deltaTime);
+        Shake.Tick(deltaTime);
+        Input.EndFrame();
+
+        if (liveDirty)
+        {
+            live.RemoveAll(static b => b.IsDestroyed);
+            liveDirty = false;
+        }
+
+        if (pendingScene is { } next)
+        {
+            LoadSceneNow(next);
+        }
+
+        if (endOfFrame.Count > 0)
+        {
+            var actions = endOfFrame.ToArray();
+            endOfFrame.Clear();
+            foreach (var action in actions)
+            {
+                action();
+            }
+        }
+
+        FrameEnded?.Invoke();
+    }
+
+    private void RunPosted()
+    {
+        lock (posted)
+        {
+            if (posted.Count == 0)
+            {
+                return;
+            }
+
+            postedNow.AddRange(posted);
+            posted.Clear();
+        }
+
+        foreach (var action in postedNow)
+        {
+            action();
+        }
+
+        postedNow.Clear();
+    }
+
+    private void StepAnimation(float deltaTime)
+    {
+        for (var i = 0; i < live.Count; i++)
+        {
+            if (live[i] is IAnimated animated && live[i].IsLive)
+            {
+                animated.Advance(deltaTime);
+            }
+        }
+    }
+
+    internal int RootIndex(Node node) => roots.IndexOf(node);
+
+    internal void AddRoot(Node node)
+    {
+        if (!roots.Contains(node))
+        {
+            roots.Add(node);
+        }
+    }
+
+    internal void RemoveRoot(Node node) => roots.Remove(node);
+
+    internal void Register(Behaviour b)
+    {
+        live.Add(b);
+        if (b is IStageAware aware)
+        {
+            aware.Joined(this);
+        }
+    }
+
+    internal void Unregister(Behaviour b)
+    {
+        liveDirty = true;
+        Routines.DropOwnedBy(b);
+        if (b is IStageAware aware)
+        {
+            aware.Left(this);
+        }
+    }
+
+    internal void Enter(Node node) => Enter([node]);
+
+    private void Enter(IReadOnlyList<Node> nodes)
+    {
+        createdScratch.Clear();
+        foreach (var node in nodes)
+        {
+            if (node.Parent is null)
+            {
+                AddRoot(node);
+            }
+
+            node.JoinStage(this, createdScratch);
+        }
+
+        var created = createdScratch.ToArray();
+        createdScratch.Clear();
+        foreach (var b in created)
+        {
+            b.RunCreate();
+        }
+    }
+}
+
+/// <summary>Components that advance with the frame after tweens (animators, particles).</summary>
+public interface IAnimated
+{
+    void Advance(float deltaTime);
+}
+
+/// <summary>Components that must know when they join or leave a stage (bodies, for instance).</summary>
+public interface IStageAware
+{
+    void Joined(Stage stage);
+
+    void Left(Stage stage);
+}

@@ -1,0 +1,261 @@
+using Vertices = nkast.Aether.Physics2D.Common.Vertices;
+using ABody = nkast.Aether.Physics2D.Dynamics.Body;
+using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using Vector2 = System.Numerics.Vector2;
+using Vector3 = System.Numerics.Vector3;
+
+namespace Bowlful.Engine.Physics;
+
+public enum BodyKind
+{
+    /// <summary>Moved by the solver: falls, collides, sleeps.</summary>
+    Dynamic,
+
+    /// <summary>Moved only by code; pushes dynamic bodies but is not pushed.</summary>
+    Kinematic,
+
+    /// <summary>Never moves by itself.</summary>
+    Static,
+}
+
+/// <summary>
+/// A rigid body on a node, made of circles, boxes and open chains in the node's local space. Its kind can
+/// change at run time (which drops its contacts and wakes it). A dynamic body is at rest when the solver has
+/// put it to sleep, about half a second after it stopped.
+/// </summary>
+public sealed class Body : Behaviour, IStageAware
+{
+    private List<ShapeDef> shapes = [];
+    private ABody? body;
+    private PhysicsWorld? world;
+    private BodyKind kind = BodyKind.Dynamic;
+    private Vector2 lastPosition;
+    private float lastRotation;
+    private bool wasActive = true;
+
+    public BodyKind Kind
+    {
+        get => kind;
+        set
+        {
+            if (kind == value)
+            {
+                return;
+            }
+
+            kind = value;
+            if (body is not null)
+            {
+                body.BodyType = ToAether(value);
+                body.Awake = true;
+            }
+        }
+    }
+
+    public float Friction { get; set; } = 0.3f;
+
+    public float Restitution { get; set; } = 0.1f;
+
+    public float Density { get; set; } = 1f;
+
+    /// <summary>Continuous collision against other dynamic bodies; for fast, small bodies.</summary>
+    public bool IsBullet { get; set; }
+
+    public bool FixedRotation { get; set; }
+
+    public float LinearDamping { get; set; }
+
+    public float AngularDamping { get; set; } = 0.5f;
+
+    /// <summary>True for a dynamic body that the solver has put to sleep.</summary>
+    public bool IsAtRest => kind == BodyKind.Dynamic && body is not null && !body.Awake;
+
+    public bool IsAwake => body?.Awake ?? false;
+
+    public Vector2 Velocity
+    {
+        get => body is null ? Vector2.Zero : new Vector2(body.LinearVelocity.X, body.LinearVelocity.Y);
+        set
+        {
+            if (body is not null)
+            {
+                body.LinearVelocity = new AVector2(value.X, value.Y);
+            }
+        }
+    }
+
+    public float AngularVelocity
+    {
+        get => body?.AngularVelocity ?? 0f;
+        set
+        {
+            if (body is not null)
+            {
+                body.AngularVelocity = value;
+            }
+        }
+    }
+
+    public Body AddCircle(float radius, Vector2 offset = default)
+    {
+        shapes.Add(new ShapeDef(ShapeKind.Circle, radius, 0f, offset, null));
+        return this;
+    }
+
+    public Body AddBox(float width, float height, Vector2 offset = default)
+    {
+        shapes.Add(new ShapeDef(ShapeKind.Box, width, height, offset, null));
+        return this;
+    }
+
+    /// <summary>An open chain of edges through the points (local space), e.g. a U-shaped bowl.</summary>
+    public Body AddChain(IReadOnlyList<Vector2> points)
+    {
+        shapes.Add(new ShapeDef(ShapeKind.Chain, 0f, 0f, Vector2.Zero, [.. points]));
+        return this;
+    }
+
+    /// <summary>Wakes the body so that the solver moves it again.</summary>
+    public void WakeUp()
+    {
+        if (body is not null)
+        {
+            body.Awake = true;
+        }
+    }
+
+    /// <summary>Stops all motion.</summary>
+    public void Halt()
+    {
+        Velocity = Vector2.Zero;
+        AngularVelocity = 0f;
+    }
+
+    void IStageAware.Joined(Stage stage)
+    {
+        world = stage.Physics;
+        var p = Node.Position2;
+        body = world.World.CreateBody(new AVector2(p.X, p.Y), Node.Rotation * (MathF.PI / 180f), ToAether(kind));
+        body.IsBullet = IsBullet;
+        body.FixedRotation = FixedRotation;
+        body.LinearDamping = LinearDamping;
+        body.AngularDamping = AngularDamping;
+        body.Tag = this;
+        var scale = Node.Scale;
+        foreach (var s in shapes)
+        {
+            var fixture = s.Kind switch
+            {
+                ShapeKind.Circle => body.CreateCircle(s.A * MathF.Abs(scale.X), Density, new AVector2(s.Offset.X * scale.X, s.Offset.Y * scale.Y)),
+                ShapeKind.Box => body.CreateRectangle(s.A * MathF.Abs(scale.X), s.B * MathF.Abs(scale.Y), Density, new AVector2(s.Offset.X * scale.X, s.Offset.Y * scale.Y)),
+                _ => body.CreateChainShape(ToVertices(s.Points!, scale)),
+            };
+            fixture.Friction = Friction;
+            fixture.Restitution = Restitution;
+        }
+
+        lastPosition = p;
+        lastRotation = Node.Rotation;
+        wasActive = true;
+        world.Add(this);
+    }
+
+    void IStageAware.Left(Stage stage)
+    {
+        if (body is not null && world is not null)
+        {
+            world.World.Remove(body);
+            world.Remove(this);
+        }
+
+        body = null;
+        world = null;
+    }
+
+    protected internal override Behaviour CloneFor(Node target)
+    {
+        var copy = (Body)base.CloneFor(target);
+        copy.shapes = [.. shapes];
+        copy.body = null;
+        copy.world = null;
+        return copy;
+    }
+
+    /// <summary>Before the steps: follow the node if code (or a parent) moved it, and its active state.</summary>
+    internal void PushPlacement()
+    {
+        if (body is null)
+        {
+            return;
+        }
+
+        var active = IsLive;
+        if (active != wasActive)
+        {
+            body.Enabled = active;
+            wasActive = active;
+        }
+
+        if (!active)
+        {
+            return;
+        }
+
+        var p = Node.Position2;
+        var r = Node.Rotation;
+        if (p != lastPosition || r != lastRotation)
+        {
+            body.SetTransform(new AVector2(p.X, p.Y), r * (MathF.PI / 180f));
+            body.Awake = true;
+            lastPosition = p;
+            lastRotation = r;
+        }
+    }
+
+    /// <summary>After the steps: the solver's placement goes to the node.</summary>
+    internal void PullPlacement()
+    {
+        if (body is null || !wasActive || kind == BodyKind.Static || !body.Awake)
+        {
+            return;
+        }
+
+        var p = new Vector2(body.Position.X, body.Position.Y);
+        var r = body.Rotation * (180f / MathF.PI);
+        if (p != lastPosition || r != lastRotation)
+        {
+            Node.Position = new Vector3(p, Node.Position.Z);
+            Node.Rotation = r;
+            lastPosition = Node.Position2;
+            lastRotation = Node.Rotation;
+        }
+    }
+
+    private static ABodyType ToAether(BodyKind kind) => kind switch
+    {
+        BodyKind.Kinematic => ABodyType.Kinematic,
+        BodyKind.Static => ABodyType.Static,
+        _ => ABodyType.Dynamic,
+    };
+
+    private static Vertices ToVertices(Vector2[] points, Vector2 scale)
+    {
+        var v = new Vertices(points.Length);
+        foreach (var p in points)
+        {
+            v.Add(new AVector2(p.X * scale.X, p.Y * scale.Y));
+        }
+
+        return v;
+    }
+
+    private enum ShapeKind
+    {
+        Circle,
+        Box,
+        Chain,
+    }
+
+    private sealed record ShapeDef(ShapeKind Kind, float A, float B, Vector2 Offset, Vector2[]? Points);
+}

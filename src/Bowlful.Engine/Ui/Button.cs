@@ -1,0 +1,61 @@
+namespace Bowlful.Engine.Ui;
+
+/// <summary>The click event of a button: actions run in the order they were added.</summary>
+public sealed class ClickEvent
+{
+    private readonly List<Action> actions = [];
+
+    public int Count => actions.Count;
+
+    public void Add(Action action) => actions.Add(action);
+
+    public void Remove(Action action) => actions.Remove(action);
+
+    public void Clear() => actions.Clear();
+
+    public void Invoke()
+    {
+        // A handler may add handlers; those run from the next click on.
+        var count = actions.Count;
+        for (var i = 0; i < count; i++)
+        {
+            actions[i]();
+        }
+    }
+}
+
+/// <summary>
+/// A clickable box. A press and a release over the same interactable button make a click. Its look comes
+/// from an <see cref="Image"/> on the same node, tinted while pressed or not interactable.
+/// </summary>
+public sealed class Button : Widget
+{
+    public Button() => CatchesPointer = true;
+
+    public ClickEvent OnClick { get; private set; } = new();
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>The selected state, for buttons that show a choice.</summary>
+    public bool Selected { get; set; }
+
+    /// <summary>True while the pointer is held down on this button.</summary>
+    public bool Pressed { get; internal set; }
+
+    /// <summary>Clicks the button as the pointer would (does nothing when not interactable).</summary>
+    public void Click()
+    {
+        if (Interactable && IsLive)
+        {
+            OnClick.Invoke();
+        }
+    }
+
+    protected internal override Behaviour CloneFor(Node target)
+    {
+        var copy = (Button)base.CloneFor(target);
+        copy.OnClick = new ClickEvent();
+        copy.Pressed = false;
+        return copy;
+    }
+}

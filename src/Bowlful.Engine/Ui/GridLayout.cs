@@ -1,0 +1,77 @@
+using System.Numerics;
+
+namespace Bowlful.Engine.Ui;
+
+/// <summary>
+/// Lays the active children of its node out in rows of <see cref="ConstraintCount"/> cells, top down,
+/// each row centred, starting <see cref="PaddingTop"/> pixels below the top of its box. Runs every frame
+/// and on <see cref="Layout"/>.
+/// </summary>
+public sealed class GridLayout : Widget
+{
+    /// <summary>Cells per row.</summary>
+    public int ConstraintCount { get; set; } = 4;
+
+    /// <summary>Gaps between cells, in canvas pixels.</summary>
+    public Vector2 Spacing { get; set; } = new(20, 20);
+
+    public float PaddingTop { get; set; }
+
+    public Vector2 CellSize { get; set; } = new(100, 100);
+
+    /// <summary>The height all rows take, padding included.</summary>
+    public float ContentHeight
+    {
+        get
+        {
+            var rows = (CountActive() + Math.Max(1, ConstraintCount) - 1) / Math.Max(1, ConstraintCount);
+            return PaddingTop + (rows * CellSize.Y) + (Math.Max(0, rows - 1) * Spacing.Y);
+        }
+    }
+
+    public void Layout()
+    {
+        var columns = Math.Max(1, ConstraintCount);
+        var total = CountActive();
+        var box = Rect;
+        var index = 0;
+        foreach (var child in Node.Children)
+        {
+            if (!child.ActiveSelf)
+            {
+                continue;
+            }
+
+            var row = index / columns;
+            var col = index % columns;
+            var inRow = Math.Min(columns, total - (row * columns));
+            var rowWidth = (inRow * CellSize.X) + ((inRow - 1) * Spacing.X);
+            var x = box.X + ((box.W - rowWidth) / 2f) + (col * (CellSize.X + Spacing.X)) + (CellSize.X / 2f);
+            var y = box.Y + PaddingTop + (row * (CellSize.Y + Spacing.Y)) + (CellSize.Y / 2f);
+            var world = Canvas.ToWorld(x, y);
+            var target = new Vector3(world, child.Position.Z);
+            if (Vector2.DistanceSquared(child.Position2, world) > 1e-10f)
+            {
+                child.Position = target;
+            }
+
+            index++;
+        }
+    }
+
+    protected internal override void OnFrame() => Layout();
+
+    private int CountActive()
+    {
+        var n = 0;
+        foreach (var child in Node.Children)
+        {
+            if (child.ActiveSelf)
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
+}

@@ -1,0 +1,32 @@
+using Bowlful.Engine.Assets;
+
+namespace Bowlful.Engine.Ui;
+
+/// <summary>How an image is cut by <see cref="Image.FillAmount"/>.</summary>
+public enum FillDirection
+{
+    LeftToRight,
+    BottomToTop,
+}
+
+/// <summary>A sprite (or a plain box when it has none) tinted by a colour.</summary>
+public sealed class Image : Widget
+{
+    public Sprite? Sprite { get; set; }
+
+    public Rgba Color { get; set; } = Rgba.White;
+
+    /// <summary>The part of the image that is drawn, from 0 to 1.</summary>
+    public float FillAmount
+    {
+        get => fill;
+        set => fill = Math.Clamp(value, 0f, 1f);
+    }
+
+    public FillDirection Fill { get; set; } = FillDirection.LeftToRight;
+
+    /// <summary>Corner radius in canvas pixels for plain boxes.</summary>
+    public float CornerRadius { get; set; }
+
+    private float fill = 1f;
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+
+namespace Bowlful.Engine.Ui;
+
+/// <summary>
+/// A clipped viewport over a taller content node that scrolls vertically by wheel or drag. The content's
+/// top sits at the viewport's top when <see cref="ContentOffset"/> is 0; larger offsets scroll down.
+/// </summary>
+public sealed class ScrollView : Widget
+{
+    public ScrollView() => CatchesPointer = true;
+
+    /// <summary>The node whose children are scrolled; usually holds a <see cref="GridLayout"/>.</summary>
+    public Node? Content { get; set; }
+
+    /// <summary>How far the content is scrolled, in canvas pixels from its top.</summary>
+    public float ContentOffset
+    {
+        get => offset;
+        set
+        {
+            offset = Math.Clamp(value, 0f, MaxOffset);
+            Place();
+        }
+    }
+
+    /// <summary>The scroll position as a fraction: 0 at the top, 1 at the bottom.</summary>
+    public float NormalizedPosition
+    {
+        get => MaxOffset <= 0f ? 0f : offset / MaxOffset;
+        set => ContentOffset = Math.Clamp(value, 0f, 1f) * MaxOffset;
+    }
+
+    public float ContentHeight => Content?.Get<GridLayout>()?.ContentHeight ?? Rect.H;
+
+    public float MaxOffset => Math.Max(0f, ContentHeight - Rect.H);
+
+    private float offset;
+
+    /// <summary>Lays the content out now instead of at the end of the frame.</summary>
+    public void ForceLayout()
+    {
+        Place();
+        Content?.Get<GridLayout>()?.Layout();
+    }
+
+    /// <summary>Scrolls by a number of canvas pixels (positive: further down the content).</summary>
+    public void ScrollBy(float pixels) => ContentOffset = offset + pixels;
+
+    protected internal override void OnFrame() => Place();
+
+    private void Place()
+    {
+        if (Content is null)
+        {
+            return;
+        }
+
+        var grid = Content.Get<GridLayout>();
+        var view = Rect;
+        var height = grid?.ContentHeight ?? view.H;
+        if (grid is not null)
+        {
+            grid.Size = new Vector2(view.W, height);
+        }
+
+        offset = Math.Clamp(offset, 0f, Math.Max(0f, height - view.H));
+        var centreY = view.Y - offset + (height / 2f);
+        var world = Canvas.ToWorld(view.Center.X, centreY);
+        var target = new Vector3(world, Content.Position.Z);
+        if (Vector2.DistanceSquared(Content.Position2, world) > 1e-10f)
+        {
+            Content.Position = target;
+        }
+    }
+}
