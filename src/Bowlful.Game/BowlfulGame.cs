@@ -1,0 +1,41 @@
+using Bowlful.Engine;
+using Bowlful.Engine.Audio;
+using Bowlful.Game.Platform;
+
+namespace Bowlful.Game;
+
+/// <summary>What the game needs from outside: handed in by the desktop program or by a test.</summary>
+public sealed record GameServices(
+    IPreferences Prefs,
+    IDiagnosticLog Log,
+    ILinkOpener Links,
+    GameSettings Settings);
+
+/// <summary>Puts the game together on a stage: its scenes, art, sounds and services.</summary>
+public static class BowlfulGame
+{
+    /// <summary>The scene the game opens with.</summary>
+    public const string StartScene = "Level1";
+
+    /// <summary>Makes a stage with every scene, asset and service, without loading a scene yet.</summary>
+    public static Stage CreateStage(GameServices services, IAudioOutput? audio = null)
+    {
+        var stage = new Stage(Scenes.SceneList.Build(), audio);
+        stage.Services.Set(services.Prefs);
+        stage.Services.Set(services.Log);
+        stage.Services.Set(services.Links);
+        stage.Services.Set(services.Settings);
+        stage.Services.Set<IVibration>(new ShakeVibration(stage));
+        Art.GameArt.Register(stage.Assets);
+        Ads.AdSetup.Register(stage, services.Settings.HouseAds, services.Log);
+        return stage;
+    }
+
+    /// <summary>Makes the stage and loads the start scene.</summary>
+    public static Stage Start(GameServices services, IAudioOutput? audio = null)
+    {
+        var stage = CreateStage(services, audio);
+        stage.LoadSceneNow(StartScene);
+        return stage;
+    }
+}
