@@ -1,1 +1,53 @@
-Console.WriteLine("benchmarks: see README");
+using Bowlful.Bench.Benchmarks;
+using Bowlful.Engine.Window;
+
+namespace Bowlful.Bench;
+
+/// <summary>
+/// The benchmarks, one sub-command each: frames, alloc, startup, prefs, or all of them. Every figure is
+/// printed on one line with its goal beside it. bare-window is the other side of the start-up race.
+/// </summary>
+public static class Program
+{
+    private const string Usage = "usage: Bowlful.Bench frames | alloc | startup | prefs | all";
+
+    public static int Main(string[] args)
+    {
+        var name = args.Length > 0 ? args[0] : "";
+        try
+        {
+            switch (name)
+            {
+                case "bare-window":
+                    BareWindow.PresentOneFrame();
+                    return 0;
+                case "frames":
+                    FramesBenchmark.Run();
+                    return 0;
+                case "alloc":
+                    AllocBenchmark.Run();
+                    return 0;
+                case "startup":
+                    StartupBenchmark.Run();
+                    return 0;
+                case "prefs":
+                    PrefsBenchmark.Run();
+                    return 0;
+                case "all":
+                    FramesBenchmark.Run();
+                    AllocBenchmark.Run();
+                    PrefsBenchmark.Run();
+                    StartupBenchmark.Run();
+                    return 0;
+                default:
+                    Console.Error.WriteLine(Usage);
+                    return 2;
+            }
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"bench {name}: {e.Message}");
+            return 1;
+        }
+    }
+}

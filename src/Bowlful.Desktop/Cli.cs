@@ -1,11 +1,87 @@
+using System.CommandLine;
+using Bowlful.Desktop.Commands;
+
 namespace Bowlful.Desktop;
 
-/// <summary>The command line: play (the default) and the replay runner.</summary>
+/// <summary>
+/// The command line: `bowlful` plays in the window; `bowlful replay SCRIPT` plays a script of input
+/// and writes snapshots. Both take --data-dir DIR and any setting as --Section:Key=value. Exit codes are
+/// in <see cref="ExitCodes"/>.
+/// </summary>
 public static class Cli
 {
-    public static int Run(string[] args)
+    private const string SettingsHelp = "Any setting can follow as --Section:Key=value (for example --HouseAds:Fill=never).";
+
+    public static int Run(string[] args, TextWriter? stdout = null, TextWriter? stderr = null)
     {
-        _ = args;
-        return 0;
+        var output = stdout ?? Console.Out;
+        var error = stderr ?? Console.Error;
+
+        // Settings are not options of ours: they go to the settings loader as they are.
+        var (settings, rest) = SettingsArguments.Split(args);
+        var result = Build(output, error, settings).Parse(rest);
+        if (result.Errors.Count > 0 && result.Action is not { ClearsParseErrors: true })
+        {
+            var problem = result.UnmatchedTokens.Count > 0 ? Unknown(result.UnmatchedTokens[0]) : $"{result.Errors[0].Message} (see bowlful --help)";
+            error.WriteLine($"bowlful: {problem}");
+            return ExitCodes.Usage;
+        }
+
+        return result.Invoke(new InvocationConfiguration
+        {
+            Output = output,
+            Error = error,
+            EnableDefaultExceptionHandler = false,
+
+            // The window host closes cleanly on SIGTERM itself, saving on the way out.
+            ProcessTerminationTimeout = null,
+        });
     }
+
+    private static RootCommand Build(TextWriter output, TextWriter error, IReadOnlyList<string> settings)
+    {
+        var dataDir = new Option<string?>("--data-dir")
+        {
+            Description = "The folder for progress (prefs.json), the log and settings.json",
+            HelpName = "DIR",
+            Recursive = true,
+        };
+        var root = new RootCommand($"Bowlful: sort the coloured balls into their bowls. Without a command it plays in the window. {SettingsHelp}")
+        {
+            dataDir,
+        };
+
+        var script = new Argument<string>("SCRIPT")
+        {
+            Description = "The script: one command a line (frames N, seconds S, tap NAME, click X Y, key KEY, dump [LABEL]); # starts a comment",
+        };
+        var headless = new Option<bool>("--headless")
+        {
+            Description = "Replay without a window, on fixed frames of 1/60 s",
+        };
+        var outFile = new Option<string?>("--out")
+        {
+            Description = "Write the snapshots to this file instead of standard output",
+            HelpName = "FILE",
+        };
+        var replay = new Command("replay", $"Play a script of input against the game and write snapshots of its state as JSON lines. {SettingsHelp}")
+        {
+            script,
+            headless,
+            outFile,
+        };
+        root.Subcommands.Add(replay);
+
+        root.SetAction(r => PlayCommand.Run(new PlayOptions(r.GetValue(dataDir), settings), error));
+        replay.SetAction(r => ReplayCommand.Run(
+            new ReplayOptions(r.GetValue(script)!, r.GetValue(headless), r.GetValue(dataDir), r.GetValue(outFile), settings), output, error));
+        return root;
+    }
+
+    private static string Unknown(string word) => word switch
+    {
+        "--headless" => "--headless is only for scripts: bowlful replay SCRIPT --headless",
+        _ when word.StartsWith('-') => $"unknown option '{word}' (settings are given as --Section:Key=value; see bowlful --help)",
+        _ => $"unexpected argument '{word}' (see bowlful --help)",
+    };
 }

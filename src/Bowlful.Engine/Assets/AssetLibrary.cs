@@ -28,14 +28,19 @@ public sealed class AssetLibrary
         return sprite;
     }
 
-    /// <summary>Cuts a picture into slices named name + "_" + index, in the order given.</summary>
+    /// <summary>
+    /// Cuts a picture into slices named name + "_" + index, in the order given; each slice is also a
+    /// sprite found by its name.
+    /// </summary>
     public IReadOnlyList<Sprite> AddSheet(string name, Picture picture, IEnumerable<RectF> slices)
     {
         var list = new List<Sprite>();
         var i = 0;
         foreach (var rect in slices)
         {
-            list.Add(new Sprite(name + "_" + i, picture, rect));
+            var slice = new Sprite(name + "_" + i, picture, rect);
+            list.Add(slice);
+            AddSprite(slice);
             i++;
         }
 

@@ -42,22 +42,22 @@ public abstract class Behaviour
     public bool IsLive => Enabled && !IsDestroyed && node is not null && node.ActiveInTree;
 
     /// <summary>Called once when the component enters a loaded scene.</summary>
-    protected internal virtual void OnCreate()
+    protected virtual void OnCreate()
     {
     }
 
     /// <summary>Called once before the component's first frame.</summary>
-    protected internal virtual void OnStart()
+    protected virtual void OnStart()
     {
     }
 
     /// <summary>Called every frame while live.</summary>
-    protected internal virtual void OnFrame()
+    protected virtual void OnFrame()
     {
     }
 
     /// <summary>Called once when the component's node is destroyed or its scene unloads.</summary>
-    protected internal virtual void OnDestroyed()
+    protected virtual void OnDestroyed()
     {
     }
 
@@ -68,7 +68,7 @@ public abstract class Behaviour
     public Routine StartRoutine(IEnumerator<float> steps) => Stage.Routines.Start(this, steps);
 
     /// <summary>Makes a copy for <see cref="Node.Clone"/>. The default copies every field.</summary>
-    protected internal virtual Behaviour CloneFor(Node target)
+    protected virtual Behaviour CloneFor(Node target)
     {
         var copy = (Behaviour)MemberwiseClone();
         copy.node = target;
@@ -79,6 +79,12 @@ public abstract class Behaviour
     }
 
     internal void Attach(Node target) => node = target;
+
+    internal void RunStart() => OnStart();
+
+    internal void RunFrame() => OnFrame();
+
+    internal Behaviour RunClone(Node target) => CloneFor(target);
 
     internal void RunCreate()
     {

@@ -318,7 +318,7 @@ public sealed partial class Node
         {
             if (!b.IsDestroyed)
             {
-                var c = b.CloneFor(copy);
+                var c = b.RunClone(copy);
                 copy.behaviours.Add(c);
             }
         }

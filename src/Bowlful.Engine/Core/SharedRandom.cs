@@ -31,12 +31,12 @@ public sealed class SharedRandom
 
     public void Seed(int seed)
     {
-        // Spread the seed over the four words so that near seeds give unrelated sequences.
+        // Spread the seed over the four words so that near seeds give unrelated sequences: two 64-bit
+        // splitmix64 outputs, each filling two words.
         var s = (ulong)(uint)seed;
-        a = Mix(ref s);
-        b = Mix(ref s);
-        c = Mix(ref s);
-        d = Mix(ref s) | 1;
+        var low = Mix(ref s);
+        var high = Mix(ref s);
+        State = new RandomState((uint)low, (uint)(low >> 32), (uint)high, (uint)(high >> 32));
     }
 
     /// <summary>An integer from [low, high); low itself when the range is empty.</summary>
@@ -55,7 +55,10 @@ public sealed class SharedRandom
     public float Range(float low, float high)
     {
         var t = (Next() & 0xFFFFFF) / (float)0xFFFFFF;
-        return low + ((high - low) * t);
+        var value = t >= 1f ? high : low + ((high - low) * t);
+
+        // Rounding can carry a draw just past an end; keep it inside.
+        return low <= high ? Math.Clamp(value, low, high) : Math.Clamp(value, high, low);
     }
 
     /// <summary>A float from [0, 1].</summary>
@@ -71,12 +74,12 @@ public sealed class SharedRandom
         return d;
     }
 
-    private static uint Mix(ref ulong s)
+    private static ulong Mix(ref ulong s)
     {
         s += 0x9E3779B97F4A7C15UL;
         var z = s;
         z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
         z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
-        return (uint)(z ^ (z >> 31));
+        return z ^ (z >> 31);
     }
 }

@@ -235,7 +235,7 @@ public sealed partial class Stage
             if (!b.Started && b.IsLive)
             {
                 b.Started = true;
-                b.OnStart();
+                b.RunStart();
             }
         }
 
@@ -247,7 +247,7 @@ public sealed partial class Stage
             var b = live[i];
             if (b.Started && b.IsLive)
             {
-                b.OnFrame();
+                b.RunFrame();
             }
         }
 

@@ -64,7 +64,7 @@ public sealed class Animator : Behaviour, IAnimated
 
     public bool IsTriggerPending(string trigger) => pendingTriggers.Contains(trigger);
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         if (State is null && DefaultState is not null)
         {
@@ -84,9 +84,9 @@ public sealed class Animator : Behaviour, IAnimated
         clip.Apply(Node, t);
     }
 
-    protected internal override Behaviour CloneFor(Node target)
+    protected override Behaviour CloneFor(Node target)
     {
-        var copy = new Animator { DefaultState = DefaultState };
+        var copy = new Animator { DefaultState = DefaultState, Enabled = Enabled };
         copy.Attach(target);
         foreach (var s in states.Values)
         {

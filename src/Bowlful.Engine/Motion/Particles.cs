@@ -9,7 +9,7 @@ namespace Bowlful.Engine.Motion;
 /// </summary>
 public sealed class ParticleBurst : Widget, IAnimated
 {
-    private readonly List<Particle> particles = [];
+    private List<Particle> particles = [];
     private Random random = new(1234);
 
     public ParticleBurst() => Size = Vector2.Zero;
@@ -64,10 +64,11 @@ public sealed class ParticleBurst : Widget, IAnimated
         }
     }
 
-    protected internal override Behaviour CloneFor(Node target)
+    protected override Behaviour CloneFor(Node target)
     {
         var copy = (ParticleBurst)base.CloneFor(target);
         copy.random = new Random(random.Next());
+        copy.particles = [];
         return copy;
     }
 

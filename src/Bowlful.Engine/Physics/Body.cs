@@ -1,4 +1,3 @@
-using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 using ABody = nkast.Aether.Physics2D.Dynamics.Body;
 using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -24,7 +23,7 @@ public enum BodyKind
 /// change at run time (which drops its contacts and wakes it). A dynamic body is at rest when the solver has
 /// put it to sleep, about half a second after it stopped.
 /// </summary>
-public sealed class Body : Behaviour, IStageAware
+public sealed partial class Body : Behaviour, IStageAware
 {
     private List<ShapeDef> shapes = [];
     private ABody? body;
@@ -48,6 +47,13 @@ public sealed class Body : Behaviour, IStageAware
             if (body is not null)
             {
                 body.BodyType = ToAether(value);
+                if (value != BodyKind.Dynamic)
+                {
+                    // A body taken over by code stops where it is instead of gliding on.
+                    body.LinearVelocity = AVector2.Zero;
+                    body.AngularVelocity = 0f;
+                }
+
                 body.Awake = true;
             }
         }
@@ -97,25 +103,6 @@ public sealed class Body : Behaviour, IStageAware
         }
     }
 
-    public Body AddCircle(float radius, Vector2 offset = default)
-    {
-        shapes.Add(new ShapeDef(ShapeKind.Circle, radius, 0f, offset, null));
-        return this;
-    }
-
-    public Body AddBox(float width, float height, Vector2 offset = default)
-    {
-        shapes.Add(new ShapeDef(ShapeKind.Box, width, height, offset, null));
-        return this;
-    }
-
-    /// <summary>An open chain of edges through the points (local space), e.g. a U-shaped bowl.</summary>
-    public Body AddChain(IReadOnlyList<Vector2> points)
-    {
-        shapes.Add(new ShapeDef(ShapeKind.Chain, 0f, 0f, Vector2.Zero, [.. points]));
-        return this;
-    }
-
     /// <summary>Wakes the body so that the solver moves it again.</summary>
     public void WakeUp()
     {
@@ -142,17 +129,9 @@ public sealed class Body : Behaviour, IStageAware
         body.LinearDamping = LinearDamping;
         body.AngularDamping = AngularDamping;
         body.Tag = this;
-        var scale = Node.Scale;
         foreach (var s in shapes)
         {
-            var fixture = s.Kind switch
-            {
-                ShapeKind.Circle => body.CreateCircle(s.A * MathF.Abs(scale.X), Density, new AVector2(s.Offset.X * scale.X, s.Offset.Y * scale.Y)),
-                ShapeKind.Box => body.CreateRectangle(s.A * MathF.Abs(scale.X), s.B * MathF.Abs(scale.Y), Density, new AVector2(s.Offset.X * scale.X, s.Offset.Y * scale.Y)),
-                _ => body.CreateChainShape(ToVertices(s.Points!, scale)),
-            };
-            fixture.Friction = Friction;
-            fixture.Restitution = Restitution;
+            CreateFixture(body, s);
         }
 
         lastPosition = p;
@@ -173,7 +152,7 @@ public sealed class Body : Behaviour, IStageAware
         world = null;
     }
 
-    protected internal override Behaviour CloneFor(Node target)
+    protected override Behaviour CloneFor(Node target)
     {
         var copy = (Body)base.CloneFor(target);
         copy.shapes = [.. shapes];
@@ -238,24 +217,4 @@ public sealed class Body : Behaviour, IStageAware
         BodyKind.Static => ABodyType.Static,
         _ => ABodyType.Dynamic,
     };
-
-    private static Vertices ToVertices(Vector2[] points, Vector2 scale)
-    {
-        var v = new Vertices(points.Length);
-        foreach (var p in points)
-        {
-            v.Add(new AVector2(p.X * scale.X, p.Y * scale.Y));
-        }
-
-        return v;
-    }
-
-    private enum ShapeKind
-    {
-        Circle,
-        Box,
-        Chain,
-    }
-
-    private sealed record ShapeDef(ShapeKind Kind, float A, float B, Vector2 Offset, Vector2[]? Points);
 }

@@ -16,6 +16,8 @@ public sealed class PhysicsWorld
     public const int MaxStepsPerFrame = 8;
     public const float MaxFrameSeconds = 0.1f;
 
+    private static readonly Lock StepTurns = new();
+
     private readonly List<Body> bodies = [];
     private SolverIterations iterations = new()
     {
@@ -60,12 +62,18 @@ public sealed class PhysicsWorld
 
         accumulator += Math.Min(Math.Max(0f, frameSeconds), MaxFrameSeconds);
         var steps = 0;
-        while (accumulator >= StepSeconds && steps < MaxStepsPerFrame)
+
+        // The solver keeps scratch state in statics: two worlds stepping at once (stages run side by side,
+        // as tests do) would disturb each other, so steps take turns.
+        lock (StepTurns)
         {
-            World.Step(StepSeconds, ref iterations);
-            accumulator -= StepSeconds;
-            steps++;
-            Steps++;
+            while (accumulator >= StepSeconds && steps < MaxStepsPerFrame)
+            {
+                World.Step(StepSeconds, ref iterations);
+                accumulator -= StepSeconds;
+                steps++;
+                Steps++;
+            }
         }
 
         if (steps == MaxStepsPerFrame)

@@ -51,7 +51,7 @@ public sealed class Button : Widget
         }
     }
 
-    protected internal override Behaviour CloneFor(Node target)
+    protected override Behaviour CloneFor(Node target)
     {
         var copy = (Button)base.CloneFor(target);
         copy.OnClick = new ClickEvent();

@@ -59,7 +59,7 @@ public sealed class GridLayout : Widget
         }
     }
 
-    protected internal override void OnFrame() => Layout();
+    protected override void OnFrame() => Layout();
 
     private int CountActive()
     {

@@ -10,8 +10,31 @@ public sealed class ScrollView : Widget
 {
     public ScrollView() => CatchesPointer = true;
 
+    private Node? content;
+
+    // On a copy made by cloning: where its content sits below its node, found once the copy's children exist.
+    private int[]? contentPath;
+
     /// <summary>The node whose children are scrolled; usually holds a <see cref="GridLayout"/>.</summary>
-    public Node? Content { get; set; }
+    public Node? Content
+    {
+        get
+        {
+            if (contentPath is not null)
+            {
+                content = Follow(Node, contentPath);
+                contentPath = null;
+            }
+
+            return content;
+        }
+
+        set
+        {
+            content = value;
+            contentPath = null;
+        }
+    }
 
     /// <summary>How far the content is scrolled, in canvas pixels from its top.</summary>
     public float ContentOffset
@@ -47,7 +70,48 @@ public sealed class ScrollView : Widget
     /// <summary>Scrolls by a number of canvas pixels (positive: further down the content).</summary>
     public void ScrollBy(float pixels) => ContentOffset = offset + pixels;
 
-    protected internal override void OnFrame() => Place();
+    protected override void OnFrame() => Place();
+
+    /// <summary>Content inside the cloned view is cloned with it, and the copy scrolls its own copy.</summary>
+    protected override Behaviour CloneFor(Node target)
+    {
+        var copy = (ScrollView)base.CloneFor(target);
+        copy.contentPath = contentPath ?? PathBelow(Node, content);
+        return copy;
+    }
+
+    private static int[]? PathBelow(Node top, Node? node)
+    {
+        var path = new List<int>();
+        for (var n = node; n is not null; n = n.Parent)
+        {
+            if (ReferenceEquals(n, top))
+            {
+                path.Reverse();
+                return [.. path];
+            }
+
+            path.Add(n.SiblingIndex);
+        }
+
+        return null;
+    }
+
+    private static Node? Follow(Node top, int[] path)
+    {
+        var node = top;
+        foreach (var index in path)
+        {
+            if (index >= node.ChildCount)
+            {
+                return null;
+            }
+
+            node = node.Child(index);
+        }
+
+        return node;
+    }
 
     private void Place()
     {

@@ -1,16 +1,15 @@
 using Bowlful.Engine;
 using Bowlful.Game.Platform;
+using Bowlful.Game.Platform.Ads;
 
 namespace Bowlful.Game.Ads;
 
-/// <summary>Puts the advertising network on a stage.</summary>
+/// <summary>Puts the advertising network on a stage, where every scene's ad service finds it.</summary>
 public static class AdSetup
 {
     public static void Register(Stage stage, HouseAdSettings settings, IDiagnosticLog log)
     {
-        // Filled in with the house-ad network.
-        _ = stage;
-        _ = settings;
-        _ = log;
+        ArgumentNullException.ThrowIfNull(stage);
+        stage.Services.Set<IAdNetwork>(new HouseAdNetwork(stage, settings, log));
     }
 }

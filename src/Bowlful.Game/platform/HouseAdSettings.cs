@@ -18,6 +18,6 @@ public sealed class HouseAdSettings
     /// <summary>Seconds before an interstitial can be closed.</summary>
     public double InterstitialCloseDelay { get; set; } = 2;
 
-    /// <summary>When set, every show of a loaded ad fails (to try the failed-to-show path).</summary>
+    /// <summary>When set, every show of a loaded rewarded ad fails (to try the failed-to-show path).</summary>
     public bool FailToShow { get; set; }
 }

@@ -1,0 +1,110 @@
+using System.Diagnostics;
+using Bowlful.Bench.Harness;
+using Bowlful.Game.Platform;
+
+namespace Bowlful.Bench.Benchmarks;
+
+/// <summary>
+/// One preference write and its save (SetInt, then Save) on a store holding a player's usual set of
+/// keys, in a temporary folder. Beside it: a bare write of the same bytes, flushed to the disk and renamed
+/// into place, the floor that any atomic save on this disk stands on.
+/// </summary>
+internal static class PrefsBenchmark
+{
+    public const int Repetitions = 1_000;
+    public const int WarmUps = 50;
+    public const double GoalMilliseconds = 1.0;
+
+    public static void Run()
+    {
+        Report.Heading($"prefs: SetInt then Save of the saved preferences, {Repetitions:N0} times");
+        var folder = Directory.CreateTempSubdirectory("bowlful-bench-prefs-").FullName;
+        try
+        {
+            var log = new KeptLog();
+            var prefs = new JsonPreferences(folder, log);
+            var keys = Fill(prefs);
+            prefs.Save();
+
+            var times = new List<double>();
+            for (var r = -WarmUps; r < Repetitions; r++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                prefs.SetInt(PrefKeys.Coins, 1000 + r);
+                prefs.Save();
+                var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                if (r >= 0)
+                {
+                    times.Add(ms);
+                }
+            }
+
+            if (log.Lines.Count > 0 || prefs.IsDirty)
+            {
+                throw new InvalidOperationException($"A save failed: {string.Join(" | ", log.Lines)}");
+            }
+
+            var floor = BareAtomicWrite(folder, File.ReadAllBytes(prefs.FilePath));
+            var size = new FileInfo(prefs.FilePath).Length;
+            var s = Summary.Of(times);
+            var detail = $"({keys} keys, {size:N0} bytes; spread -{s.Median - s.Min:0.000} / +{s.Max - s.Median:0.000} ms)";
+            Report.AtMost("one write and save, median", s.Median, "ms", GoalMilliseconds, detail, "0.000");
+            Report.AtMost("one write and save, p99", s.P99, "ms", GoalMilliseconds, $"(max {s.Max:0.000} ms)", "0.000");
+            Report.Reference("bare write, flush to disk, rename: median", floor.Median, "ms", $"(p99 {floor.P99:0.000} ms; same bytes, same folder)", "0.000");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>The keys a player who has played a while holds: progress, settings, choices and purchases.</summary>
+    private static int Fill(JsonPreferences prefs)
+    {
+        prefs.SetInt(PrefKeys.Level, 57);
+        prefs.SetInt(PrefKeys.LevelCurrent, 57);
+        prefs.SetFloat(PrefKeys.Score, 0.35f);
+        prefs.SetInt(PrefKeys.Coins, 1240);
+        prefs.SetInt(PrefKeys.IsSound, PrefKeys.Yes);
+        prefs.SetInt(PrefKeys.IsVibrate, PrefKeys.No);
+        prefs.SetInt(PrefKeys.IsSymbols, PrefKeys.No);
+        prefs.SetString(PrefKeys.StrBall, "C");
+        prefs.SetString(PrefKeys.IsTheme, "Back3");
+        prefs.SetInt(PrefKeys.IdBowl, 5);
+        prefs.SetInt(PrefKeys.ItemSelected, 2);
+        prefs.SetInt(PrefKeys.BowlSelected, 4);
+        prefs.SetInt(PrefKeys.ThemeSelected, 2);
+        for (var i = 0; i < 10; i++)
+        {
+            prefs.SetInt(PrefKeys.ItemIsPurchased(i), PrefKeys.Flag(i < 3));
+            prefs.SetInt(PrefKeys.BowlIsPurchased(i), PrefKeys.Flag(i < 5));
+            prefs.SetInt(PrefKeys.ThemeIsPurchased(i), PrefKeys.Flag(i < 3));
+        }
+
+        return prefs.Ints.Count + prefs.Floats.Count + prefs.Texts.Count;
+    }
+
+    private static Summary BareAtomicWrite(string folder, byte[] bytes)
+    {
+        var target = Path.Combine(folder, "floor.json");
+        var temp = target + ".tmp";
+        var times = new List<double>();
+        for (var r = -WarmUps; r < Repetitions / 2; r++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temp, target, overwrite: true);
+            if (r >= 0)
+            {
+                times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
+        }
+
+        return Summary.Of(times);
+    }
+}

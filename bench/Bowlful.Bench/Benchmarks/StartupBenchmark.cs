@@ -1,0 +1,91 @@
+using Bowlful.Bench.Harness;
+using Bowlful.Engine.Window;
+
+namespace Bowlful.Bench.Benchmarks;
+
+/// <summary>
+/// Start-up to the first presented frame: the game replaying "frames 1" then "dump" in its window, against
+/// a bare program that opens a window of the same size and presents one cleared frame. Both are started
+/// the same way (the dotnet host on a program in this folder), in turns, each timed from the start of the
+/// process to its first telling line of output: the game's snapshot, the bare program's "presented".
+/// </summary>
+internal static class StartupBenchmark
+{
+    public const int RunsEach = 10;
+    public const double RatioGoal = 1.3;
+    private const string GameDll = "bowlful.dll";
+
+    public static void Run()
+    {
+        Report.Heading($"startup: process start to first presented frame, {RunsEach} runs each, in turns");
+        using var display = VirtualDisplay.Open(out var reason);
+        if (display is null)
+        {
+            Report.Skipped("start-up to first frame", reason);
+            return;
+        }
+
+        var folder = AppContext.BaseDirectory;
+        var game = Path.Combine(folder, GameDll);
+        if (!File.Exists(game))
+        {
+            Report.Skipped("start-up to first frame", $"{GameDll} is not next to the bench in {folder}");
+            return;
+        }
+
+        var work = Directory.CreateTempSubdirectory("bowlful-bench-startup-").FullName;
+        try
+        {
+            var script = Path.Combine(work, "first-frame.txt");
+            File.WriteAllText(script, "frames 1\ndump\n");
+            var data = Directory.CreateDirectory(Path.Combine(work, "data")).FullName;
+            var environment = new Dictionary<string, string> { ["DISPLAY"] = display.Name };
+            var dotnet = DotnetHost();
+            var bare = new ChildProcess(dotnet, [typeof(Program).Assembly.Location, "bare-window"], environment);
+            var real = new ChildProcess(dotnet, [game, "replay", script, "--data-dir", data], environment);
+            static bool Presented(string line) => line == BareWindow.PresentedLine;
+            static bool Snapshot(string line) => line.StartsWith('{');
+
+            // One untimed run each fills the file cache and makes the game's data folder.
+            bare.SecondsToLine(Presented);
+            real.SecondsToLine(Snapshot);
+
+            var bareTimes = new List<double>();
+            var gameTimes = new List<double>();
+            for (var i = 0; i < RunsEach; i++)
+            {
+                bareTimes.Add(bare.SecondsToLine(Presented) * 1000);
+                gameTimes.Add(real.SecondsToLine(Snapshot) * 1000);
+            }
+
+            var b = Summary.Of(bareTimes);
+            var g = Summary.Of(gameTimes);
+            Report.Note($"display {display.Name} ({display.Origin}); host {dotnet}");
+            Report.Reference("bare window, start to presented", b.Median, "ms", $"(median of {b.Count}; {b.Min:N0}..{b.Max:N0} ms)");
+            Report.Reference("game, start to first snapshot", g.Median, "ms", $"(median of {g.Count}; {g.Min:N0}..{g.Max:N0} ms)");
+            Report.AtMost("start-up ratio, game / bare window", g.Median / b.Median, "x", RatioGoal, "(of the medians)", "0.00");
+        }
+        finally
+        {
+            Directory.Delete(work, recursive: true);
+        }
+    }
+
+    /// <summary>The dotnet host that runs this bench, else the one on the PATH.</summary>
+    private static string DotnetHost()
+    {
+        var own = Environment.ProcessPath;
+        if (own is not null && Path.GetFileNameWithoutExtension(own) == "dotnet")
+        {
+            return own;
+        }
+
+        var root = Environment.GetEnvironmentVariable("DOTNET_ROOT");
+        if (root is not null && File.Exists(Path.Combine(root, "dotnet")))
+        {
+            return Path.Combine(root, "dotnet");
+        }
+
+        return "dotnet";
+    }
+}

@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Bowlful.Bench.Harness;
+
+/// <summary>Starts a program and times it from the start to the first line of its output that matters.</summary>
+internal sealed class ChildProcess(string file, IReadOnlyList<string> arguments, IReadOnlyDictionary<string, string> environment)
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
+
+    /// <summary>
+    /// Seconds from the start of the process to the first standard-output line that <paramref name="isReady"/>
+    /// accepts; then waits for the program to end and checks that it ended well.
+    /// </summary>
+    public double SecondsToLine(Func<string, bool> isReady)
+    {
+        var info = new ProcessStartInfo(file)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in arguments)
+        {
+            info.ArgumentList.Add(arg);
+        }
+
+        foreach (var (key, value) in environment)
+        {
+            info.Environment[key] = value;
+        }
+
+        var errors = new StringBuilder();
+        var start = Stopwatch.GetTimestamp();
+        using var process = Process.Start(info) ?? throw new InvalidOperationException($"{file} did not start.");
+
+        // A program that hangs is ended, which closes its output and so ends the reading below.
+        using var watchdog = new Timer(_ => KillQuietly(process), null, Limit, Timeout.InfiniteTimeSpan);
+        process.ErrorDataReceived += (_, e) =>
+        {
+            lock (errors)
+            {
+                errors.AppendLine(e.Data);
+            }
+        };
+        process.BeginErrorReadLine();
+
+        double? seconds = null;
+        var others = new List<string>();
+        while (process.StandardOutput.ReadLine() is { } line)
+        {
+            if (seconds is null && isReady(line))
+            {
+                seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+            }
+            else if (seconds is null)
+            {
+                others.Add(line);
+            }
+        }
+
+        process.WaitForExit();
+        if (seconds is null || process.ExitCode != 0)
+        {
+            string said;
+            lock (errors)
+            {
+                said = errors.ToString().Trim();
+            }
+
+            throw new InvalidOperationException(
+                $"'{Path.GetFileName(file)} {string.Join(' ', arguments)}' exited with {process.ExitCode}"
+                + (seconds is null ? " before the line it was timed to" : "")
+                + $"; output: {string.Join(" | ", others)}; errors: {said}");
+        }
+
+        return seconds.Value;
+    }
+
+    private static void KillQuietly(Process process)
+    {
+        try
+        {
+            process.Kill(entireProcessTree: true);
+        }
+        catch (InvalidOperationException)
+        {
+            // It has ended on its own.
+        }
+    }
+}

@@ -1,0 +1,45 @@
+using Bowlful.Engine.Window;
+using Bowlful.Game;
+
+namespace Bowlful.Desktop.Commands;
+
+/// <summary>
+/// `bowlful`: plays in the window. Opens the data folder and the settings, makes sure there is a display
+/// (the window library would crash without one), then runs the game until the window closes. Preferences
+/// are saved at the end of every frame that changed them and when the window closes, including on SIGTERM
+/// and Ctrl+C, which close the window cleanly.
+/// </summary>
+public static class PlayCommand
+{
+    public static int Run(PlayOptions options, TextWriter stderr)
+    {
+        if (!GameSession.TryPrepare(options.DataDir, options.Settings, stderr, out var folder, out var settings, out var code))
+        {
+            return code;
+        }
+
+        if (!DisplayCheck.Available(out var reason))
+        {
+            stderr.WriteLine($"bowlful: no display found ({reason}). Run it on a desktop session, or run scripts headless with: bowlful replay SCRIPT --headless");
+            return ExitCodes.Failed;
+        }
+
+        using var session = new GameSession(folder, settings, stderr);
+        var prefs = session.Prefs;
+        try
+        {
+            var stage = BowlfulGame.Start(session.Services);
+            var host = new WindowHost(GameSession.WindowOptionsOf(settings));
+            stage.FrameEnded += prefs.SaveIfDirty;
+            host.Closing += prefs.Save;
+            return host.Run(stage);
+        }
+        catch (Exception e)
+        {
+            session.Log.Write($"The game stopped on an error: {e}");
+            prefs.Save();
+            stderr.WriteLine($"bowlful: the game stopped on an error: {e.Message}");
+            return ExitCodes.Failed;
+        }
+    }
+}

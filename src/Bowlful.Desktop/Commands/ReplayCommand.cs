@@ -1,0 +1,107 @@
+using System.Text;
+using Bowlful.Desktop.Replay;
+using Bowlful.Engine;
+using Bowlful.Engine.Window;
+using Bowlful.Game;
+using Bowlful.Game.Platform;
+
+namespace Bowlful.Desktop.Commands;
+
+/// <summary>
+/// `bowlful replay SCRIPT`: checks the whole script, starts the game on its first scene, plays the script
+/// headless or in the window, and writes its snapshots to --out or standard output. Preferences are saved
+/// at the end of every frame that changed them and once more when the script ends.
+/// </summary>
+public static class ReplayCommand
+{
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    public static int Run(ReplayOptions options, TextWriter stdout, TextWriter stderr)
+    {
+        ReplayScript script;
+        try
+        {
+            script = ReplayScript.Parse(File.ReadAllText(options.Script, StrictUtf8), options.Script);
+        }
+        catch (ReplayScriptException e)
+        {
+            stderr.WriteLine(e.Message);
+            return ExitCodes.Usage;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or DecoderFallbackException)
+        {
+            stderr.WriteLine($"bowlful: cannot read the script {options.Script}: {e.Message}");
+            return ExitCodes.Usage;
+        }
+
+        if (!GameSession.TryPrepare(options.DataDir, options.Settings, stderr, out var folder, out var settings, out var code))
+        {
+            return code;
+        }
+
+        if (!options.Headless && !DisplayCheck.Available(out var reason))
+        {
+            stderr.WriteLine($"bowlful: no display found ({reason}). Run it on a desktop session, or add --headless to replay the script without a window");
+            return ExitCodes.Failed;
+        }
+
+        using var session = new GameSession(folder, settings, stderr);
+        TextWriter output;
+        try
+        {
+            output = options.Out is null ? stdout : new StreamWriter(options.Out, append: false, new UTF8Encoding(false));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            stderr.WriteLine($"bowlful: cannot write the snapshots to {options.Out}: {e.Message}");
+            return ExitCodes.Failed;
+        }
+
+        try
+        {
+            Play(script, options.Headless, session, settings, output);
+            return ExitCodes.Ok;
+        }
+        catch (ReplayRunException e)
+        {
+            if (e.InnerException is { } cause)
+            {
+                session.Log.Write($"The replay stopped on an error: {cause}");
+            }
+
+            stderr.WriteLine(e.Message);
+            return ExitCodes.Failed;
+        }
+        catch (Exception e)
+        {
+            session.Log.Write($"The replay stopped on an error: {e}");
+            stderr.WriteLine($"bowlful: the replay stopped on an error: {e.Message}");
+            return ExitCodes.Failed;
+        }
+        finally
+        {
+            session.Prefs.Save();
+            if (!ReferenceEquals(output, stdout))
+            {
+                output.Dispose();
+            }
+        }
+    }
+
+    private static void Play(ReplayScript script, bool headless, GameSession session, GameSettings settings, TextWriter output)
+    {
+        var prefs = session.Prefs;
+        var stage = BowlfulGame.Start(session.Services);
+        stage.FrameEnded += prefs.SaveIfDirty;
+        var snapshots = new SnapshotWriter(output, prefs, session.Log.Drain);
+        var runner = new ReplayRunner(stage, script, snapshots);
+        runner.Run(headless ? new HeadlessReplayDriver(stage) : WindowDriver(stage, settings, prefs));
+    }
+
+    private static WindowReplayDriver WindowDriver(Stage stage, GameSettings settings, JsonPreferences prefs)
+    {
+        var host = new WindowHost(GameSession.WindowOptionsOf(settings));
+        host.Closing += prefs.Save;
+        return new WindowReplayDriver(host, stage);
+    }
+}

@@ -1,0 +1,59 @@
+using System.Globalization;
+using Bowlful.Game.Platform;
+
+namespace Bowlful.Desktop.Settings;
+
+public static partial class SettingsLoader
+{
+    /// <summary>The smallest window side that still shows a usable board.</summary>
+    public const int MinWindowSide = 200;
+
+    /// <summary>Values that convert but make no sense.</summary>
+    private static void CheckRules(GameSettings settings, SettingsSources sources)
+    {
+        var ads = settings.HouseAds;
+        if (!IsFill(ads.Fill))
+        {
+            Refuse("HouseAds:Fill", ads.Fill, "always, never or a fill rate from 0 to 1", sources);
+        }
+
+        CheckSeconds("HouseAds:LoadDelay", ads.LoadDelay, sources);
+        CheckSeconds("HouseAds:RewardedCountdown", ads.RewardedCountdown, sources);
+        CheckSeconds("HouseAds:InterstitialCloseDelay", ads.InterstitialCloseDelay, sources);
+        CheckWindowSide("Window:Width", settings.Window.Width, sources);
+        CheckWindowSide("Window:Height", settings.Window.Height, sources);
+        if (settings.Store.Link.Length > 0 && !LinkOpener.TryParseWebLink(settings.Store.Link, out _))
+        {
+            Refuse("Store:Link", settings.Store.Link, "an absolute http or https link", sources);
+        }
+    }
+
+    /// <summary>Read the way the house-ad network reads it: trimmed, any letter case.</summary>
+    private static bool IsFill(string? fill)
+    {
+        var text = (fill ?? "").Trim();
+        return text.Equals("always", StringComparison.OrdinalIgnoreCase)
+            || text.Equals("never", StringComparison.OrdinalIgnoreCase)
+            || (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var rate)
+                && rate is >= 0 and <= 1);
+    }
+
+    private static void CheckSeconds(string key, double seconds, SettingsSources sources)
+    {
+        if (!double.IsFinite(seconds) || seconds < 0)
+        {
+            Refuse(key, seconds.ToString(CultureInfo.InvariantCulture), "a number of seconds, 0 or more", sources);
+        }
+    }
+
+    private static void CheckWindowSide(string key, int pixels, SettingsSources sources)
+    {
+        if (pixels < MinWindowSide)
+        {
+            Refuse(key, pixels.ToString(CultureInfo.InvariantCulture), $"at least {MinWindowSide} pixels", sources);
+        }
+    }
+
+    private static void Refuse(string key, string? value, string expected, SettingsSources sources) =>
+        throw new SettingsException($"Setting '{key}' is '{value}', expected {expected}{sources.Describe(key)}");
+}

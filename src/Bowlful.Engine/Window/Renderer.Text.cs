@@ -1,0 +1,106 @@
+using System.Numerics;
+using Bowlful.Engine.Ui;
+using Raylib_cs;
+
+namespace Bowlful.Engine.Window;
+
+internal sealed partial class Renderer
+{
+    private const int FontAtlasSize = 96;
+
+    private static readonly Vector2[] OutlineDirections = MakeOutlineDirections();
+
+    /// <summary>Dashes, curly quotes, the ellipsis, bullet, euro sign, arrows, star and tick.</summary>
+    private static readonly int[] Extras =
+        [0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2605, 0x2713];
+
+    private void DrawLabel(Label label, Vector2 shake)
+    {
+        if (label.Text.Length == 0)
+        {
+            return;
+        }
+
+        var hasOutline = label.OutlineWidth > 0f && label.OutlineColor.A > 0;
+        if (label.Color.A == 0 && !hasOutline)
+        {
+            return;
+        }
+
+        var rect = label.Rect;
+        var scale = MathF.Abs(label.Node.Scale.Y);
+        var size = label.DrawnSize(Text) * scale;
+        if (size <= 0f)
+        {
+            return;
+        }
+
+        var lines = label.Text.Split('\n');
+        var spacing = Text.Spacing(size);
+        var top = -FontTextMetrics.BlockHeight(lines.Length, size) / 2f;
+        var outline = label.OutlineWidth * scale;
+        var fill = ToColor(label.Color);
+        var edge = ToColor(label.OutlineColor);
+
+        // Lines are laid out about the box's centre, so a turned label turns about its middle.
+        BeginTurn(rect.Center + shake, -label.Node.Rotation);
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i];
+            if (line.Length == 0)
+            {
+                continue;
+            }
+
+            var width = Text.LineWidth(line, size);
+            var x = label.Align switch
+            {
+                TextAlign.Left => -rect.W / 2f,
+                TextAlign.Right => (rect.W / 2f) - width,
+                _ => -width / 2f,
+            };
+            var at = new Vector2(x, top + (i * size * FontTextMetrics.LineAdvance));
+            if (hasOutline)
+            {
+                foreach (var d in OutlineDirections)
+                {
+                    Raylib.DrawTextEx(Text.Font, line, at + (d * outline), size, spacing, edge);
+                }
+            }
+
+            Raylib.DrawTextEx(Text.Font, line, at, size, spacing, fill);
+        }
+
+        Rlgl.PopMatrix();
+    }
+
+    /// <summary>A bold system font with the printable ASCII and Latin-1 letters, or the built-in font.</summary>
+    private static FontTextMetrics LoadFont()
+    {
+        var path = FontFinder.BoldSans();
+        if (path is not null)
+        {
+            var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat(Extras).ToArray();
+            var font = Raylib.LoadFontEx(path, FontAtlasSize, codepoints, codepoints.Length);
+            if (Raylib.IsFontValid(font) && font.GlyphCount > 0 && font.Texture.Id != 0)
+            {
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                return new FontTextMetrics(font, isBuiltIn: false);
+            }
+        }
+
+        return new FontTextMetrics(Raylib.GetFontDefault(), isBuiltIn: true);
+    }
+
+    private static Vector2[] MakeOutlineDirections()
+    {
+        var directions = new Vector2[8];
+        for (var i = 0; i < directions.Length; i++)
+        {
+            var angle = i * MathF.Tau / directions.Length;
+            directions[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        }
+
+        return directions;
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Bowlful.Engine.Motion;
+using Bowlful.Engine.Ui;
+using Raylib_cs;
+using Image = Bowlful.Engine.Ui.Image;
+
+namespace Bowlful.Engine.Window;
+
+/// <summary>
+/// Draws the stage's widgets onto an off-screen 1080 x 1920 canvas, then draws that canvas letterboxed
+/// into the window. Only valid while the window is open.
+/// </summary>
+internal sealed partial class Renderer : IDisposable
+{
+    /// <summary>The colour of the canvas where the scene draws nothing.</summary>
+    public static readonly Color Background = new(0x1b, 0x1f, 0x3a, 0xff);
+
+    private readonly RenderTexture2D target;
+    private readonly TextureCache textures = new();
+
+    public Renderer()
+    {
+        target = Raylib.LoadRenderTexture((int)Canvas.Width, (int)Canvas.Height);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        Text = LoadFont();
+    }
+
+    /// <summary>The font the labels are drawn with, and the text metrics that go with it.</summary>
+    public FontTextMetrics Text { get; }
+
+    /// <summary>Draws the scene onto the canvas.</summary>
+    public void DrawCanvas(Stage stage)
+    {
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Background);
+
+        // Blend colour as usual but add up coverage, so the canvas stays opaque where shapes overlap it;
+        // plain alpha blending would leave it partly see-through and dim it against the window.
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+
+        var list = stage.Input.DrawList;
+        list.Build(stage);
+        var shake = stage.Shake.Offset;
+        RectF? clip = null;
+        foreach (var item in list.Items)
+        {
+            if (item.Clip != clip)
+            {
+                SetClip(clip, item.Clip, shake);
+                clip = item.Clip;
+            }
+
+            switch (item.Widget)
+            {
+                case Image image:
+                    DrawImage(image, shake);
+                    break;
+                case Label label:
+                    DrawLabel(label, shake);
+                    break;
+                case ParticleBurst burst:
+                    DrawParticles(burst, shake);
+                    break;
+            }
+        }
+
+        SetClip(clip, null, shake);
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Draws the canvas into the window between black bars; call between begin and end of drawing.</summary>
+    public void Present(int windowW, int windowH)
+    {
+        Raylib.ClearBackground(Color.Black);
+        var (scale, offsetX, offsetY) = Letterbox.Fit(windowW, windowH);
+
+        // The off-screen canvas is stored bottom row first, hence the negative source height.
+        var source = new Rectangle(0, 0, Canvas.Width, -Canvas.Height);
+        var dest = new Rectangle(offsetX, offsetY, Canvas.Width * scale, Canvas.Height * scale);
+        Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, Color.White);
+    }
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        if (!Text.IsBuiltIn)
+        {
+            Raylib.UnloadFont(Text.Font);
+        }
+
+        Raylib.UnloadRenderTexture(target);
+    }
+
+    private static void SetClip(RectF? from, RectF? to, Vector2 shake)
+    {
+        if (from is not null)
+        {
+            Raylib.EndScissorMode();
+        }
+
+        if (to is { } c)
+        {
+            // Scissor boxes are in canvas pixels here, since drawing goes to the off-screen canvas.
+            var x = (int)MathF.Floor(c.X + shake.X);
+            var y = (int)MathF.Floor(c.Y + shake.Y);
+            var right = (int)MathF.Ceiling(c.Right + shake.X);
+            var bottom = (int)MathF.Ceiling(c.Bottom + shake.Y);
+            Raylib.BeginScissorMode(x, y, Math.Max(0, right - x), Math.Max(0, bottom - y));
+        }
+    }
+
+    private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
+
+    private static Color ToColor(Rgba c, float alpha) => new(c.R, c.G, c.B, (byte)Math.Clamp(c.A * alpha, 0f, 255f));
+}

@@ -1,0 +1,21 @@
+namespace Bowlful.Engine.Window;
+
+/// <summary>How the window host opens its window.</summary>
+public sealed class WindowOptions
+{
+    /// <summary>Window width in screen pixels.</summary>
+    public int Width { get; set; } = 540;
+
+    /// <summary>Window height in screen pixels.</summary>
+    public int Height { get; set; } = 960;
+
+    /// <summary>Start as a borderless full-screen window (F11 toggles it while running).</summary>
+    public bool Fullscreen { get; set; }
+
+    public string Title { get; set; } = "Bowlful";
+
+    public int TargetFps { get; set; } = 60;
+
+    /// <summary>Open the sound device; without one (or when false) the game plays silently.</summary>
+    public bool Audio { get; set; } = true;
+}

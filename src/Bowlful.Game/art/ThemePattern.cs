@@ -1,0 +1,14 @@
+namespace Bowlful.Game.Art;
+
+/// <summary>The faint pattern laid over a theme's gradient.</summary>
+public enum ThemePattern
+{
+    Bokeh,
+    Waves,
+    Stars,
+    Stripes,
+    Dots,
+    Hills,
+    Bubbles,
+    Hexes,
+}

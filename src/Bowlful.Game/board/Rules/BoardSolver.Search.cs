@@ -1,0 +1,94 @@
+namespace Bowlful.Game.Board.Rules;
+
+public static partial class BoardSolver
+{
+    /// <summary>
+    /// A* from the start codes. Returns the index of a goal state reached by a shortest path (the store
+    /// links it back to the start), or -1 when every reachable state was expanded without a goal.
+    /// </summary>
+    private static int Search(PackedBoard packed, ushort[] start, out StateStore store)
+    {
+        var n = packed.Bowls;
+        store = new StateStore(packed.Words);
+        var open = new OpenList(packed.Balls + packed.Balls);
+        var codes = new ushort[n];
+        var child = new ushort[n];
+        var key = new ulong[packed.Words];
+
+        start.CopyTo(codes, 0);
+        PackedBoard.Sort(codes);
+        packed.Pack(codes, key);
+        var startBound = packed.Heuristic(codes);
+        open.Push(startBound, startBound, store.Add(key, -1, 0, startBound));
+
+        while (open.TryPop(out var index, out var estimate))
+        {
+            var depth = store.Depth(index);
+            if (store.IsExpanded(index) || depth + store.Bound(index) != estimate)
+            {
+                continue; // reached again by a shorter path since this entry was queued
+            }
+
+            store.MarkExpanded(index);
+            packed.Unpack(store.Key(index), codes);
+            if (packed.IsGoal(codes))
+            {
+                return index;
+            }
+
+            for (var from = 0; from < n; from++)
+            {
+                var source = codes[from];
+                if (source == 0 || (from > 0 && source == codes[from - 1]))
+                {
+                    continue; // nothing to lift, or the same bowl as the one before
+                }
+
+                var colour = packed.Top(source);
+                var intoEmptyTried = packed.IsUselessIntoEmpty(source);
+                for (var to = 0; to < n; to++)
+                {
+                    var target = codes[to];
+                    if (to == from || (to > 0 && target == codes[to - 1] && to - 1 != from))
+                    {
+                        continue;
+                    }
+
+                    var count = packed.Count(target);
+                    if (count == 0)
+                    {
+                        if (intoEmptyTried)
+                        {
+                            continue; // every empty bowl gives the same state
+                        }
+
+                        intoEmptyTried = true;
+                    }
+                    else if (count >= packed.Capacity || packed.Top(target) != colour)
+                    {
+                        continue;
+                    }
+
+                    codes.CopyTo(child, 0);
+                    child[from] = packed.Pop(source);
+                    child[to] = packed.Push(target, colour);
+                    PackedBoard.Sort(child);
+                    packed.Pack(child, key);
+                    var known = store.Find(key);
+                    if (known < 0)
+                    {
+                        var bound = packed.Heuristic(child);
+                        open.Push(depth + 1 + bound, bound, store.Add(key, index, depth + 1, bound));
+                    }
+                    else if (depth + 1 < store.Depth(known))
+                    {
+                        store.Improve(known, index, depth + 1);
+                        open.Push(depth + 1 + store.Bound(known), store.Bound(known), known);
+                    }
+                }
+            }
+        }
+
+        return -1;
+    }
+}

@@ -1,0 +1,158 @@
+namespace Bowlful.Game.Board.Rules;
+
+/// <summary>
+/// Finds a shortest way to win a board, or shows that there is none, by an A* search over board states
+/// in which bowls of equal contents count as one state. Each move lifts one ball from the top of a bowl
+/// in play onto another bowl in play by the move rule; the board is won when every bowl in play is empty
+/// or holds <c>capacity</c> balls of one colour.
+/// </summary>
+public static partial class BoardSolver
+{
+    /// <summary>
+    /// A shortest solution: the moves as (from, to) stack indices, one ball each; empty when the board is
+    /// already won; null when no sequence of moves wins it. Bowls not in <paramref name="bowlsInPlay"/> are
+    /// left alone. Stacks list colour indices, bottom ball first.
+    /// </summary>
+    public static IReadOnlyList<BoardMove>? Solve(
+        IReadOnlyList<IReadOnlyList<int>> stacks,
+        IReadOnlyList<int> bowlsInPlay,
+        int capacity = MoveRule.BowlCapacity)
+    {
+        ArgumentNullException.ThrowIfNull(stacks);
+        ArgumentNullException.ThrowIfNull(bowlsInPlay);
+        ArgumentOutOfRangeException.ThrowIfLessThan(capacity, 1);
+        if (bowlsInPlay.Distinct().Count() != bowlsInPlay.Count)
+        {
+            throw new ArgumentException("A bowl is listed twice", nameof(bowlsInPlay));
+        }
+
+        var board = Relabel(stacks, bowlsInPlay, capacity, out var ballsOfColour);
+        if (ballsOfColour.Any(n => n % capacity != 0))
+        {
+            // A colour that cannot fill whole bowls can never leave every bowl done.
+            return null;
+        }
+
+        var packed = new PackedBoard(board.Length, capacity, ballsOfColour.Count, ballsOfColour);
+        var start = board.Select(packed.Encode).ToArray();
+        var goal = Search(packed, start, out var store);
+        if (goal < 0)
+        {
+            return null;
+        }
+
+        return Replay(packed, store, goal, board, bowlsInPlay);
+    }
+
+    /// <summary>
+    /// The bowls in play with their colours renumbered 0, 1, ... in order of first appearance, and the
+    /// number of balls of each new colour.
+    /// </summary>
+    private static List<int>[] Relabel(
+        IReadOnlyList<IReadOnlyList<int>> stacks,
+        IReadOnlyList<int> bowlsInPlay,
+        int capacity,
+        out List<int> ballsOfColour)
+    {
+        var colours = new Dictionary<int, int>();
+        ballsOfColour = [];
+        var board = new List<int>[bowlsInPlay.Count];
+        for (var i = 0; i < board.Length; i++)
+        {
+            var stack = stacks[bowlsInPlay[i]];
+            if (stack.Count > capacity)
+            {
+                throw new ArgumentException("Bowl " + bowlsInPlay[i] + " holds more than " + capacity + " balls", nameof(stacks));
+            }
+
+            board[i] = new List<int>(capacity);
+            foreach (var colour in stack)
+            {
+                if (!colours.TryGetValue(colour, out var c))
+                {
+                    c = colours.Count;
+                    colours.Add(colour, c);
+                    ballsOfColour.Add(0);
+                }
+
+                ballsOfColour[c]++;
+                board[i].Add(c);
+            }
+        }
+
+        return board;
+    }
+
+    /// <summary>
+    /// Turns the chain of states that led to the goal back into moves between the real bowls: at each step,
+    /// the legal move on the real board whose result has the next state's key.
+    /// </summary>
+    private static List<BoardMove> Replay(
+        PackedBoard packed,
+        StateStore store,
+        int goal,
+        List<int>[] board,
+        IReadOnlyList<int> bowlsInPlay)
+    {
+        var chain = new List<int>();
+        for (var s = goal; s >= 0; s = store.Parent(s))
+        {
+            chain.Add(s);
+        }
+
+        chain.Reverse();
+        var moves = new List<BoardMove>(chain.Count - 1);
+        var codes = board.Select(packed.Encode).ToArray();
+        var sorted = new ushort[codes.Length];
+        var key = new ulong[packed.Words];
+        for (var step = 1; step < chain.Count; step++)
+        {
+            var next = store.Key(chain[step]);
+            var found = false;
+            for (var from = 0; from < codes.Length && !found; from++)
+            {
+                for (var to = 0; to < codes.Length && !found; to++)
+                {
+                    if (!IsLegal(packed, codes, from, to))
+                    {
+                        continue;
+                    }
+
+                    var (oldFrom, oldTo) = (codes[from], codes[to]);
+                    codes[to] = packed.Push(oldTo, packed.Top(oldFrom));
+                    codes[from] = packed.Pop(oldFrom);
+                    codes.CopyTo(sorted, 0);
+                    PackedBoard.Sort(sorted);
+                    packed.Pack(sorted, key);
+                    if (next.SequenceEqual(key))
+                    {
+                        moves.Add(new BoardMove(bowlsInPlay[from], bowlsInPlay[to]));
+                        found = true;
+                    }
+                    else
+                    {
+                        (codes[from], codes[to]) = (oldFrom, oldTo);
+                    }
+                }
+            }
+
+            if (!found)
+            {
+                throw new InvalidOperationException("The solution's states do not follow one another");
+            }
+        }
+
+        return moves;
+    }
+
+    private static bool IsLegal(PackedBoard packed, ReadOnlySpan<ushort> codes, int from, int to)
+    {
+        if (from == to || codes[from] == 0)
+        {
+            return false;
+        }
+
+        var count = packed.Count(codes[to]);
+        return count == 0 || (count < packed.Capacity && packed.Top(codes[to]) == packed.Top(codes[from]));
+    }
+}

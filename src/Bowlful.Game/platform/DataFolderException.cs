@@ -1,0 +1,19 @@
+namespace Bowlful.Game.Platform;
+
+/// <summary>The data folder cannot be used; the message is one line for the player.</summary>
+public sealed class DataFolderException : Exception
+{
+    public DataFolderException()
+    {
+    }
+
+    public DataFolderException(string message)
+        : base(message)
+    {
+    }
+
+    public DataFolderException(string message, Exception innerException)
+        : base(message, innerException)
+    {
+    }
+}

@@ -1,0 +1,95 @@
+using System.Text.Json;
+
+namespace Bowlful.Desktop.Tests.Cli;
+
+/// <summary>The command line run in-process: exit codes and the one line each failure prints.</summary>
+public sealed class CliTests : IDisposable
+{
+    private readonly TempFolder temp = new();
+    private readonly StringWriter stdout = new();
+    private readonly StringWriter stderr = new();
+
+    public void Dispose() => temp.Dispose();
+
+    /// <summary>
+    /// Each case is a script (written to {script}) and a command line; {data} is a fresh data folder,
+    /// {blocked} a folder that cannot be made because a file stands in its way.
+    /// </summary>
+    public static TheoryData<string, string, int, string> Failures => new()
+    {
+        { "frames 1\njump 3", "replay {script} --headless --data-dir {data}", 2, "s.txt:2: unknown command 'jump'" },
+        { "", "replay {data}/missing.txt --headless --data-dir {data}", 2, "bowlful: cannot read the script" },
+        { "frames 1", "replay {script} --headless --fast --data-dir {data}", 2, "bowlful: unknown option '--fast'" },
+        { "frames 1", "replay {script} {script} --headless --data-dir {data}", 2, "bowlful: unexpected argument" },
+        { "frames 1", "replay --headless --data-dir {data}", 2, "bowlful: Required argument missing" },
+        { "frames 1", "--frobnicate --data-dir {data}", 2, "bowlful: unknown option '--frobnicate'" },
+        { "frames 1", "--headless --data-dir {data}", 2, "bowlful: --headless is only for scripts" },
+        { "frames 1", "replay {script} --headless --data-dir {data} --HouseAds:Fill=sometimes", 2, "HouseAds:Fill" },
+        { "frames 1", "--data-dir {data} --Window:Width=wide", 2, "Window:Width" },
+        { "frames 1", "replay {script} --headless --data-dir {blocked}", 1, "--data-dir" },
+        { "frames 1", "--data-dir {blocked}", 1, "--data-dir" },
+        { "frames 1\ntap NoSuchThing\nframes 1", "replay {script} --headless --data-dir {data}", 1, "s.txt:2: there is no active object named 'NoSuchThing'" },
+        { "frames 1", "replay {script} --headless --data-dir {data} --out {blocked}/out.jsonl", 1, "bowlful: cannot write the snapshots" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void FailuresExitWithTheirCodeAndSayWhy(string script, string commandLine, int code, string message)
+    {
+        var exit = Run(script, commandLine);
+
+        Assert.Equal(code, exit);
+        Assert.Contains(message, stderr.ToString(), StringComparison.Ordinal);
+        Assert.Empty(stdout.ToString());
+    }
+
+    [Fact]
+    public void HeadlessReplayOfTheGameWritesSnapshotsAndLeavesPrefsBehind()
+    {
+        var exit = Run("# the start scene\nframes 2\ndump start\nseconds 0.5\ndump", "replay {script} --headless --data-dir {data}");
+
+        Assert.Equal(0, exit);
+        var shots = stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(static line => JsonDocument.Parse(line).RootElement).ToList();
+        Assert.Equal(2, shots.Count);
+        Assert.Equal("start", shots[0].GetProperty("label").GetString());
+        Assert.Equal(2, shots[0].GetProperty("frame").GetInt64());
+        Assert.Equal(32, shots[1].GetProperty("frame").GetInt64());
+        Assert.All(shots, static s => Assert.Equal("Level1", s.GetProperty("scene").GetString()));
+        Assert.NotEmpty(shots[0].GetProperty("objects").EnumerateArray());
+        Assert.True(File.Exists(temp["data/prefs.json"]));
+        Assert.True(File.Exists(temp["data/bowlful.log"]));
+    }
+
+    [Fact]
+    public void SnapshotsGoToTheOutFileWhenOneIsNamed()
+    {
+        var exit = Run("dump one\nframes 1\ndump two", "replay {script} --headless --out {data}/shots.jsonl --data-dir {data} --HouseAds:Fill=never");
+
+        Assert.Equal(0, exit);
+        Assert.Empty(stdout.ToString());
+        var lines = File.ReadAllLines(temp["data/shots.jsonl"]);
+        Assert.Equal(["one", "two"], lines.Select(static l => JsonDocument.Parse(l).RootElement.GetProperty("label").GetString()));
+    }
+
+    [Fact]
+    public void HelpNamesTheReplayCommandAndSettings()
+    {
+        Assert.Equal(0, global::Bowlful.Desktop.Cli.Run(["--help"], stdout, stderr));
+
+        Assert.Contains("replay", stdout.ToString(), StringComparison.Ordinal);
+        Assert.Contains("--Section:Key=value", stdout.ToString(), StringComparison.Ordinal);
+    }
+
+    private int Run(string script, string commandLine)
+    {
+        var scriptPath = temp.Write("s.txt", script);
+        File.WriteAllText(temp["blocker"], "a file, not a folder");
+        var args = commandLine
+            .Replace("{script}", scriptPath, StringComparison.Ordinal)
+            .Replace("{data}", temp["data"], StringComparison.Ordinal)
+            .Replace("{blocked}", temp["blocker/data"], StringComparison.Ordinal)
+            .Split(' ');
+        return global::Bowlful.Desktop.Cli.Run(args, stdout, stderr);
+    }
+}

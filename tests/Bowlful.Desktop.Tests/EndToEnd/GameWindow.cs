@@ -1,0 +1,56 @@
+namespace Bowlful.Desktop.Tests.EndToEnd;
+
+/// <summary>The game's window on a display: found by the game's process id, clicked and photographed.</summary>
+public sealed class GameWindow
+{
+    private GameWindow(string display, string id, int width, int height)
+    {
+        Display = display;
+        Id = id;
+        Width = width;
+        Height = height;
+    }
+
+    public string Display { get; }
+
+    public string Id { get; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public static GameWindow Find(string display, int pid)
+    {
+        var env = new Dictionary<string, string> { ["DISPLAY"] = display };
+        var search = Tools.Run("xdotool", ["search", "--sync", "--onlyvisible", "--pid", pid.ToString()], 60_000, env);
+        var id = search.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault(l => l.All(char.IsDigit))
+            ?? throw new InvalidOperationException("the game's window did not appear: " + search.Output);
+        var geometry = Tools.Run("xdotool", ["getwindowgeometry", "--shell", id], 10_000, env).Output;
+        int Value(string key) => int.Parse(geometry.Split('\n').First(l => l.StartsWith(key + "=", StringComparison.Ordinal))[(key.Length + 1)..]);
+        return new GameWindow(display, id, Value("WIDTH"), Value("HEIGHT"));
+    }
+
+    /// <summary>Where a canvas point (1080 x 1920, y down) lands in the window, letterboxed.</summary>
+    public (int X, int Y) ToWindow(float canvasX, float canvasY)
+    {
+        var scale = Math.Min(Width / 1080f, Height / 1920f);
+        var offsetX = (Width - (1080f * scale)) / 2f;
+        var offsetY = (Height - (1920f * scale)) / 2f;
+        return ((int)MathF.Round(offsetX + (canvasX * scale)), (int)MathF.Round(offsetY + (canvasY * scale)));
+    }
+
+    /// <summary>Moves the real pointer to a canvas point and clicks the left button.</summary>
+    public void Click(float canvasX, float canvasY)
+    {
+        var (x, y) = ToWindow(canvasX, canvasY);
+        var env = new Dictionary<string, string> { ["DISPLAY"] = Display };
+        // Hold the button for a few frames: the window only compares button states once a frame.
+        var r = Tools.Run("xdotool", ["mousemove", "--window", Id, x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.1", "mouseup", "1"], 10_000, env);
+        if (r.ExitCode != 0)
+        {
+            throw new InvalidOperationException("xdotool failed: " + r.Output);
+        }
+    }
+
+    public Screenshot Shoot(string pngPath) => Screenshot.Take(Display, Id, pngPath);
+}

@@ -1,0 +1,60 @@
+using System.Text.Json;
+using Bowlful.Game.Platform;
+
+namespace Bowlful.Desktop.Tests.EndToEnd;
+
+/// <summary>The real game in a real window: open it, click it, photograph it, close it.</summary>
+public sealed class WindowTests
+{
+    // The demo's sound toggle sits at the top right of the canvas.
+    private const float SoundX = 930;
+    private const float SoundY = 170;
+
+    [WindowFact]
+    public void Clicking_the_sound_toggle_shows_its_mark_and_is_saved_on_close()
+    {
+        var display = Display.Instance.Name!;
+        var folder = Directory.CreateTempSubdirectory("bowlful-window-").FullName;
+        using var game = GameProcess.Start(["--data-dir", folder], display);
+
+        // Step: the scene runs (its rewarded ad loads after half a second of play).
+        Assert.NotNull(game.ReadErrorLineUntil(l => l.Contains("HandleRewardedAdLoaded event received"), 90_000));
+        var window = GameWindow.Find(display, game.Pid);
+        Assert.Equal((540, 960), (window.Width, window.Height));
+
+        var before = window.Shoot(Path.Combine(folder, "before.png"));
+        Assert.True(before.Share(0, 0, window.Width, window.Height, p => p.R + p.G + p.B > 60) > 0.9, "the window is mostly dark");
+        var (mx, my) = window.ToWindow(SoundX, SoundY);
+        var redBefore = RedShare(before, mx, my);
+
+        // Step: click the toggle, as a player would.
+        window.Click(SoundX, SoundY);
+        Screenshot? after = null;
+        Assert.True(
+            Tools.WaitFor(() => RedShare(after = window.Shoot(Path.Combine(folder, "after.png")), mx, my) > redBefore + 0.05, 20_000),
+            "the sound toggle's off mark did not appear");
+
+        // Step: close the game the way a desktop session does; it saves on the way out.
+        game.Terminate();
+        Assert.True(game.WaitForExit(30_000), "the game did not exit on SIGTERM");
+        Assert.Equal(0, game.ExitCode);
+        using var prefs = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(folder, JsonPreferences.FileName)));
+        Assert.Equal(0, prefs.RootElement.GetProperty("int").GetProperty(PrefKeys.IsSound).GetInt32());
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void Without_a_display_the_game_says_so_and_exits_with_1()
+    {
+        var folder = Directory.CreateTempSubdirectory("bowlful-nodisplay-").FullName;
+        using var game = GameProcess.Start(["--data-dir", folder], display: null);
+        Assert.True(game.WaitForExit(60_000));
+        Assert.Equal(1, game.ExitCode);
+        Assert.Contains("display", game.Errors, StringComparison.OrdinalIgnoreCase);
+        Assert.Contains("--headless", game.Errors, StringComparison.Ordinal);
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private static double RedShare(Screenshot shot, int x, int y) =>
+        shot.Share(x - 30, y - 30, x + 30, y + 30, p => p.R > 170 && p.G < 120 && p.B < 120);
+}

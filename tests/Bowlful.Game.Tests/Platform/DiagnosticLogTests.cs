@@ -1,0 +1,54 @@
+using Bowlful.Game.Platform;
+
+namespace Bowlful.Game.Tests.Platform;
+
+public sealed class DiagnosticLogTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly StringWriter console = new() { NewLine = "\n" };
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void Lines_go_as_given_to_the_console_and_are_appended_to_the_file()
+    {
+        var path = folder.File(DiagnosticLog.FileName);
+        File.WriteAllText(path, "from an earlier run\n");
+        using (var log = new DiagnosticLog(console, path))
+        {
+            log.Write("Count = 3");
+            log.Write("You don't have enough Coins!");
+            Assert.Equal(["from an earlier run", "Count = 3", "You don't have enough Coins!"], File.ReadAllLines(path));
+        }
+
+        Assert.Equal("Count = 3\nYou don't have enough Coins!\n", console.ToString());
+    }
+
+    [Fact]
+    public void Drain_hands_over_each_line_once()
+    {
+        using var log = new DiagnosticLog(console, null);
+        log.Write("Object is not moving");
+        log.Write("Count = 1");
+        Assert.Equal(["Object is not moving", "Count = 1"], log.Drain());
+        Assert.Empty(log.Drain());
+        log.Write("Count = 2");
+        Assert.Equal(["Count = 2"], log.Drain());
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_written_is_reported_once_and_the_console_keeps_every_line()
+    {
+        var path = Path.Combine(folder.Path, "gone", DiagnosticLog.FileName);
+        using var log = new DiagnosticLog(console, path);
+        log.Write("one");
+        log.Write("two");
+
+        var lines = console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(3, lines.Length);
+        Assert.Equal("one", lines[0]);
+        Assert.Contains(path, lines[1]);
+        Assert.Equal("two", lines[2]);
+        Assert.Equal(["one", "two"], log.Drain());
+    }
+}

@@ -1,0 +1,128 @@
+using Bowlful.Game.Platform;
+
+namespace Bowlful.Game.Tests.Platform;
+
+public sealed class JsonPreferencesSaveTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly LogLines log = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void A_fresh_store_writes_no_file_until_something_changes()
+    {
+        var prefs = Open();
+        Assert.False(prefs.IsDirty);
+        prefs.SaveIfDirty();
+        Assert.Empty(folder.Names());
+
+        prefs.SetInt(PrefKeys.Coins, 10);
+        Assert.True(prefs.IsDirty);
+        prefs.SaveIfDirty();
+        Assert.False(prefs.IsDirty);
+        Assert.Equal([JsonPreferences.FileName], folder.Names());
+    }
+
+    [Fact]
+    public void A_save_replaces_the_file_and_leaves_no_temporary_file()
+    {
+        var prefs = Open();
+        prefs.SetInt(PrefKeys.Level, 2);
+        prefs.Save();
+        prefs.SetInt(PrefKeys.Level, 3);
+        prefs.Save();
+
+        Assert.Equal([JsonPreferences.FileName], folder.Names());
+        Assert.Equal(3, Open().GetInt(PrefKeys.Level, 1));
+    }
+
+    [Theory]
+    [InlineData("int")]
+    [InlineData("float")]
+    [InlineData("text")]
+    public void Writing_the_stored_value_again_is_no_change(string type)
+    {
+        var prefs = Open();
+        Set(prefs, type);
+        prefs.Save();
+        Set(prefs, type);
+        Assert.False(prefs.IsDirty);
+    }
+
+    [Theory]
+    [InlineData(0f, -0f)]
+    [InlineData(0.1f, 0.100000009f)]
+    public void Floats_that_differ_in_any_bit_are_a_change(float first, float second)
+    {
+        var prefs = Open();
+        prefs.SetFloat(PrefKeys.Score, first);
+        prefs.Save();
+        prefs.SetFloat(PrefKeys.Score, second);
+        Assert.True(prefs.IsDirty);
+    }
+
+    [Fact]
+    public void A_missing_folder_is_logged_once_and_the_values_stay_in_memory()
+    {
+        var data = Path.Combine(folder.Path, "data");
+        Directory.CreateDirectory(data);
+        var prefs = new JsonPreferences(data, log);
+        Directory.Delete(data);
+
+        prefs.SetInt(PrefKeys.Coins, 30);
+        prefs.SaveIfDirty();
+        prefs.SetInt(PrefKeys.Coins, 31);
+        prefs.SaveIfDirty();
+        prefs.Save();
+
+        Assert.Equal(31, prefs.GetInt(PrefKeys.Coins, 0));
+        Assert.True(prefs.IsDirty);
+        var line = Assert.Single(log.Lines);
+        Assert.Contains(prefs.FilePath, line);
+
+        Directory.CreateDirectory(data);
+        prefs.SaveIfDirty();
+        Assert.False(prefs.IsDirty);
+        Assert.Equal(31, new JsonPreferences(data, new LogLines()).GetInt(PrefKeys.Coins, 0));
+        Assert.Equal(2, log.Lines.Count);
+        Assert.Equal([JsonPreferences.FileName], Directory.GetFiles(data).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void A_failing_write_is_logged_and_leaves_the_old_file()
+    {
+        var prefs = Open();
+        prefs.SetInt(PrefKeys.Level, 4);
+        prefs.Save();
+        var before = File.ReadAllBytes(prefs.FilePath);
+
+        // A folder where the temporary file should go makes the write fail.
+        Directory.CreateDirectory(prefs.TempPath);
+        prefs.SetInt(PrefKeys.Level, 5);
+        prefs.SaveIfDirty();
+
+        Assert.Single(log.Lines);
+        Assert.True(prefs.IsDirty);
+        Assert.Equal(before, File.ReadAllBytes(prefs.FilePath));
+        Assert.Equal(5, prefs.GetInt(PrefKeys.Level, 1));
+    }
+
+    private static void Set(JsonPreferences prefs, string type)
+    {
+        switch (type)
+        {
+            case "int":
+                prefs.SetInt(PrefKeys.Level, 2);
+                break;
+            case "float":
+                prefs.SetFloat(PrefKeys.Score, 0.3f);
+                break;
+            default:
+                prefs.SetString(PrefKeys.StrBall, "B");
+                break;
+        }
+    }
+
+    private JsonPreferences Open() => new(folder.Path, log);
+}
