@@ -18,6 +18,12 @@ public static class Program
         {
             switch (name)
             {
+                case "experiment2":
+                    Experiment.Falling();
+                    return 0;
+                case "experiment":
+                    Experiment.Run();
+                    return 0;
                 case "bare-window":
                     BareWindow.PresentOneFrame();
                     return 0;

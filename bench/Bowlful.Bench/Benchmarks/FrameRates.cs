@@ -4,71 +4,75 @@ using Bowlful.Bench.Scenes;
 
 namespace Bowlful.Bench.Benchmarks;
 
-/// <summary>Frames per second of one world at rest and while its balls fall.</summary>
+/// <summary>
+/// Frames per second of one world at rest and while its balls fall, one run at a time, so that a caller
+/// can take turns between worlds and let the machine's ups and downs fall on all of them alike.
+/// </summary>
 internal sealed class FrameRates(IBallWorld world)
 {
-    /// <summary>The window of falling frames measured after every re-lift.</summary>
+    /// <summary>The window of falling frames measured after every lift.</summary>
     public const int FallWindow = 60;
 
-    public Summary AtRest { get; private set; }
+    private readonly List<double> atRest = [];
+    private readonly List<double> firstFrames = [];
+    private readonly List<double> wholeFalls = [];
+    private readonly List<double> fallLengths = [];
 
-    public Summary FirstFallingFrames { get; private set; }
+    /// <summary>Frames per second in each run at rest.</summary>
+    public IReadOnlyList<double> AtRestRuns => atRest;
 
-    public Summary WholeFall { get; private set; }
+    /// <summary>Frames per second over the first <see cref="FallWindow"/> frames of each lift.</summary>
+    public IReadOnlyList<double> FirstFramesRuns => firstFrames;
 
-    /// <summary>Frames from a re-lift until every ball slept again.</summary>
-    public Summary FramesToSettle { get; private set; }
+    public Summary AtRest => Summary.Of(atRest);
 
-    public void MeasureAtRest(int repetitions = 9, int framesEach = 10_000)
+    public Summary FirstFallingFrames => Summary.Of(firstFrames);
+
+    /// <summary>Frames per second from a lift until every ball slept again.</summary>
+    public Summary WholeFall => Summary.Of(wholeFalls);
+
+    /// <summary>Frames from a lift until every ball slept again.</summary>
+    public Summary FramesToSettle => Summary.Of(fallLengths);
+
+    /// <summary>Lets the balls settle and runs a while at rest, so that the code is warm.</summary>
+    public void SettleAndWarm(int frames)
     {
         Settling.Run(world);
-        RunFrames(framesEach / 2);
-        var rates = new List<double>();
-        for (var r = 0; r < repetitions; r++)
-        {
-            Clock.QuietHeap();
-            var seconds = Clock.Seconds(() => RunFrames(framesEach));
-            rates.Add(framesEach / seconds);
-        }
+        RunFrames(frames);
+    }
 
+    public void RunAtRest(int frames)
+    {
+        Clock.QuietHeap();
+        var seconds = Clock.Seconds(() => RunFrames(frames));
         if (!world.AllAtRest)
         {
             throw new InvalidOperationException("A ball woke up while the scene was meant to be at rest.");
         }
 
-        AtRest = Summary.Of(rates);
+        atRest.Add(frames / seconds);
     }
 
     /// <summary>
-    /// Each cycle lifts every ball above its bowl and runs frames until they all sleep again, timing the
-    /// first <see cref="FallWindow"/> frames on their own and the whole fall.
+    /// Lifts every ball above its bowl and runs frames until they all sleep again, timing the first
+    /// <see cref="FallWindow"/> frames on their own and the whole fall. A warm-up fall is not kept.
     /// </summary>
-    public void MeasureFalling(int repetitions = 21, int warmUps = 3)
+    public void RunFall(bool keep = true)
     {
         Settling.Run(world);
-        var first = new List<double>();
-        var whole = new List<double>();
-        var lengths = new List<double>();
-        for (var r = -warmUps; r < repetitions; r++)
+        Clock.QuietHeap();
+        world.Relift();
+        var start = Stopwatch.GetTimestamp();
+        RunFrames(FallWindow);
+        var window = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        var rest = Settling.Run(world);
+        var all = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        if (keep)
         {
-            Clock.QuietHeap();
-            world.Relift();
-            var start = Stopwatch.GetTimestamp();
-            RunFrames(FallWindow);
-            var window = Stopwatch.GetElapsedTime(start).TotalSeconds;
-            var rest = Settling.Run(world);
-            var all = Stopwatch.GetElapsedTime(start).TotalSeconds;
-            if (r >= 0)
-            {
-                first.Add(FallWindow / window);
-                whole.Add((FallWindow + rest) / all);
-                lengths.Add(FallWindow + rest);
-            }
+            firstFrames.Add(FallWindow / window);
+            wholeFalls.Add((FallWindow + rest) / all);
+            fallLengths.Add(FallWindow + rest);
         }
-
-        FirstFallingFrames = Summary.Of(first);
-        WholeFall = Summary.Of(whole);
-        FramesToSettle = Summary.Of(lengths);
     }
 
     private void RunFrames(int count)

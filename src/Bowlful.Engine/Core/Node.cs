@@ -136,6 +136,7 @@ public sealed partial class Node
     {
         if (Parent is null)
         {
+            Stage?.MoveRoot(this, index);
             return;
         }
 

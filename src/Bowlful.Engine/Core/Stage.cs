@@ -326,6 +326,14 @@ public sealed partial class Stage
 
     internal void RemoveRoot(Node node) => roots.Remove(node);
 
+    internal void MoveRoot(Node node, int index)
+    {
+        if (roots.Remove(node))
+        {
+            roots.Insert(Math.Clamp(index, 0, roots.Count), node);
+        }
+    }
+
     internal void Register(Behaviour b)
     {
         live.Add(b);

@@ -35,8 +35,11 @@ public sealed class GridLayout : Widget
         var total = CountActive();
         var box = Rect;
         var index = 0;
-        foreach (var child in Node.Children)
+
+        // Indexed, not foreach: this runs every frame, and a foreach over the read-only list boxes its enumerator.
+        for (var i = 0; i < Node.ChildCount; i++)
         {
+            var child = Node.Child(i);
             if (!child.ActiveSelf)
             {
                 continue;
@@ -64,9 +67,9 @@ public sealed class GridLayout : Widget
     private int CountActive()
     {
         var n = 0;
-        foreach (var child in Node.Children)
+        for (var i = 0; i < Node.ChildCount; i++)
         {
-            if (child.ActiveSelf)
+            if (Node.Child(i).ActiveSelf)
             {
                 n++;
             }

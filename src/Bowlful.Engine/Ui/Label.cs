@@ -56,6 +56,6 @@ public sealed class Label : Widget
         }
 
         var top = metrics.Measure(Text, MaxSize);
-        return top.X <= box.X && top.Y <= box.Y ? MaxSize : MathF.Floor(low);
+        return top.X <= box.X && top.Y <= box.Y ? MaxSize : Math.Max(MinSize, MathF.Floor(low));
     }
 }

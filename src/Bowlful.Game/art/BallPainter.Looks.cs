@@ -11,7 +11,7 @@ internal static partial class BallPainter
         var col = Lit(s, c, 0.32f, 0.8f, 0.38f);
         col = Rim(s, col, c * 0.4f, 0.85f);
         col = Tone.Lerp(col, Tone.White, Window(s, 0.6f));
-        return col + (Tone.White * (0.9f * Specular(s, 90f)));
+        return col + (Tone.White * (0.9f * Specular(s, 90)));
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -19,9 +19,10 @@ internal static partial class BallPainter
     {
         var wrap = Math.Clamp((Vector3.Dot(s.N, Light) + 0.6f) / 1.6f, 0f, 1f);
         var col = c * (0.6f + (0.45f * wrap));
-        col = Tone.Lerp(col, c.Lighter(0.6f), MathF.Pow(1f - s.N.Z, 2.5f) * 0.5f);
+        var rim = 1f - s.N.Z;
+        col = Tone.Lerp(col, c.Lighter(0.6f), rim * rim * MathF.Sqrt(rim) * 0.5f);
         col = Rim(s, col, c * 0.6f, 0.6f);
-        col = Tone.Lerp(col, Tone.White, (0.3f * Specular(s, 10f)) + Window(s, 0.25f, 0.26f, 0.14f));
+        col = Tone.Lerp(col, Tone.White, (0.3f * Specular(s, 10)) + Window(s, 0.25f, 0.26f, 0.14f));
         return col;
     }
 
@@ -47,7 +48,7 @@ internal static partial class BallPainter
         var direct = MathF.Max(0f, Vector3.Dot(n, Light));
         var inner = MathF.Max(0f, Vector3.Dot(n, new Vector3(-Light.X, -Light.Y, Light.Z)));
         var col = c * (0.3f + (0.7f * direct) + (0.45f * inner) + jitter);
-        var glint = MathF.Pow(MathF.Max(0f, Vector3.Dot(n, Half)), 24f);
+        var glint = Noise.Power(MathF.Max(0f, Vector3.Dot(n, Half)), 24);
         col = Tone.Lerp(col, c.Lighter(0.75f), glint * 0.8f);
 
         const float radius = (BallSets.BallSize / 2f) - 1f;
@@ -59,7 +60,7 @@ internal static partial class BallPainter
 
         col = Tone.Lerp(col, c.Lighter(0.55f), (1f - Noise.Smoothstep(0.2f, 1.4f, line * radius)) * 0.45f);
         col = Rim(s, col, c * 0.35f, 0.8f);
-        return col + (Tone.White * (0.7f * Specular(s, 120f)));
+        return col + (Tone.White * (0.7f * Specular(s, 120)));
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -74,7 +75,7 @@ internal static partial class BallPainter
         var col = Lit(s, albedo, 0.34f, 0.76f, 0.32f);
         col = Rim(s, col, c * 0.42f, 0.8f);
         col = Tone.Lerp(col, Tone.White, Window(s, 0.5f));
-        return col + (Tone.White * (0.8f * Specular(s, 110f)));
+        return col + (Tone.White * (0.8f * Specular(s, 110)));
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -87,7 +88,7 @@ internal static partial class BallPainter
         var col = Lit(s, albedo, 0.4f, 0.68f, 0.4f);
         col = Rim(s, col, c * 0.45f, 0.75f);
         col = Tone.Lerp(col, Tone.White, Window(s, 0.7f, 0.32f, 0.18f));
-        return col + (Tone.White * Specular(s, 140f));
+        return col + (Tone.White * Specular(s, 140));
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -103,15 +104,17 @@ internal static partial class BallPainter
 
         var spotX = ((seed % 3) - 1) * 0.25f;
         var spotY = (((seed / 3) % 3) - 1) * 0.3f;
-        var spot = 1f - Noise.Smoothstep(0.6f, 1f, (MathF.Pow((lon - spotX) / 0.2f, 2f) + MathF.Pow((lat - spotY) / 0.09f, 2f)));
+        var spot = 1f - Noise.Smoothstep(0.6f, 1f, Square((lon - spotX) / 0.2f) + Square((lat - spotY) / 0.09f));
         albedo = Tone.Lerp(albedo, c.Darker(0.35f), spot * 0.7f);
 
         var light = Vector3.Normalize(new Vector3(-0.55f, -0.45f, 0.7f));
         var lam = MathF.Max(0f, Vector3.Dot(n, light));
-        var col = albedo * (0.3f + (0.85f * MathF.Pow(lam, 0.8f)));
-        var limb = MathF.Pow(1f - n.Z, 2.2f) * Noise.Smoothstep(-0.3f, 0.6f, Vector3.Dot(n, light));
+        var col = albedo * (0.3f + (0.85f * ((0.3f * MathF.Sqrt(lam)) + (0.7f * lam))));
+        var limb = Square(1f - n.Z) * Noise.Smoothstep(-0.3f, 0.6f, Vector3.Dot(n, light));
         col = Tone.Lerp(col, c.Lighter(0.65f), limb * 0.75f);
         col = Rim(s, col, c * 0.35f, 0.6f);
-        return col + (Tone.White * (0.25f * Specular(s, 40f)));
+        return col + (Tone.White * (0.25f * Specular(s, 40)));
     }
+
+    private static float Square(float x) => x * x;
 }

@@ -66,6 +66,7 @@ internal static partial class BallPainter
     }
 
     /// <summary>Lambert light plus the bounce from below.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Tone Lit(in Surface s, Tone albedo, float ambient, float direct, float bounce)
     {
         var lam = MathF.Max(0f, Vector3.Dot(s.N, Light));
@@ -74,10 +75,12 @@ internal static partial class BallPainter
     }
 
     /// <summary>Darkens the last pixels inside the outline so a ball reads on any background.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Tone Rim(in Surface s, Tone col, Tone edge, float strength) =>
         Tone.Lerp(col, edge, (1f - Noise.Smoothstep(0f, 3f, s.Edge)) * strength);
 
     /// <summary>A soft, tilted oval highlight: the reflection of a bright window.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Window(in Surface s, float strength, float width = 0.3f, float height = 0.17f)
     {
         const float cos = 0.766f, sin = -0.643f;
@@ -88,7 +91,12 @@ internal static partial class BallPainter
         return (1f - Noise.Smoothstep(0.35f, 1f, e)) * strength;
     }
 
-    private static float Specular(in Surface s, float power) => MathF.Pow(MathF.Max(0f, Vector3.Dot(s.N, Half)), power);
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static float Specular(in Surface s, int power)
+    {
+        var d = Vector3.Dot(s.N, Half);
+        return d < 0.8f ? 0f : Noise.Power(d, power);
+    }
 
     /// <summary>A point on the front of the unit sphere that a pixel shows.</summary>
     private readonly struct Surface

@@ -5,6 +5,9 @@ namespace Bowlful.Game.Art;
 /// <summary>Deterministic hash noise: the same numbers on every machine and every run.</summary>
 internal static class Noise
 {
+    private const int LatticeSize = 256;
+    private static readonly float[] Lattice = BuildLattice();
+
     /// <summary>A well-mixed 32-bit hash of a lattice point.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static uint Hash(int x, int y, int z, int seed)
@@ -27,47 +30,19 @@ internal static class Noise
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Unit(int x, int y, int z, int seed) => (Hash(x, y, z, seed) >> 8) / 16777216f;
 
-    /// <summary>Smooth value noise in [-1, 1].</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static float Value(float x, float y, float z, int seed)
-    {
-        int ix = (int)MathF.Floor(x), iy = (int)MathF.Floor(y), iz = (int)MathF.Floor(z);
-        float fx = Smooth(x - ix), fy = Smooth(y - iy), fz = Smooth(z - iz);
-        float Corner(int dx, int dy, int dz) => Unit(ix + dx, iy + dy, iz + dz, seed);
-        var x00 = Lerp(Corner(0, 0, 0), Corner(1, 0, 0), fx);
-        var x10 = Lerp(Corner(0, 1, 0), Corner(1, 1, 0), fx);
-        var x01 = Lerp(Corner(0, 0, 1), Corner(1, 0, 1), fx);
-        var x11 = Lerp(Corner(0, 1, 1), Corner(1, 1, 1), fx);
-        return (Lerp(Lerp(x00, x10, fy), Lerp(x01, x11, fy), fz) * 2f) - 1f;
-    }
-
-    /// <summary>Several octaves of value noise, each twice as fine and half as strong; about [-1, 1].</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static float Fbm(float x, float y, float z, int seed, int octaves = 4)
-    {
-        float sum = 0, amp = 0.5f, norm = 0;
-        for (var i = 0; i < octaves; i++)
-        {
-            sum += Value(x, y, z, seed + (i * 101)) * amp;
-            norm += amp;
-            x *= 2.03f;
-            y *= 2.03f;
-            z *= 2.03f;
-            amp *= 0.5f;
-        }
-
-        return sum / norm;
-    }
-
-    /// <summary>Smooth value noise in [-1, 1] on the plane.</summary>
+    /// <summary>Smooth value noise in [-1, 1] on the plane (it repeats every 256 units).</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Value(float x, float y, int seed)
     {
+        x += seed * 37.1f;
+        y += seed * 91.7f;
         int ix = (int)MathF.Floor(x), iy = (int)MathF.Floor(y);
         float fx = Smooth(x - ix), fy = Smooth(y - iy);
-        var top = Lerp(Unit(ix, iy, 0, seed), Unit(ix + 1, iy, 0, seed), fx);
-        var bottom = Lerp(Unit(ix, iy + 1, 0, seed), Unit(ix + 1, iy + 1, 0, seed), fx);
-        return (Lerp(top, bottom, fy) * 2f) - 1f;
+        const int mask = LatticeSize - 1;
+        int x0 = ix & mask, x1 = (ix + 1) & mask, y0 = (iy & mask) * LatticeSize, y1 = ((iy + 1) & mask) * LatticeSize;
+        var top = Lerp(Lattice[y0 + x0], Lattice[y0 + x1], fx);
+        var bottom = Lerp(Lattice[y1 + x0], Lattice[y1 + x1], fx);
+        return Lerp(top, bottom, fy);
     }
 
     /// <summary>Octaves of plane noise, each twice as fine and half as strong; about [-1, 1].</summary>
@@ -94,7 +69,37 @@ internal static class Noise
         return t * t * (3f - (2f * t));
     }
 
+    /// <summary>x to a whole power by repeated squaring: much cheaper than a general power.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static float Power(float x, int n)
+    {
+        var result = 1f;
+        while (n > 0)
+        {
+            if ((n & 1) != 0)
+            {
+                result *= x;
+            }
+
+            x *= x;
+            n >>= 1;
+        }
+
+        return result;
+    }
+
     private static float Smooth(float t) => t * t * (3f - (2f * t));
 
     private static float Lerp(float a, float b, float t) => a + ((b - a) * t);
+
+    private static float[] BuildLattice()
+    {
+        var lattice = new float[LatticeSize * LatticeSize];
+        for (var i = 0; i < lattice.Length; i++)
+        {
+            lattice[i] = (Unit(i % LatticeSize, i / LatticeSize, 0, 1) * 2f) - 1f;
+        }
+
+        return lattice;
+    }
 }

@@ -17,15 +17,18 @@ internal sealed class Painter
 
     /// <summary>Fills a shape with one colour; <paramref name="bounds"/> must hold the whole shape.</summary>
     public void Fill(RectF bounds, Func<Vector2, float> distance, Rgba colour, float feather = 1f) =>
-        Fill(bounds, distance, _ => colour, feather);
+        Fill(bounds, distance, null, colour, feather);
 
     /// <summary>
     /// Fills a shape with a colour computed per pixel. The distance may overstate the true distance by up to
     /// a factor of two (as a wavy edge measured straight down does): whole tiles well outside the shape are
     /// skipped, and tiles well inside it are filled without asking for the distance of every pixel.
     /// </summary>
+    public void Fill(RectF bounds, Func<Vector2, float> distance, Func<Vector2, Rgba> shader, float feather = 1f) =>
+        Fill(bounds, distance, shader, default, feather);
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Fill(RectF bounds, Func<Vector2, float> distance, Func<Vector2, Rgba> shader, float feather = 1f)
+    private void Fill(RectF bounds, Func<Vector2, float> distance, Func<Vector2, Rgba>? shader, Rgba colour, float feather)
     {
         const int tile = 8;
         var pad = feather + 1f;
@@ -58,7 +61,7 @@ internal sealed class Painter
                             continue;
                         }
 
-                        var c = shader(p);
+                        var c = shader is null ? colour : shader(p);
                         var a = (int)MathF.Round(c.A * cover);
                         if (a > 0)
                         {
@@ -111,6 +114,7 @@ internal sealed class Painter
     }
 
     /// <summary>How much of a pixel is covered, given the distance of its centre from the edge.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Coverage(float distance, float feather)
     {
         if (feather <= 1.5f)

@@ -5,66 +5,67 @@ using Bowlful.Engine.Ui;
 
 namespace Bowlful.Game.Art;
 
-/// <summary>Paints the themes: a dithered gradient with a soft glow and vignette, then a faint pattern.</summary>
+/// <summary>
+/// Paints the themes in two steps: one pass over every pixel for the gradient, glow, vignette and any
+/// pattern that covers the whole picture (stripes, hexes, clouds, waves, hills), then the scattered shapes.
+/// </summary>
 internal static partial class ThemePainter
 {
     private const float W = Themes.Width;
     private const float H = Themes.Height;
-    private static readonly RectF Whole = new(0, 0, W, H);
 
     public static Picture Paint(Theme theme, int seed)
     {
         var picture = new Picture(theme.Name, Themes.Width, Themes.Height);
-        Gradient(picture, theme, seed);
+        Base(picture, theme, seed);
         var painter = new Painter(picture);
         var accent = theme.Accent;
         switch (theme.Pattern)
         {
+            case ThemePattern.Bokeh:
+                Bokeh(painter, accent, seed);
+                break;
             case ThemePattern.Waves:
-                Waves(painter, accent);
+                Bubbles(painter, accent, 9, 16, 0.15f, 0.4f, 3f, 7f);
                 break;
             case ThemePattern.Stars:
                 Stars(painter, accent, seed);
                 break;
             case ThemePattern.Stripes:
-                Stripes(painter, accent);
+                Sun(painter, accent, new Vector2(W * 0.72f, H * 0.2f), 58f);
                 break;
             case ThemePattern.Dots:
                 Dots(painter, accent);
                 break;
             case ThemePattern.Hills:
-                Hills(painter, theme);
+                Sun(painter, accent, new Vector2(W * 0.3f, H * 0.3f), 52f);
                 break;
             case ThemePattern.Bubbles:
-                Bubbles(painter, accent, seed);
-                break;
-            case ThemePattern.Hexes:
-                Hexes(painter, accent, seed);
+                Bubbles(painter, accent, seed, 28, 0f, 1f, 10f, 58f);
                 break;
             default:
-                Bokeh(painter, accent, seed);
                 break;
         }
 
         return picture;
     }
 
-    /// <summary>The base: top to bottom, lighter round the upper middle, darker at the corners.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Gradient(Picture picture, Theme theme, int seed)
+    private static void Base(Picture picture, Theme theme, int seed)
     {
-        Vector3 top = Rgb(theme.Top), bottom = Rgb(theme.Bottom), glow = Rgb(theme.Accent);
+        Vector3 top = Rgb(theme.Top), bottom = Rgb(theme.Bottom), accent = Rgb(theme.Accent);
+        var ridges = Ridges(theme.Pattern);
         for (var y = 0; y < Themes.Height; y++)
         {
-            var t = Noise.Smoothstep(-0.1f, 1.1f, y / H);
-            var row = Vector3.Lerp(top, bottom, t);
+            var row = Vector3.Lerp(top, bottom, Noise.Smoothstep(-0.1f, 1.1f, y / H));
             for (var x = 0; x < Themes.Width; x++)
             {
                 float dx = (x - (W * 0.5f)) / W, dy = (y - (H * 0.36f)) / H;
                 var near = MathF.Max(0f, 1f - (((dx * dx) + (dy * dy)) * 6f));
-                var c = Vector3.Lerp(row, glow, 0.12f * near * near);
+                var c = Vector3.Lerp(row, accent, 0.12f * near * near);
                 float vx = (x / W) - 0.5f, vy = (y / H) - 0.5f;
                 c *= 1f - (0.28f * Noise.Smoothstep(0.18f, 0.5f, (vx * vx * 1.4f) + (vy * vy)));
+                c = Overlay(theme, c, accent, x + 0.5f, y + 0.5f, ridges, seed);
                 var dither = Noise.Unit(x, y, 11, seed) - 0.5f;
                 picture[x, y] = new Rgba(Byte(c.X + dither), Byte(c.Y + dither), Byte(c.Z + dither));
             }
@@ -80,7 +81,37 @@ internal static partial class ThemePainter
     /// <summary>A number in [0, 1) for item <paramref name="i"/>, draw <paramref name="k"/>.</summary>
     private static float R(int i, int k, int seed) => Noise.Unit(i, k, 5, seed);
 
-    /// <summary>A whole-picture layer whose opacity is computed per pixel.</summary>
-    private static void Layer(Painter painter, Rgba colour, Func<Vector2, float> alpha) =>
-        painter.Fill(Whole, _ => -1000f, p => Alpha(colour, alpha(p)));
+    /// <summary>The height of each wave or hill line over every column, worked out once per picture.</summary>
+    private static float[][] Ridges(ThemePattern pattern)
+    {
+        if (pattern is not (ThemePattern.Waves or ThemePattern.Hills))
+        {
+            return [];
+        }
+
+        var lines = new float[pattern == ThemePattern.Waves ? 6 : 4][];
+        for (var k = 0; k < lines.Length; k++)
+        {
+            lines[k] = new float[Themes.Width];
+            for (var x = 0; x < Themes.Width; x++)
+            {
+                lines[k][x] = pattern == ThemePattern.Waves ? Crest(k, x + 0.5f) : Ridge(k, x + 0.5f);
+            }
+        }
+
+        return lines;
+    }
+
+    private static float Crest(int k, float x)
+    {
+        var baseline = H * (0.48f + (0.085f * k));
+        float amp = 12f + (5f * k), freq = 0.011f + (0.002f * k), phase = k * 1.7f;
+        return baseline + (amp * MathF.Sin((x * freq) + phase)) + (amp * 0.35f * MathF.Sin((x * freq * 2.3f) + (phase * 1.3f)));
+    }
+
+    private static float Ridge(int k, float x)
+    {
+        var baseline = H * (0.62f + (0.09f * k));
+        return baseline + (26f * MathF.Sin((x * 0.009f) + (k * 2.1f))) + (11f * MathF.Sin((x * 0.023f) + k));
+    }
 }

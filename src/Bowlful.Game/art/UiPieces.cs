@@ -60,15 +60,18 @@ public static class UiPieces
     {
         var picture = new Picture("panel", 800, 900);
         var painter = new Painter(picture);
-        var outer = new RectF(10, 10, 780, 860);
         var whole = new RectF(0, 0, 800, 900);
-        painter.Fill(whole, p => Sdf.Box(p, outer.Center + new Vector2(0, 16), new Vector2(386, 426), 64f), new Rgba(10, 12, 40, 90), 24f);
-        painter.Fill(outer, p => Sdf.Box(p, outer.Center, new Vector2(390, 430), 64f), p =>
+        var centre = new Vector2(400, 440);
+        float Frame(Vector2 p) => Sdf.Box(p, centre, new Vector2(390, 430), 64f);
+        float Body(Vector2 p) => Sdf.Box(p, centre + new Vector2(0, 6), new Vector2(362, 400), 46f);
+
+        // Only the parts that show are painted: the shadow outside the frame, the frame round the body.
+        painter.Fill(whole, p => MathF.Max(Sdf.Box(p, centre + new Vector2(0, 16), new Vector2(386, 426), 64f), -(Frame(p) + 2f)), new Rgba(10, 12, 40, 90), 24f);
+        painter.Fill(whole, p => MathF.Max(Frame(p), -(Body(p) + 8f)), p =>
             Tone.Lerp(Tone.FromHex(0x7d6cf0), Tone.FromHex(0x4b3cb8), p.Y / 880f).ToRgba());
-        painter.Fill(outer, p => MathF.Max(Sdf.Box(p, outer.Center, new Vector2(384, 424), 58f), 40f - p.Y), Rgba.White.WithAlpha(50));
-        var inner = new Vector2(364, 404);
-        painter.Fill(outer, p => Sdf.Box(p, outer.Center + new Vector2(0, 4), inner, 48f), Tone.FromHex(0x33288a).ToRgba(0.7f), 4f);
-        painter.Fill(outer, p => Sdf.Box(p, outer.Center + new Vector2(0, 6), inner - new Vector2(2, 4), 46f), p =>
+        painter.Fill(whole, p => MathF.Max(MathF.Abs(Frame(p) + 5f) - 1.5f, p.Y - 150f), Rgba.White.WithAlpha(110), 1.5f);
+        painter.Fill(whole, p => MathF.Max(Sdf.Box(p, centre + new Vector2(0, 4), new Vector2(364, 404), 48f), -(Body(p) + 4f)), Tone.FromHex(0x33288a).ToRgba(0.7f), 4f);
+        painter.Fill(whole, Body, p =>
             Tone.Lerp(Tone.FromHex(0xfdfcff), Tone.FromHex(0xe6e9fb), Noise.Smoothstep(40f, 860f, p.Y)).ToRgba());
         return picture;
     }

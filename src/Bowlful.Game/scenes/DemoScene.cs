@@ -32,20 +32,20 @@ public static class DemoScene
         var controller = demo.Add<DemoController>();
 
         var title = new Node("Title", demo);
-        Canvas.Place(title, Canvas.Width / 2, 170);
+        Canvas.Place(title, Canvas.Width / 2, 200);
         title.Add(new Label
         {
             Text = "BOWLFUL",
-            Size = new Vector2(900, 150),
+            Size = new Vector2(700, 150),
             BestFit = true,
-            MaxSize = 130,
+            MaxSize = 120,
             Color = Rgba.White,
             OutlineColor = Rgba.FromHex(0x1b1f3a),
             OutlineWidth = 6,
         });
 
         var hint = new Node("Hint", demo);
-        Canvas.Place(hint, Canvas.Width / 2, 300);
+        Canvas.Place(hint, Canvas.Width / 2, 330);
         controller.Hint = hint.Add(new Label
         {
             Text = "Tap a bowl to drop a ball",
@@ -70,10 +70,16 @@ public static class DemoScene
 
         controller.BallTemplate = DemoBall.BuildTemplate(demo, assets);
 
-        var refill = Hud.Button(demo, "btnDrop", "REFILL", 540, 1560, new Vector2(420, 140), assets);
+        var refill = Hud.Button(demo, "btnDrop", "REFILL", 540, 1450, new Vector2(420, 140), assets);
         refill.OnClick.Add(controller.Refill);
 
-        var sound = Hud.Toggle(demo, "btnSound", "icon_sound", 930, 170, assets);
+        var reward = Hud.Button(demo, "btnReward", "WATCH AD", 300, 1620, new Vector2(400, 130), assets);
+        reward.OnClick.Add(controller.WatchRewarded);
+
+        var interstitial = Hud.Button(demo, "btnInterstitial", "BREAK AD", 780, 1620, new Vector2(400, 130), assets);
+        interstitial.OnClick.Add(controller.ShowInterstitial);
+
+        var sound = Hud.Toggle(demo, "btnSound", "icon_sound", 990, 90, assets);
         controller.SoundButton = sound;
 
         var banner = scene.Root("Banner");

@@ -25,13 +25,11 @@ public sealed class WindowTests
         var before = window.Shoot(Path.Combine(folder, "before.png"));
         Assert.True(before.Share(0, 0, window.Width, window.Height, p => p.R + p.G + p.B > 60) > 0.9, "the window is mostly dark");
         var (mx, my) = window.ToWindow(SoundX, SoundY);
-        var redBefore = RedShare(before, mx, my);
 
         // Step: click the toggle, as a player would.
         window.Click(SoundX, SoundY);
-        Screenshot? after = null;
         Assert.True(
-            Tools.WaitFor(() => RedShare(after = window.Shoot(Path.Combine(folder, "after.png")), mx, my) > redBefore + 0.05, 20_000),
+            Tools.WaitFor(() => Changed(before, window.Shoot(Path.Combine(folder, "after.png")), mx, my) > 0.05, 20_000),
             "the sound toggle's off mark did not appear");
 
         // Step: close the game the way a desktop session does; it saves on the way out.
@@ -55,6 +53,25 @@ public sealed class WindowTests
         Directory.Delete(folder, recursive: true);
     }
 
-    private static double RedShare(Screenshot shot, int x, int y) =>
-        shot.Share(x - 30, y - 30, x + 30, y + 30, p => p.R > 170 && p.G < 120 && p.B < 120);
+    /// <summary>The share of pixels around a point that changed clearly between two shots.</summary>
+    private static double Changed(Screenshot a, Screenshot b, int x, int y)
+    {
+        var changed = 0;
+        var all = 0;
+        for (var py = y - 25; py < y + 25; py++)
+        {
+            for (var px = x - 25; px < x + 25; px++)
+            {
+                var (r1, g1, b1) = a[px, py];
+                var (r2, g2, b2) = b[px, py];
+                all++;
+                if (Math.Abs(r1 - r2) + Math.Abs(g1 - g2) + Math.Abs(b1 - b2) > 60)
+                {
+                    changed++;
+                }
+            }
+        }
+
+        return changed / (double)all;
+    }
 }

@@ -32,8 +32,10 @@ public sealed class CloneTests
         log.Clear();
     }
 
-    [Fact]
-    public void A_clone_copies_the_tree_detached_and_is_created_when_it_enters_the_stage()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_clone_copies_the_tree_detached_and_is_created_when_it_enters_the_stage(bool underAParent)
     {
         var template = play.Node("Bowl");
 
@@ -48,7 +50,16 @@ public sealed class CloneTests
         Assert.False(ball.Find("Shine")!.ActiveSelf);
         Assert.Equal(template.Behaviours.Select(b => b.GetType()), copy.Behaviours.Select(b => b.GetType()));
 
-        play.Stage.Spawn(copy);
+        if (underAParent)
+        {
+            copy.SetParent(play.Stage.Spawn(new Node("Shelf")));
+        }
+        else
+        {
+            play.Stage.Spawn(copy);
+        }
+
+        Assert.Same(play.Stage, copy.Child(0).Stage);
         Assert.Equal(["Bowl create", "Ball create"], log);
 
         play.Frames(1);

@@ -6,6 +6,9 @@ public static partial class BoardSolver
     /// A* from the start codes. Returns the index of a goal state reached by a shortest path (the store
     /// links it back to the start), or -1 when every reachable state was expanded without a goal.
     /// </summary>
+    [ThreadStatic] public static long Expanded;
+    [ThreadStatic] public static long Stored;
+
     private static int Search(PackedBoard packed, ushort[] start, out StateStore store)
     {
         var n = packed.Bowls;
@@ -31,8 +34,10 @@ public static partial class BoardSolver
 
             store.MarkExpanded(index);
             packed.Unpack(store.Key(index), codes);
+            Expanded++;
             if (packed.IsGoal(codes))
             {
+                Stored += store.Count;
                 return index;
             }
 
@@ -89,6 +94,7 @@ public static partial class BoardSolver
             }
         }
 
+        Stored += store.Count;
         return -1;
     }
 }

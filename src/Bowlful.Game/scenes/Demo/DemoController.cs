@@ -2,6 +2,7 @@ using System.Numerics;
 using Bowlful.Engine;
 using Bowlful.Engine.Motion;
 using Bowlful.Engine.Ui;
+using Bowlful.Game.Ads;
 using Bowlful.Game.Platform;
 
 namespace Bowlful.Game.Scenes.Demo;
@@ -79,6 +80,58 @@ public sealed class DemoController : Behaviour
         Spawn(bowl, balls.Count);
         SetHint($"{Dropped} balls dropped");
     }
+
+    /// <summary>Shows the rewarded ad when one is loaded; the reward is one more round of balls.</summary>
+    public void WatchRewarded()
+    {
+        var ads = Stage.Find<Banner>();
+        if (ads?.rewardedAd is { IsLoaded: true } ad)
+        {
+            ad.Show();
+        }
+        else
+        {
+            SetHint("No ad is ready yet");
+        }
+    }
+
+    /// <summary>Shows the interstitial if it has loaded (once per scene).</summary>
+    public void ShowInterstitial()
+    {
+        var ads = Stage.Find<Banner>();
+        if (ads is not null && ads.isLoad())
+        {
+            ads.show();
+        }
+        else
+        {
+            SetHint("No break ad to show");
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        var ads = Stage.Find<Banner>();
+        if (ads is null)
+        {
+            return;
+        }
+
+        if (ads.isWatched)
+        {
+            ads.isWatched = false;
+            SetHint("Reward earned: a fresh set of balls!");
+            Refill();
+        }
+
+        if (ads.isclose && !sawClose)
+        {
+            sawClose = true;
+            SetHint("Thanks for watching");
+        }
+    }
+
+    private bool sawClose;
 
     private IEnumerator<float> FillAll()
     {
