@@ -14,16 +14,16 @@ public static class Program
     public static int Main(string[] args)
     {
         var name = args.Length > 0 ? args[0] : "";
+#if DEBUG
+        if (name != "bare-window")
+        {
+            Console.WriteLine("note: this is a Debug build; only a Release build (-c Release) gives figures worth keeping");
+        }
+#endif
         try
         {
             switch (name)
             {
-                case "experiment2":
-                    Experiment.Falling();
-                    return 0;
-                case "experiment":
-                    Experiment.Run();
-                    return 0;
                 case "bare-window":
                     BareWindow.PresentOneFrame();
                     return 0;

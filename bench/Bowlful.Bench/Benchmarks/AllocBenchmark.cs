@@ -27,6 +27,12 @@ internal static class AllocBenchmark
         Report.AtMost("allocated per frame falling", engineFalling.PerFrame, "B/frame", Goal, Detail(engineFalling), "N1");
         Report.Reference("bare physics world at rest", bareRest.PerFrame, "B/frame", Detail(bareRest), "N1");
         Report.Reference("bare physics world falling", bareFalling.PerFrame, "B/frame", Detail(bareFalling), "N1");
+        Report.AtMost("engine's own allocations per frame falling", engineFalling.PerFrame - bareFalling.PerFrame, "B/frame", Goal, "(engine minus bare physics)", "N1");
+        using (ContinuousCollision.Off())
+        {
+            var discrete = Falling(new BowlScene());
+            Report.Reference("what if continuous collision were off: falling", discrete.PerFrame, "B/frame", Detail(discrete), "N1");
+        }
 
         if (engineRest.Bytes > 0)
         {

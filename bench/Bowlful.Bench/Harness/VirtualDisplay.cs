@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Bowlful.Engine.Window;
 
 namespace Bowlful.Bench.Harness;
@@ -9,6 +10,8 @@ namespace Bowlful.Bench.Harness;
 /// </summary>
 internal sealed class VirtualDisplay : IDisposable
 {
+    private const int SigTerm = 15;
+
     private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(15);
 
     private readonly Process? server;
@@ -49,7 +52,9 @@ internal sealed class VirtualDisplay : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
+        // -noreset: by default the server resets whenever its last client leaves, and a program that
+        // connects in that moment (as the game does right after its display check) fails to open its window.
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset" })
         {
             info.ArgumentList.Add(arg);
         }
@@ -79,16 +84,24 @@ internal sealed class VirtualDisplay : IDisposable
         }
     }
 
+    /// <summary>Asks the server to end (so that it removes its lock file and socket), and kills it if it will not.</summary>
     private static void Stop(Process process)
     {
         if (!process.HasExited)
         {
-            process.Kill();
-            process.WaitForExit();
+            _ = SendSignal(process.Id, SigTerm);
+            if (!process.WaitForExit(TimeSpan.FromSeconds(5)))
+            {
+                process.Kill();
+                process.WaitForExit();
+            }
         }
 
         process.Dispose();
     }
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int SendSignal(int pid, int signal);
 
     private static string? FindOnPath(string program)
     {

@@ -7,7 +7,7 @@ namespace Bowlful.Game.Art;
 /// A contact sheet of the registered art, for looking at it outside the game: every ball set (plain and
 /// with symbols), the bowl skins, the themes, the icons and the interface pieces, on one picture.
 /// </summary>
-internal static class ArtPreview
+internal static partial class ArtPreview
 {
     private const int Width = 1800;
     private static readonly Rgba Ground = Rgba.FromHex(0x30343f);
@@ -17,7 +17,7 @@ internal static class ArtPreview
 
     public static Picture ContactSheet(AssetLibrary assets)
     {
-        var sheet = new Picture("preview", Width, 3000);
+        var sheet = new Picture("preview", Width, 3700);
         Array.Fill(sheet.Pixels, Ground);
         var y = 20f;
         var symbols = assets.Slices(BallSets.SymbolSheet);
@@ -41,7 +41,15 @@ internal static class ArtPreview
         y = Row(sheet, assets, BowlSkins.All.Select(s => s.SpriteName), y, 0.7f);
         y = Row(sheet, assets, Themes.All.Select(t => t.Name), y, 0.32f);
         y = Row(sheet, assets, Icons.Names, y, 0.75f, Rgba.FromHex(0x4a63c8));
-        Row(sheet, assets, UiPieces.Names, y, 0.4f);
+        y = Row(sheet, assets, UiPieces.Names, y, 0.4f);
+        (string Theme, int Bowl, string Set, bool Symbols)[] boards = [("Back1", 3, "A", false), ("Back2", 6, "D", true), ("Back4", 7, "C", false)];
+        for (var i = 0; i < boards.Length; i++)
+        {
+            var b = boards[i];
+            var mock = Board(assets, b.Theme, b.Bowl, b.Set, b.Symbols);
+            Draw(sheet, new Sprite("board", mock), new RectF(20 + (i * 560), y, 540, 960));
+        }
+
         return sheet;
     }
 

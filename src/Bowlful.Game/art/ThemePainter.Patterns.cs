@@ -37,8 +37,16 @@ internal static partial class ThemePainter
                 foreach (var line in ridges)
                 {
                     var d = line[column] - y;
+                    if (d > 4f)
+                    {
+                        continue;
+                    }
+
                     c = Vector3.Lerp(c, accent, 0.045f * Painter.Coverage(d, 3f));
-                    c = Vector3.Lerp(c, accent, 0.12f * Painter.Coverage(MathF.Abs(d) - 0.7f, 1.5f));
+                    if (d > -4f)
+                    {
+                        c = Vector3.Lerp(c, accent, 0.12f * Painter.Coverage(MathF.Abs(d) - 0.7f, 1.5f));
+                    }
                 }
 
                 return c;
@@ -46,6 +54,11 @@ internal static partial class ThemePainter
                 for (var k = 0; k < ridges.Length; k++)
                 {
                     var d = ridges[k][column] - y;
+                    if (d > 4f)
+                    {
+                        continue;
+                    }
+
                     var shade = Vector3.Lerp(Rgb(theme.Top), Rgb(theme.Bottom), 0.75f - (0.2f * k));
                     c = Vector3.Lerp(c, shade, 0.55f * Painter.Coverage(d, 2.5f));
                     c = Vector3.Lerp(c, accent, 0.15f * Painter.Coverage(MathF.Abs(d) - 0.6f, 1.5f));

@@ -5,6 +5,14 @@ namespace Bowlful.Game.Scenes;
 /// <summary>Every scene of the game by name.</summary>
 public static class SceneList
 {
-    public static SceneCatalog Build() => new SceneCatalog()
-        .Add("Level1", DemoScene.Build);
+    public static SceneCatalog Build()
+    {
+        var catalog = new SceneCatalog();
+        foreach (var layout in Level.LevelLayouts.All)
+        {
+            catalog.Add(layout.SceneName, scene => Level.LevelScene.Build(scene, layout));
+        }
+
+        return catalog.Add("Demo", DemoScene.Build);
+    }
 }

@@ -4,11 +4,10 @@ public static partial class BoardSolver
 {
     /// <summary>
     /// A* from the start codes. Returns the index of a goal state reached by a shortest path (the store
-    /// links it back to the start), or -1 when every reachable state was expanded without a goal.
+    /// links it back to the start), or -1 when every reachable state was expanded without a goal. The
+    /// lower bound is admissible but not always consistent, so a state met again by a shorter path is
+    /// queued again, even after it was expanded.
     /// </summary>
-    [ThreadStatic] public static long Expanded;
-    [ThreadStatic] public static long Stored;
-
     private static int Search(PackedBoard packed, ushort[] start, out StateStore store)
     {
         var n = packed.Bowls;
@@ -34,10 +33,8 @@ public static partial class BoardSolver
 
             store.MarkExpanded(index);
             packed.Unpack(store.Key(index), codes);
-            Expanded++;
             if (packed.IsGoal(codes))
             {
-                Stored += store.Count;
                 return index;
             }
 
@@ -50,13 +47,15 @@ public static partial class BoardSolver
                 }
 
                 var colour = packed.Top(source);
+
+                // Empty bowls are alike, so only the first is tried, and none when it cannot help.
                 var intoEmptyTried = packed.IsUselessIntoEmpty(source);
                 for (var to = 0; to < n; to++)
                 {
                     var target = codes[to];
                     if (to == from || (to > 0 && target == codes[to - 1] && to - 1 != from))
                     {
-                        continue;
+                        continue; // a bowl like the one before, which was tried already
                     }
 
                     var count = packed.Count(target);
@@ -64,7 +63,7 @@ public static partial class BoardSolver
                     {
                         if (intoEmptyTried)
                         {
-                            continue; // every empty bowl gives the same state
+                            continue;
                         }
 
                         intoEmptyTried = true;
@@ -82,7 +81,9 @@ public static partial class BoardSolver
                     var known = store.Find(key);
                     if (known < 0)
                     {
-                        var bound = packed.Heuristic(child);
+                        // A child is at most one move closer to the goal than its parent: the parent's
+                        // bound less one holds for it too.
+                        var bound = Math.Max(packed.Heuristic(child), store.Bound(index) - 1);
                         open.Push(depth + 1 + bound, bound, store.Add(key, index, depth + 1, bound));
                     }
                     else if (depth + 1 < store.Depth(known))
@@ -94,7 +95,6 @@ public static partial class BoardSolver
             }
         }
 
-        Stored += store.Count;
         return -1;
     }
 }

@@ -19,6 +19,7 @@ internal sealed class PackedBoard
     private readonly byte[] run;
     private readonly bool[] uniform;
     private readonly bool[] done;
+    private readonly ushort[] dirt;
     private readonly int[] homes;
     private readonly bool anyColourWithSeveralHomes;
 
@@ -57,6 +58,7 @@ internal sealed class PackedBoard
         run = new byte[size];
         uniform = new bool[size];
         done = new bool[size];
+        dirt = new ushort[size];
         for (var code = 0; code < size; code++)
         {
             Describe(code);
@@ -118,7 +120,7 @@ internal sealed class PackedBoard
     /// those lie in the bottom run of their colour's final bowl. A colour's ball that sits above another
     /// colour in that final bowl must leave it and come back: twice. So each colour is credited with the
     /// best bowl whose bottom run is its colour: the run, less its own balls stacked above other colours.
-    /// One move changes the credit of one colour by at most one, so the bound is consistent.
+    /// On top of that come the waiting cycles of <see cref="WaitingCycles"/>.
     /// </summary>
     public int Heuristic(ReadOnlySpan<ushort> codes)
     {
@@ -128,23 +130,115 @@ internal sealed class PackedBoard
         }
 
         Span<int> best = stackalloc int[Colours];
+        Span<int> waitsFor = stackalloc int[Colours];
         best.Clear();
         foreach (var code in codes)
         {
             var c = bottom[code];
-            if (c >= 0 && value[code] > best[c])
+            if (c < 0)
             {
-                best[c] = value[code];
+                continue;
+            }
+
+            var v = value[code];
+            if (v > best[c])
+            {
+                best[c] = v;
+                waitsFor[c] = dirt[code];
+            }
+            else if (v == best[c])
+            {
+                waitsFor[c] &= dirt[code];
             }
         }
 
         var credit = 0;
-        foreach (var b in best)
+        var settled = 0;
+        for (var c = 0; c < Colours; c++)
         {
-            credit += b;
+            credit += best[c];
+            settled |= best[c] > 0 ? 1 << c : 0;
         }
 
-        return Balls - credit;
+        for (var c = 0; c < Colours; c++)
+        {
+            waitsFor[c] = (settled >> c & 1) == 0 ? 0 : waitsFor[c] & settled;
+        }
+
+        return Balls - credit + WaitingCycles(waitsFor, settled);
+    }
+
+    /// <summary>
+    /// A settled colour is one with credit: its home is one of its best bowls, or it loses at least one of
+    /// its credit. A foreign ball in a home that moves only once goes straight to its own colour's home,
+    /// which must then hold no foreign ball any more, or that ball would stay buried. A colour waits for
+    /// another when every one of its best bowls holds a ball of the other. If the colours of a cycle each
+    /// wait for the next, not all of those balls can move just once: each cycle costs a move, or one of
+    /// its colours takes a worse home and loses at least one of its credit. Cycles without a shared colour
+    /// count apart; they are found greedily, shortest first from each colour, which may miss some but
+    /// never counts too many.
+    /// </summary>
+    private static int WaitingCycles(Span<int> waitsFor, int settled)
+    {
+        var cycles = 0;
+        var free = settled;
+        Span<int> reached = stackalloc int[waitsFor.Length + 1];
+        for (var start = 0; start < waitsFor.Length; start++)
+        {
+            if ((free >> start & 1) == 0)
+            {
+                continue;
+            }
+
+            // Breadth-first over free colours: reached[k] is the set k steps from start.
+            var seen = 1 << start;
+            reached[0] = 1 << start;
+            var length = 0;
+            while (length < waitsFor.Length && reached[length] != 0)
+            {
+                var next = 0;
+                for (var set = reached[length]; set != 0; set &= set - 1)
+                {
+                    next |= waitsFor[System.Numerics.BitOperations.TrailingZeroCount(set)];
+                }
+
+                next &= free;
+                length++;
+                if ((next >> start & 1) != 0)
+                {
+                    free &= ~TracePath(waitsFor, reached, length, start, free);
+                    cycles++;
+                    break;
+                }
+
+                reached[length] = next & ~seen;
+                seen |= next;
+            }
+        }
+
+        return cycles;
+    }
+
+    /// <summary>The colours of one shortest cycle through start, walked back through the layers.</summary>
+    private static int TracePath(Span<int> waitsFor, Span<int> reached, int length, int start, int free)
+    {
+        var members = 1 << start;
+        var target = start;
+        for (var k = length - 1; k >= 1; k--)
+        {
+            for (var set = reached[k]; set != 0; set &= set - 1)
+            {
+                var v = System.Numerics.BitOperations.TrailingZeroCount(set);
+                if ((waitsFor[v] >> target & 1) != 0 && (free >> v & 1) != 0)
+                {
+                    members |= 1 << v;
+                    target = v;
+                    break;
+                }
+            }
+        }
+
+        return members;
     }
 
     public void Pack(ReadOnlySpan<ushort> sortedCodes, Span<ulong> key)
@@ -239,6 +333,12 @@ internal sealed class PackedBoard
         for (var i = runLength; i < balls; i++)
         {
             above += Slot(code, i) == c ? 1 : 0;
+        }
+
+        for (var i = runLength; i < balls; i++)
+        {
+            var d = Slot(code, i);
+            dirt[code] |= (ushort)(d == c ? 0 : 1 << d);
         }
 
         run[code] = (byte)runLength;

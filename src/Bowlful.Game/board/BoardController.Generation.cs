@@ -1,0 +1,166 @@
+using System.Numerics;
+using Bowlful.Engine;
+using Bowlful.Engine.Assets;
+using Bowlful.Engine.Ui;
+using Bowlful.Game.Art;
+using Bowlful.Game.Board.Rules;
+using Bowlful.Game.Platform;
+
+namespace Bowlful.Game.Board;
+
+public abstract partial class BoardController
+{
+    /// <summary>
+    /// Builds the level from its number: the shared generator is seeded with the level for the fill and
+    /// handed back afterwards as if nothing had drawn from it.
+    /// </summary>
+    internal void CreatBall()
+    {
+        var random = Stage.Random;
+        var kept = random.State;
+        random.Seed(levelCurrent);
+        foreach (var call in Variant.FillOrder)
+        {
+            FillBowl("Bowl" + call.Bowl, LsBall[call.Bowl], call.Slot, Scrollview!);
+        }
+
+        random.State = kept;
+    }
+
+    /// <summary>Places one ball: slot <paramref name="i"/> of the bowl named <paramref name="Bowl"/>.</summary>
+    internal void FillBowl(string Bowl, List<Node> bal, int i, Node scrollV)
+    {
+        var sprites = Stage.Assets.Slices(BallSetName());
+        var bowl = scrollV.FindChild(Bowl)!;
+        var colour = LevelGenerator.DrawColour(nuball, Rmax, Stage.Random);
+        var ball = bowl.Child(i + 2);
+        ball.Tag = colour.ToString();
+        ball.Child(0).Require<Image>().Sprite = sprites[colour];
+        nuball[colour]++;
+        bal.Add(ball);
+    }
+
+    /// <summary>Shows every ball in the saved ball set, keeping each ball's colour number.</summary>
+    internal void changeBall()
+    {
+        strBall2 = Prefs.GetString(PrefKeys.StrBall, PrefKeys.StrBallDefault);
+        var listing = Stage.Assets.Everything(BallSetName());
+        foreach (var stack in LsBall)
+        {
+            foreach (var ball in stack)
+            {
+                var look = ball.Child(0).Require<Image>();
+                var name = look.Sprite?.Name ?? "";
+                var n = int.Parse(name.AsSpan(name.LastIndexOf('_') + 1));
+                look.Sprite = (Sprite)listing[n + 1];
+            }
+        }
+
+        symbolsShown = -1;
+    }
+
+    /// <summary>Puts the saved bowl skin on every bowl, the hidden extra bowl included.</summary>
+    internal void changeBowl()
+    {
+        idBow = Prefs.GetInt(PrefKeys.IdBowl, PrefKeys.IdBowlDefault);
+        var sprite = Stage.Assets.Sprite("bowl" + idBow);
+        if (sprite is null)
+        {
+            Log.Write($"Bowl skin \"bowl{idBow}\" not found; showing bowl{PrefKeys.IdBowlDefault}");
+            sprite = Stage.Assets.Sprite("bowl" + PrefKeys.IdBowlDefault);
+        }
+
+        for (var k = 0; k < nBow; k++)
+        {
+            Scrollview!.Child(k).Child(1).Require<Image>().Sprite = sprite;
+        }
+    }
+
+    /// <summary>Shows the saved theme behind the board.</summary>
+    internal void changeBackground()
+    {
+        strBack = Prefs.GetString(PrefKeys.IsTheme, PrefKeys.IsThemeDefault);
+        var sprite = Stage.Assets.Sprite(strBack);
+        if (sprite is null)
+        {
+            Log.Write($"Theme \"{strBack}\" not found; showing {PrefKeys.IsThemeDefault}");
+            sprite = Stage.Assets.Sprite(PrefKeys.IsThemeDefault);
+        }
+
+        backGroung!.Require<Image>().Sprite = sprite;
+    }
+
+    /// <summary>
+    /// Keeps the balls over their bowls while the grid moves the first three bowls for the extra bowl:
+    /// each ball of a bowl that left its recorded place moves across with it, keeping its height.
+    /// </summary>
+    internal void changePosBal()
+    {
+        float[] recorded = [pos1, pos2, pos3];
+        for (var k = 0; k < 3; k++)
+        {
+            var p = Scrollview!.Child(k).Position;
+            if (p.X == recorded[k])
+            {
+                continue;
+            }
+
+            foreach (var ball in LsBall[k + 1])
+            {
+                var b = ball.Position;
+                ball.Position = new Vector3(p.X, b.Y, 0f);
+            }
+        }
+    }
+
+    /// <summary>Shows or hides the colour symbols on the balls when the saved choice changes.</summary>
+    internal void ApplySymbols()
+    {
+        var on = PrefKeys.IsYes(Prefs.GetInt(PrefKeys.IsSymbols, PrefKeys.IsSymbolsDefault)) ? 1 : 0;
+        if (on == symbolsShown)
+        {
+            return;
+        }
+
+        symbolsShown = on;
+        var symbols = Stage.Assets.Slices(BallSets.SymbolSheet);
+        foreach (var stack in LsBall)
+        {
+            foreach (var ball in stack)
+            {
+                var look = ball.Child(0);
+                if (look.ChildCount == 0)
+                {
+                    continue;
+                }
+
+                var mark = look.Child(0);
+                mark.SetActive(on == 1);
+                if (on == 1 && int.TryParse(ball.Tag, out var colour) && colour < symbols.Count)
+                {
+                    mark.Require<Image>().Sprite = symbols[colour];
+                }
+            }
+        }
+    }
+
+    /// <summary>The saved ball set, or the default one when the saved name is not a ball set we have.</summary>
+    private string BallSetName()
+    {
+        var name = Prefs.GetString(PrefKeys.StrBall, PrefKeys.StrBallDefault);
+        if (Stage.Assets.Slices(name).Count >= Math.Max(1, Rmax))
+        {
+            return name;
+        }
+
+        if (!warnedBallSet)
+        {
+            warnedBallSet = true;
+            Log.Write($"Ball set \"{name}\" not found; showing {PrefKeys.StrBallDefault}");
+        }
+
+        return PrefKeys.StrBallDefault;
+    }
+
+    private bool warnedBallSet;
+}

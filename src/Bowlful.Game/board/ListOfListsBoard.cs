@@ -1,0 +1,18 @@
+using Bowlful.Engine;
+using Bowlful.Game.Board.Rules;
+
+namespace Bowlful.Game.Board;
+
+/// <summary>
+/// The boards of "Level7" to "Level14", which keep their stacks in <c>LsBall</c> and bind each bowl's
+/// button to its child index; they never redirect.
+/// </summary>
+public abstract class ListOfListsBoard(SceneVariant variant) : BoardController(variant)
+{
+    /// <summary>The ball stacks by stack index; entry 0 is the extra bowl.</summary>
+    public IReadOnlyList<List<Node>> Lists => LsBall;
+
+    protected override void Redirect()
+    {
+    }
+}

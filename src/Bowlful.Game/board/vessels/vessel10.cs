@@ -1,0 +1,6 @@
+using Bowlful.Game.Board.Rules;
+
+namespace Bowlful.Game.Board;
+
+/// <summary>The board of "Level10".</summary>
+public sealed class vessel10() : ListOfListsBoard(SceneVariants.vessel10);

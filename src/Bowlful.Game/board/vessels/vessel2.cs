@@ -1,0 +1,22 @@
+using Bowlful.Engine;
+using Bowlful.Game.Board.Rules;
+
+namespace Bowlful.Game.Board;
+
+/// <summary>The board of "Level2": four, three and one balls of two colours, no empty bowl.</summary>
+public sealed class vessel2() : ListFieldBoard(SceneVariants.vessel2)
+{
+    public List<Node> Ball1 => StackOf(1);
+
+    public List<Node> Ball2 => StackOf(2);
+
+    public List<Node> Ball3 => StackOf(3);
+
+    protected override void Redirect()
+    {
+        if (levelCurrent == 1 && level != 2)
+        {
+            SendTo("Level1");
+        }
+    }
+}

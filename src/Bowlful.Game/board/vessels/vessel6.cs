@@ -1,0 +1,37 @@
+using Bowlful.Engine;
+using Bowlful.Game.Board.Rules;
+
+namespace Bowlful.Game.Board;
+
+/// <summary>The board of "Level6": four colours in six bowls.</summary>
+public sealed class vessel6() : ListFieldBoard(SceneVariants.vessel6)
+{
+    public List<Node> Ball1 => StackOf(1);
+
+    public List<Node> Ball2 => StackOf(2);
+
+    public List<Node> Ball3 => StackOf(3);
+
+    public List<Node> Ball4 => StackOf(4);
+
+    public List<Node> Ball5 => StackOf(5);
+
+    public List<Node> Ball6 => StackOf(6);
+
+    protected override void Redirect()
+    {
+        if (level > 4)
+        {
+            return;
+        }
+
+        if (levelCurrent == 2)
+        {
+            SendTo("Level2");
+        }
+        else if (levelCurrent == 1)
+        {
+            SendTo("Level1");
+        }
+    }
+}

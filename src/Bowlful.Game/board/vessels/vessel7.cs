@@ -1,0 +1,6 @@
+using Bowlful.Game.Board.Rules;
+
+namespace Bowlful.Game.Board;
+
+/// <summary>The board of "Level7".</summary>
+public sealed class vessel7() : ListOfListsBoard(SceneVariants.vessel7);

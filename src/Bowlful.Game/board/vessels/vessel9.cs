@@ -1,0 +1,6 @@
+using Bowlful.Game.Board.Rules;
+
+namespace Bowlful.Game.Board;
+
+/// <summary>The board of "Level9".</summary>
+public sealed class vessel9() : ListOfListsBoard(SceneVariants.vessel9);
