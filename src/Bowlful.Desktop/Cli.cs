@@ -72,9 +72,19 @@ public static class Cli
         };
         root.Subcommands.Add(replay);
 
+        var from = new Argument<int>("FROM") { Description = "The first level" };
+        var to = new Argument<int>("TO") { Description = "The last level" };
+        var levels = new Command("levels", "Report, for each level scene, how many of the levels FROM to TO can be solved without and with the extra bowl, and the longest shortest solution")
+        {
+            from,
+            to,
+        };
+        root.Subcommands.Add(levels);
+
         root.SetAction(r => PlayCommand.Run(new PlayOptions(r.GetValue(dataDir), settings), error));
         replay.SetAction(r => ReplayCommand.Run(
             new ReplayOptions(r.GetValue(script)!, r.GetValue(headless), r.GetValue(dataDir), r.GetValue(outFile), settings), output, error));
+        levels.SetAction(r => LevelsCommand.Run(r.GetValue(from), r.GetValue(to), output, error));
         return root;
     }
 

@@ -28,6 +28,7 @@ public static class BowlfulGame
         stage.Services.Set<IVibration>(new ShakeVibration(stage));
         Art.GameArt.Register(stage.Assets);
         Ads.AdSetup.Register(stage, services.Settings.HouseAds, services.Log);
+        Engine.Hosts.SnapshotSections.Of(stage).Add(new Board.BoardSnapshot());
         return stage;
     }
 

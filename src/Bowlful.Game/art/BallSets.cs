@@ -39,12 +39,12 @@ public static class BallSets
 
     public static readonly IReadOnlyList<BallSet> All =
     [
-        Set("A", "Classic", BallLook.Glossy, "c4200d,0d64f4,ffe894,2db365,6b2d9d,d86a00,22d3ee,b15b99,765545,f4f4f4,263046,b5c817,9aa3ad"),
-        Set("B", "Pastel", BallLook.Pastel, "ff6678,6486ba,feff42,6fc9a7,bb9efe,f6a43b,b2f9ff,cea5c6,9d7347,f1ffee,5a6480,f7e09e,858893"),
-        Set("C", "Jewels", BallLook.Gem, "ba083c,0045fc,dca500,1ca060,6b2a9a,cd6622,00cfe2,a4538b,66310f,ebf6ff,1c1f2b,bcfe41,8e99a6"),
-        Set("D", "Marble", BallLook.Marble, "d74c2e,4f7cff,fed835,44a56e,8046b0,f38720,00d0ee,c383b0,734c3a,efece6,2e3444,b7d086,acaaa5"),
-        Set("E", "Candy", BallLook.Candy, "e92b53,84a6ff,ffe14c,41cb7a,9946c4,d79720,5ef5ff,fe55c4,8f5527,fef6ea,2b2233,e7ffb6,baadb1"),
-        Set("F", "Planets", BallLook.Planet, "b52c0f,6f84ff,ffe939,3e9e5d,8651bb,c86a0a,54d5e2,eb80b1,805e4a,e9e8e2,232a3c,9fc04e,828284"),
+        Set("A", "Classic", BallLook.Glossy, "dd0613,0052fd,ffd21f,3eb866,68309d,ed7600,5ddbf0,e863ff,705143,f6f5f5,1f2a4a,cbec9e,9aa3ad"),
+        Set("B", "Pastel", BallLook.Pastel, "ff6d7c,5976c6,f1ff37,7dcdad,9396ff,f3a946,c9fcff,d0bbee,9e764b,efffe8,6c728b,ffe4a4,a1a4b0"),
+        Set("C", "Jewels", BallLook.Gem, "c1002e,003deb,efaf00,1ea357,64208a,e75d0b,1ad9ef,dd56c6,511f00,e6faff,1a1c28,eaff77,9ea6b0"),
+        Set("D", "Marble", BallLook.Marble, "e1371c,2f79ff,ffd94b,3ea26b,6c30a2,f48820,4fcee2,f518b1,744e3c,efece6,2e3444,a8cb87,a5a7a8"),
+        Set("E", "Candy", BallLook.Candy, "e72750,7598ff,fede36,45c87b,9c48de,c79a23,3ef1fe,eb64b2,8d4d21,fff6e6,2a2236,e3ffad,c4b7b8"),
+        Set("F", "Planets", BallLook.Planet, "c8452c,0763fb,f2cb35,419d69,694792,e4791b,3bddf8,e892c1,7e5f56,ece6dc,262c40,abc37f,8a8b8e"),
     ];
 
     public static BallSet? Find(string name)

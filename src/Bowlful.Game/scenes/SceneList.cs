@@ -13,6 +13,6 @@ public static class SceneList
             catalog.Add(layout.SceneName, scene => Level.LevelScene.Build(scene, layout));
         }
 
-        return catalog.Add("Demo", DemoScene.Build);
+        return catalog;
     }
 }

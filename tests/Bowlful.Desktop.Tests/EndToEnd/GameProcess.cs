@@ -117,7 +117,17 @@ public sealed class GameProcess : IDisposable
         }
     }
 
-    public bool WaitForExit(int timeoutMs) => process.WaitForExit(timeoutMs);
+    /// <summary>Waits for the process to end and for its output to be read to the end.</summary>
+    public bool WaitForExit(int timeoutMs)
+    {
+        if (!process.WaitForExit(timeoutMs))
+        {
+            return false;
+        }
+
+        process.WaitForExit();
+        return true;
+    }
 
     public int ExitCode => process.ExitCode;
 

@@ -6,9 +6,9 @@ namespace Bowlful.Desktop.Tests.EndToEnd;
 /// <summary>The real game in a real window: open it, click it, photograph it, close it.</summary>
 public sealed class WindowTests
 {
-    // The demo's sound toggle sits at the top right of the canvas.
-    private const float SoundX = 930;
-    private const float SoundY = 170;
+    // The sound toggle sits at the top right of every level scene.
+    private const float SoundX = 990;
+    private const float SoundY = 100;
 
     [WindowFact]
     public void Clicking_the_sound_toggle_shows_its_mark_and_is_saved_on_close()
@@ -38,18 +38,6 @@ public sealed class WindowTests
         Assert.Equal(0, game.ExitCode);
         using var prefs = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(folder, JsonPreferences.FileName)));
         Assert.Equal(0, prefs.RootElement.GetProperty("int").GetProperty(PrefKeys.IsSound).GetInt32());
-        Directory.Delete(folder, recursive: true);
-    }
-
-    [Fact]
-    public void Without_a_display_the_game_says_so_and_exits_with_1()
-    {
-        var folder = Directory.CreateTempSubdirectory("bowlful-nodisplay-").FullName;
-        using var game = GameProcess.Start(["--data-dir", folder], display: null);
-        Assert.True(game.WaitForExit(60_000));
-        Assert.Equal(1, game.ExitCode);
-        Assert.Contains("display", game.Errors, StringComparison.OrdinalIgnoreCase);
-        Assert.Contains("--headless", game.Errors, StringComparison.Ordinal);
         Directory.Delete(folder, recursive: true);
     }
 

@@ -12,7 +12,7 @@ public static partial class BoardSolver
     {
         var n = packed.Bowls;
         store = new StateStore(packed.Words);
-        var open = new OpenList(packed.Balls + packed.Balls);
+        var open = new OpenList(packed.Balls + packed.Colours);
         var codes = new ushort[n];
         var child = new ushort[n];
         var key = new ulong[packed.Words];
@@ -46,7 +46,7 @@ public static partial class BoardSolver
                     continue; // nothing to lift, or the same bowl as the one before
                 }
 
-                var colour = packed.Top(source);
+                var colour = packed.Codes.Top(source);
 
                 // Empty bowls are alike, so only the first is tried, and none when it cannot help.
                 var intoEmptyTried = packed.IsUselessIntoEmpty(source);
@@ -58,7 +58,7 @@ public static partial class BoardSolver
                         continue; // a bowl like the one before, which was tried already
                     }
 
-                    var count = packed.Count(target);
+                    var count = packed.Codes.Count(target);
                     if (count == 0)
                     {
                         if (intoEmptyTried)
@@ -68,14 +68,14 @@ public static partial class BoardSolver
 
                         intoEmptyTried = true;
                     }
-                    else if (count >= packed.Capacity || packed.Top(target) != colour)
+                    else if (count >= packed.Capacity || packed.Codes.Top(target) != colour)
                     {
                         continue;
                     }
 
                     codes.CopyTo(child, 0);
-                    child[from] = packed.Pop(source);
-                    child[to] = packed.Push(target, colour);
+                    child[from] = packed.Codes.Pop(source);
+                    child[to] = packed.Codes.Push(target, colour);
                     PackedBoard.Sort(child);
                     packed.Pack(child, key);
                     var known = store.Find(key);

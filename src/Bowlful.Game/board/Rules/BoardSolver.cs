@@ -33,8 +33,8 @@ public static partial class BoardSolver
             return null;
         }
 
-        var packed = new PackedBoard(board.Length, capacity, ballsOfColour.Count, ballsOfColour);
-        var start = board.Select(packed.Encode).ToArray();
+        var packed = new PackedBoard(board.Length, capacity, ballsOfColour);
+        var start = board.Select(packed.Codes.Encode).ToArray();
         var goal = Search(packed, start, out var store);
         if (goal < 0)
         {
@@ -102,7 +102,7 @@ public static partial class BoardSolver
 
         chain.Reverse();
         var moves = new List<BoardMove>(chain.Count - 1);
-        var codes = board.Select(packed.Encode).ToArray();
+        var codes = board.Select(packed.Codes.Encode).ToArray();
         var sorted = new ushort[codes.Length];
         var key = new ulong[packed.Words];
         for (var step = 1; step < chain.Count; step++)
@@ -119,8 +119,8 @@ public static partial class BoardSolver
                     }
 
                     var (oldFrom, oldTo) = (codes[from], codes[to]);
-                    codes[to] = packed.Push(oldTo, packed.Top(oldFrom));
-                    codes[from] = packed.Pop(oldFrom);
+                    codes[to] = packed.Codes.Push(oldTo, packed.Codes.Top(oldFrom));
+                    codes[from] = packed.Codes.Pop(oldFrom);
                     codes.CopyTo(sorted, 0);
                     PackedBoard.Sort(sorted);
                     packed.Pack(sorted, key);
@@ -152,7 +152,7 @@ public static partial class BoardSolver
             return false;
         }
 
-        var count = packed.Count(codes[to]);
-        return count == 0 || (count < packed.Capacity && packed.Top(codes[to]) == packed.Top(codes[from]));
+        var count = packed.Codes.Count(codes[to]);
+        return count == 0 || (count < packed.Capacity && packed.Codes.Top(codes[to]) == packed.Codes.Top(codes[from]));
     }
 }

@@ -2,27 +2,26 @@ namespace Bowlful.Game.Board.Rules;
 
 /// <summary>
 /// The solver's frontier: states by their estimate f (moves made + lower bound), the smallest first, and
-/// within one f by their lower bound, the smallest (the deepest) first, last in first out.
+/// within one f by their lower bound, the smallest (the deepest) first, last in first out. Buckets are
+/// made when first used.
 /// </summary>
-internal sealed class OpenList(int maxBound)
+internal sealed class OpenList
 {
-    private readonly List<Stack<int>[]> byEstimate = [];
+    private readonly List<List<int>?[]> byEstimate = [];
+    private readonly int maxBound;
     private int lowest;
+
+    public OpenList(int maxBound) => this.maxBound = maxBound;
 
     public void Push(int estimate, int bound, int index)
     {
         while (byEstimate.Count <= estimate)
         {
-            var buckets = new Stack<int>[maxBound + 1];
-            for (var b = 0; b <= maxBound; b++)
-            {
-                buckets[b] = new Stack<int>();
-            }
-
-            byEstimate.Add(buckets);
+            byEstimate.Add(new List<int>?[maxBound + 1]);
         }
 
-        byEstimate[estimate][bound].Push(index);
+        var buckets = byEstimate[estimate];
+        (buckets[bound] ??= []).Add(index);
         lowest = Math.Min(lowest, estimate);
     }
 
@@ -32,8 +31,10 @@ internal sealed class OpenList(int maxBound)
         {
             foreach (var bucket in byEstimate[lowest])
             {
-                if (bucket.TryPop(out index))
+                if (bucket is { Count: > 0 })
                 {
+                    index = bucket[^1];
+                    bucket.RemoveAt(bucket.Count - 1);
                     estimate = lowest;
                     return true;
                 }
