@@ -62,7 +62,7 @@ internal static class SymbolPainter
                 var hex = Sdf.Regular(c, 29f, 6);
                 return p => Sdf.Polygon(p, hex) - 1f;
             case "ring":
-                return p => MathF.Abs(Sdf.Circle(p, c, 21f)) - 6f;
+                return p => MathF.Abs(Sdf.Circle(p, c, 22f)) - 7.5f;
             case "bolt":
                 Vector2[] bolt =
                 [

@@ -35,6 +35,17 @@ internal readonly record struct Tone(float R, float G, float B)
     /// <summary>Mixed towards white by t.</summary>
     public Tone Lighter(float t) => Lerp(this, White, t);
 
+    /// <summary>
+    /// A lighter shade that keeps its character: dark colours brighten in proportion to themselves (a navy
+    /// stays a navy), light ones also drift towards white.
+    /// </summary>
+    public Tone Lift(float t)
+    {
+        var k = 1f + (4f * t);
+        var raised = new Tone(MathF.Min(1f, R * k), MathF.Min(1f, G * k), MathF.Min(1f, B * k));
+        return Lerp(raised, White, t * MathF.Min(1f, Luma * 1.5f));
+    }
+
     /// <summary>Scaled towards black by t.</summary>
     public Tone Darker(float t) => this * (1f - t);
 

@@ -1,52 +1,217 @@
+using System.Numerics;
 using Bowlful.Engine;
+using Bowlful.Engine.Physics;
+using Bowlful.Game.Board.Rules;
+using Bowlful.Game.Platform;
 
 namespace Bowlful.Game.Board;
 
 public abstract partial class BoardController
 {
-    // Lifting, flying and settling balls, completion, undo and the rewarded actions come with the moves of
-    // the next milestone; until then the HUD and the bowls are wired to these entry points.
+    /// <summary>The body of the lifted (or flying) ball.</summary>
+    internal Body? rig;
 
-    /// <summary>A tap on the bowl container's child <paramref name="indx"/>.</summary>
+    /// <summary>The tap handler's child-index shape: a tap on the bowl container's child <paramref name="indx"/>.</summary>
     internal void Bowl(int indx)
     {
-        _ = indx;
-    }
-
-    internal void move()
-    {
-        isMoving = false;
-    }
-
-    internal void IsStagnant() => isSleeping = true;
-
-    internal void IsStagnantOldball() => isSleepingOldball = true;
-
-    internal void UndoMoveBall()
-    {
-    }
-
-    internal void AddBowl()
-    {
-    }
-
-    internal void AddCoins()
-    {
-    }
-
-    internal void GifGolde()
-    {
-    }
-
-    /// <summary>Grants the pending rewarded action; clears the reward flag on every path.</summary>
-    public void AdClose()
-    {
-        var ads = Stage.Find<Ads.Banner>();
-        if (ads is not null)
+        var table = indx + 1;
+        if (table >= nBow)
         {
-            ads.isWatched = false;
+            table = 0;
+        }
+
+        Tap(table, LsBall[table], indx);
+    }
+
+    /// <summary>One tap on the bowl with stack index <paramref name="t"/> (container child <paramref name="indx"/>).</summary>
+    internal void Tap(int t, List<Node> tapped, int indx, bool aimAtBowl = true)
+    {
+        // A won level takes no more moves: they would raise the award that the win has already set.
+        if (isMoving || isCompleted)
+        {
+            return;
+        }
+
+        removeRigidboyd();
+        if (aimAtBowl)
+        {
+            pos = Scrollview!.Child(indx).Child(0).Position;
+        }
+
+        if (upBall)
+        {
+            if (t == nTable)
+            {
+                rig!.Kind = BodyKind.Dynamic;
+                isSleeping = false;
+                upBall = false;
+            }
+            else
+            {
+                moveBall(tapped, LsBall[nTable], t);
+            }
+
+            Clicksound_();
+        }
+        else if (tapped.Count > 0)
+        {
+            Clicksound_();
+            upBallselect(tapped, pos);
+            nTable = t;
+        }
+
+        if (ChecksAtTap)
+        {
+            validBall();
         }
     }
 
-    internal static IReadOnlyList<Node> NoBalls => [];
+    /// <summary>Whether the completion check runs at the end of every tap (all but one scene do).</summary>
+    protected virtual bool ChecksAtTap => true;
+
+    /// <summary>How a resting ball is frozen when the player taps.</summary>
+    protected virtual BodyKind FrozenKind => BodyKind.Static;
+
+    /// <summary>Freezes every ball that the physics reports at rest.</summary>
+    internal void removeRigidboyd()
+    {
+        foreach (var stack in LsBall)
+        {
+            foreach (var ball in stack)
+            {
+                var body = ball.Require<Body>();
+                if (body.IsAtRest)
+                {
+                    body.Kind = FrozenKind;
+                }
+            }
+        }
+    }
+
+    /// <summary>The index of the highest ball of a stack (the earlier one on a tie), or -1 when it is empty.</summary>
+    internal static int posMax(List<Node> bll)
+    {
+        var best = -1;
+        var height = float.NegativeInfinity;
+        for (var i = 0; i < bll.Count; i++)
+        {
+            var y = bll[i].Position.Y;
+            if (best < 0 || y > height)
+            {
+                best = i;
+                height = y;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>Lifts the top ball of a stack to hover at the lift point.</summary>
+    internal void upBallselect(List<Node> bll, Vector3 pose)
+    {
+        maxBall = posMax(bll);
+        var ball = bll[maxBall];
+        ball.Position = new Vector3(pose.X, pos.Y, 1f);
+        ballSelct = ball;
+        if (!isOldballSelct)
+        {
+            oldballSelct = ball;
+        }
+
+        rig = ball.Require<Body>();
+        rig.Kind = BodyKind.Static;
+        upBall = true;
+    }
+
+    /// <summary>One move attempt of the lifted ball onto the tapped stack.</summary>
+    internal void moveBall(List<Node> bCurnt, List<Node> bMove, int table)
+    {
+        scorLevel += 1;
+        if (bCurnt.Count == 0)
+        {
+            bMove.Remove(ballSelct!);
+        }
+        else
+        {
+            var top = bCurnt[posMax(bCurnt)];
+            if (!TagMoveRule.Accepts(ballSelct!.Tag, top.Tag, bCurnt.Count))
+            {
+                isOldballSelct = true;
+                isSleepingOldball = false;
+                rig!.Kind = BodyKind.Dynamic;
+                upBallselect(bCurnt, pos);
+                nTable = table;
+                return;
+            }
+
+            bMove.RemoveAt(maxBall);
+        }
+
+        bCurnt.Add(ballSelct!);
+        UndoMove.Add(new LastMove(table, nTable));
+        numUndo++;
+        isMoving = true;
+        ballSelct!.SetParent(Scrollview!.FindChild("Bowl" + table), keepWorldPlacement: true);
+        upBall = false;
+    }
+
+    /// <summary>One frame of a flight: a step of frame time + 0.6 units, landing exactly on the target.</summary>
+    internal void move()
+    {
+        var ball = ballSelct!;
+        var from = ball.Position;
+        var step = Stage.DeltaTime + 0.6f;
+        var to = pos - from;
+        var distance = to.Length();
+        ball.Position = distance <= step || distance == 0f ? pos : from + (to / distance * step);
+        if (Vector3.Distance(ball.Position, pos) <= 0.00001f)
+        {
+            rig!.Kind = BodyKind.Dynamic;
+            isSleeping = false;
+            validBall();
+            if (isCompleted)
+            {
+                StartRoutine(LevelCompleted());
+            }
+
+            isMoving = false;
+        }
+    }
+
+    /// <summary>The little squash of a released ball, at the first check after its release.</summary>
+    internal void IsStagnant()
+    {
+        if (ballSelct is { PlacementChanged: true } ball)
+        {
+            PlayBallMove(ball);
+            isSleeping = true;
+        }
+    }
+
+    /// <summary>The same for a ball dropped back by a refused move.</summary>
+    internal void IsStagnantOldball()
+    {
+        if (oldballSelct is { PlacementChanged: true } ball)
+        {
+            PlayBallMove(ball);
+            isSleepingOldball = true;
+            isOldballSelct = false;
+            oldballSelct = ballSelct;
+        }
+    }
+
+    private void PlayBallMove(Node ball)
+    {
+        ball.Child(0).Get<Engine.Motion.Animator>()?.Play("ballmove");
+        Log.Write("Object is not moving");
+    }
+
+    /// <summary>The click of a handled tap, when sound is on.</summary>
+    private void Clicksound_()
+    {
+        if (PrefKeys.IsYes(Prefs.GetInt(PrefKeys.IsSound, PrefKeys.IsSoundDefault)))
+        {
+            FxClick?.Play();
+        }
+    }
 }

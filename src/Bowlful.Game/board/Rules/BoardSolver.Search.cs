@@ -21,7 +21,8 @@ public static partial class BoardSolver
         PackedBoard.Sort(codes);
         packed.Pack(codes, key);
         var startBound = packed.Heuristic(codes);
-        open.Push(startBound, startBound, store.Add(key, -1, 0, startBound));
+        store.SetBound(store.FindOrAdd(key, -1, 0, out _), startBound);
+        open.Push(startBound, startBound, 0);
 
         while (open.TryPop(out var index, out var estimate))
         {
@@ -78,13 +79,14 @@ public static partial class BoardSolver
                     child[to] = packed.Codes.Push(target, colour);
                     PackedBoard.Sort(child);
                     packed.Pack(child, key);
-                    var known = store.Find(key);
-                    if (known < 0)
+                    var known = store.FindOrAdd(key, index, depth + 1, out var added);
+                    if (added)
                     {
                         // A child is at most one move closer to the goal than its parent: the parent's
                         // bound less one holds for it too.
                         var bound = Math.Max(packed.Heuristic(child), store.Bound(index) - 1);
-                        open.Push(depth + 1 + bound, bound, store.Add(key, index, depth + 1, bound));
+                        store.SetBound(known, bound);
+                        open.Push(depth + 1 + bound, bound, known);
                     }
                     else if (depth + 1 < store.Depth(known))
                     {

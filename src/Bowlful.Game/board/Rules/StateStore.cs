@@ -49,41 +49,38 @@ internal sealed class StateStore
         expanded[index] = false;
     }
 
-    /// <summary>The index of the state with this key, or -1.</summary>
-    public int Find(ReadOnlySpan<ulong> key)
-    {
-        var mask = table.Length - 1;
-        for (var slot = (int)Hash(key) & mask; ; slot = (slot + 1) & mask)
-        {
-            var entry = table[slot];
-            if (entry == 0)
-            {
-                return -1;
-            }
-
-            if (Key(entry - 1).SequenceEqual(key))
-            {
-                return entry - 1;
-            }
-        }
-    }
-
-    /// <summary>Adds a state that <see cref="Find"/> did not find and returns its index.</summary>
-    public int Add(ReadOnlySpan<ulong> key, int parent, int depth, int bound)
+    /// <summary>
+    /// The index of the state with this key; when there is none it is added, with this parent and depth
+    /// and a bound still to be set, and <paramref name="added"/> is true.
+    /// </summary>
+    public int FindOrAdd(ReadOnlySpan<ulong> key, int parent, int depth, out bool added)
     {
         if (Count == parents.Length)
         {
             Grow();
         }
 
+        var mask = table.Length - 1;
+        var slot = (int)Hash(key) & mask;
+        for (; table[slot] != 0; slot = (slot + 1) & mask)
+        {
+            if (Key(table[slot] - 1).SequenceEqual(key))
+            {
+                added = false;
+                return table[slot] - 1;
+            }
+        }
+
         var index = Count++;
         key.CopyTo(keys.AsSpan(index * words, words));
         parents[index] = parent;
         depths[index] = checked((byte)depth);
-        bounds[index] = checked((byte)bound);
-        Place(index);
+        table[slot] = index + 1;
+        added = true;
         return index;
     }
+
+    public void SetBound(int index, int bound) => bounds[index] = checked((byte)bound);
 
     private void Place(int index)
     {

@@ -1,0 +1,98 @@
+using System.Globalization;
+using System.Numerics;
+using Bowlful.Engine;
+using Bowlful.Engine.Ui;
+using Bowlful.Game.Board.Rules;
+using Bowlful.Game.Platform;
+
+namespace Bowlful.Game.Board;
+
+public abstract partial class BoardController
+{
+    /// <summary>The done check of one stack, with its celebration the first time it holds four of a colour.</summary>
+    internal void funcValidBall(int ind, List<Node> ball, string bowl)
+    {
+        isb[ind] = true;
+        if (ball.Count == 4)
+        {
+            foreach (var b in ball)
+            {
+                if (b.Tag != ball[1].Tag)
+                {
+                    isb[ind] = false;
+                }
+            }
+
+            if (isb[ind] && !Onisb[ind])
+            {
+                var bowlNode = Scrollview!.FindChild(bowl)!;
+                var a = Stage.Random.Range(1, 5);
+                var p = bowlNode.Position;
+                Ps[a].Node.Position = new Vector3(p.X, p.Y - 2f, 0f);
+                Ps[a].Play();
+                SuccessFeedback();
+                Onisb[ind] = true;
+            }
+        }
+        else
+        {
+            isb[ind] = ball.Count == 0;
+        }
+    }
+
+    /// <summary>The completion check of the whole board; the first time every bowl is done the level is won.</summary>
+    internal void validBall()
+    {
+        Array.Fill(isb, true);
+        for (var k = 0; k < nBow; k++)
+        {
+            funcValidBall(k, LsBall[k], "Bowl" + k);
+        }
+
+        if (Array.TrueForAll(isb, static done => done) && !isCompleted)
+        {
+            if (level == levelCurrent)
+            {
+                Prefs.SetInt(PrefKeys.Level, levelCurrent + 1);
+            }
+
+            Prefs.SetInt(PrefKeys.LevelCurrent, levelCurrent + 1);
+            isCompleted = true;
+            scorLevel = AwardTable.Of(Variant.ClassName).For(scorLevel);
+        }
+    }
+
+    /// <summary>Half a second after the winning ball lands: the completion panel, the gift meter and the award.</summary>
+    internal IEnumerator<float> LevelCompleted()
+    {
+        yield return 0.5f;
+        Panellevelcompleted?.SetActive(true);
+        if (levelcompleted is not null)
+        {
+            levelcompleted.Node.SetActive(true);
+            levelcompleted.Play("anim_level_completed");
+        }
+
+        var (text, saved, full) = GiftProgress(score, scorLevel);
+        txtPru?.Require<Label>().Text = text;
+        Prefs.SetFloat(PrefKeys.Score, saved);
+        if (full)
+        {
+            buttonGift?.Node.SetActive(true);
+        }
+
+        PanelCoins?.Require<Label>().Text = scorLevel.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// The gift meter after a win: its label, the value to save and whether it is full. The percentage is
+    /// worked out in single precision, in this order, and truncated.
+    /// </summary>
+    internal static (string Label, float Saved, bool Full) GiftProgress(float score, float award)
+    {
+        var p = (score + (award / 100f)) * 100f;
+        return p < 100f
+            ? (((int)p).ToString(CultureInfo.InvariantCulture) + "%", score + (award / 100f), false)
+            : ("100%", 0f, true);
+    }
+}
