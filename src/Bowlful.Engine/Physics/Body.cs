@@ -65,7 +65,10 @@ public sealed partial class Body : Behaviour, IStageAware
 
     public float Density { get; set; } = 1f;
 
-    /// <summary>Continuous collision against other dynamic bodies; for fast, small bodies.</summary>
+    /// <summary>
+    /// Asks for continuous collision against other dynamic bodies. It has no effect while continuous
+    /// collision is off, which <see cref="PhysicsWorld"/> makes it for the whole process.
+    /// </summary>
     public bool IsBullet { get; set; }
 
     public bool FixedRotation { get; set; }

@@ -8,7 +8,7 @@ namespace Bowlful.Engine.Physics;
 /// Rigid-body physics on a fixed step of 1/120 s with an accumulator: the frame time is clamped and the
 /// steps of one frame are capped, so a slow frame slows the simulation rather than exploding it.
 /// Bodies follow their nodes: a node moved by code (or by its parent) teleports its body, and a body
-/// moved by the solver moves its node.
+/// moved by the solver moves its node. Collision is discrete: see the static constructor.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -17,6 +17,16 @@ public sealed class PhysicsWorld
     public const float MaxFrameSeconds = 0.1f;
 
     private static readonly Lock StepTurns = new();
+
+    /// <summary>
+    /// Turns the physics library's continuous collision off, once for the process (it is a library-wide
+    /// switch). Nothing here is fast enough to need it: a ball falls from the highest lift point at about
+    /// 8 m/s at most, so one step of 1/120 s moves it about 0.07, far less than its radius of 0.35, and a
+    /// discrete step cannot carry it through a wall. Balls in flight are moved by code, not by the solver.
+    /// Left on, every fast-moving step runs time-of-impact tests that cost a good share of a frame and
+    /// allocate on every call.
+    /// </summary>
+    static PhysicsWorld() => nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
 
     private readonly List<Body> bodies = [];
     private SolverIterations iterations = new()

@@ -72,7 +72,7 @@ internal static partial class BallPainter
         var vein = 1f - Noise.Smoothstep(0.04f, 0.3f, MathF.Abs(wave));
         var fine = 1f - Noise.Smoothstep(0.01f, 0.07f, MathF.Abs(MathF.Sin((wave * 3.1f) + (warp * 6f))));
         var cloud = Noise.Fbm(n.X * 3f, (n.Y * 3f) + seed, seed + 50, 2);
-        var albedo = Tone.Lerp(c * (0.93f + (0.14f * cloud)), c.Lift(0.5f), (vein * 0.7f) + (fine * 0.25f));
+        var albedo = Tone.Lerp(c * (0.93f + (0.14f * cloud)), c.Lift(0.5f), (vein * 0.7f) + (fine * 0.15f));
         var col = Lit(s, albedo, 0.34f, 0.76f, 0.32f);
         col = Rim(s, col, c * 0.42f, 0.8f);
         col = Tone.Lerp(col, Tone.White, Window(s, 0.5f));

@@ -45,7 +45,7 @@ public static class GameArt
         // Every picture is independent of the others, so they are painted side by side; the library is
         // filled afterwards in a fixed order.
         var pictures = new Picture[jobs.Count];
-        var sw0 = System.Diagnostics.Stopwatch.StartNew(); var took = new double[jobs.Count]; Parallel.For(0, jobs.Count, i => { var sw = System.Diagnostics.Stopwatch.StartNew(); pictures[i] = jobs[i](); took[i] = sw.Elapsed.TotalMilliseconds; }); Console.Error.WriteLine($"paint wall {sw0.Elapsed.TotalMilliseconds:0} ms"); for (var i = 0; i < jobs.Count; i++) { Console.Error.WriteLine($"  {pictures[i].Name} {took[i]:0.0} ms"); }
+        Parallel.For(0, jobs.Count, i => pictures[i] = jobs[i]());
         var sounds = new AudioClip[Sounds.Names.Count];
         Parallel.For(0, sounds.Length, i => sounds[i] = Sounds.Make(Sounds.Names[i]));
 

@@ -44,8 +44,9 @@ public sealed class GameWindow
     {
         var (x, y) = ToWindow(canvasX, canvasY);
         var env = new Dictionary<string, string> { ["DISPLAY"] = Display };
-        // Hold the button for a few frames: the window only compares button states once a frame.
-        var r = Tools.Run("xdotool", ["mousemove", "--window", Id, x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.1", "mouseup", "1"], 10_000, env);
+        // Hold the button for a few frames, and leave a few before the next click: the window compares
+        // button states once a frame, so a press and a release within one frame would be lost.
+        var r = Tools.Run("xdotool", ["mousemove", "--window", Id, x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.1", "mouseup", "1", "sleep", "0.1"], 10_000, env);
         if (r.ExitCode != 0)
         {
             throw new InvalidOperationException("xdotool failed: " + r.Output);

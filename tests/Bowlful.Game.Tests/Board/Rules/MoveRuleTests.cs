@@ -12,7 +12,7 @@ public sealed class MoveRuleTests
     [InlineData("10", "100", true)] // three balls, the same top: it becomes four
     [InlineData("0", "0000", false)] // a full bowl of the same colour refuses
     [InlineData("1", "0001", false)]
-    [InlineData("01", "10", true)] // only the top balls count
+    [InlineData("01", "001", true)] // only the top balls count
     [InlineData("01", "01", true)]
     [InlineData("0", "10", true)]
     [InlineData("", "0", false)] // nothing to lift
@@ -24,10 +24,11 @@ public sealed class MoveRuleTests
 
     [Theory]
     [InlineData(1, 1)]
-    [InlineData(3, 3)]
+    [InlineData(2, 2)]
     public void Tapping_the_lifted_balls_own_bowl_is_no_move(int from, int to)
     {
         var stacks = Boards.Parse("|0|1|");
+        Assert.True(MoveRule.CanMove(stacks, from, 3));
 
         Assert.False(MoveRule.CanMove(stacks, from, to));
         Assert.False(MoveRule.CanMove(stacks[from], stacks[to]));
