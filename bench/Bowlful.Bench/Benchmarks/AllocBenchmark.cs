@@ -28,10 +28,10 @@ internal static class AllocBenchmark
         Report.Reference("bare physics world at rest", bareRest.PerFrame, "B/frame", Detail(bareRest), "N1");
         Report.Reference("bare physics world falling", bareFalling.PerFrame, "B/frame", Detail(bareFalling), "N1");
         Report.AtMost("engine's own allocations per frame falling", engineFalling.PerFrame - bareFalling.PerFrame, "B/frame", Goal, "(engine minus bare physics)", "N1");
-        using (ContinuousCollision.Off())
+        using (ContinuousCollision.On())
         {
-            var discrete = Falling(new BowlScene());
-            Report.Reference("what if continuous collision were off: falling", discrete.PerFrame, "B/frame", Detail(discrete), "N1");
+            var continuous = Falling(new BowlScene());
+            Report.Reference("what if continuous collision were on: falling", continuous.PerFrame, "B/frame", Detail(continuous), "N1");
         }
 
         if (engineRest.Bytes > 0)

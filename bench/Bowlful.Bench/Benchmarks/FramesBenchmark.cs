@@ -47,13 +47,13 @@ internal static class FramesBenchmark
             }
         }
 
-        // A what-if: the physics library's continuous collision is a process-wide switch.
-        var discrete = new FrameRates(new BowlScene());
-        using (ContinuousCollision.Off())
+        // A what-if: the physics library's continuous collision, which our physics world turns off.
+        var continuous = new FrameRates(new BowlScene());
+        using (ContinuousCollision.On())
         {
             for (var r = -WarmUpFalls; r < Falls; r++)
             {
-                discrete.RunFall(keep: r >= 0);
+                continuous.RunFall(keep: r >= 0);
             }
         }
 
@@ -67,7 +67,7 @@ internal static class FramesBenchmark
         Report.Reference("bare physics world, lift until all at rest", bare.WholeFall.Median, "frames/s", Detail(bare.WholeFall, "lifts"));
         Report.Reference("engine's own time per frame at rest", OwnMicros(engine.AtRestRuns, bare.AtRestRuns), "us", "(engine minus bare physics, median over the paired runs)", "0.0");
         Report.Reference("engine's own time per frame, first 60", OwnMicros(engine.FirstFramesRuns, bare.FirstFramesRuns), "us", "(engine minus bare physics, median over the paired lifts)", "0.0");
-        Report.Reference("what if continuous collision were off: first 60", discrete.FirstFallingFrames.Median, "frames/s", Detail(discrete.FirstFallingFrames, "lifts"));
+        Report.Reference("what if continuous collision were on: first 60", continuous.FirstFallingFrames.Median, "frames/s", Detail(continuous.FirstFallingFrames, "lifts"));
     }
 
     /// <summary>The engine scene's bowls, after its layout placed them, in a bare physics world.</summary>

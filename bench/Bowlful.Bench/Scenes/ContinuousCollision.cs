@@ -3,8 +3,9 @@ using AetherSettings = nkast.Aether.Physics2D.Settings;
 namespace Bowlful.Bench.Scenes;
 
 /// <summary>
-/// Turns the physics library's continuous collision (a process-wide switch) off for a what-if run, and
-/// back on when disposed.
+/// Turns the physics library's continuous collision (a process-wide switch, which our physics world
+/// turns off once for good) back on for a what-if run, and restores it when disposed. Make a stage
+/// before using it, so that the physics world has made its own setting first.
 /// </summary>
 internal sealed class ContinuousCollision : IDisposable
 {
@@ -13,10 +14,10 @@ internal sealed class ContinuousCollision : IDisposable
     private ContinuousCollision()
     {
         before = AetherSettings.ContinuousPhysics;
-        AetherSettings.ContinuousPhysics = false;
+        AetherSettings.ContinuousPhysics = true;
     }
 
-    public static ContinuousCollision Off() => new();
+    public static ContinuousCollision On() => new();
 
     public void Dispose() => AetherSettings.ContinuousPhysics = before;
 }

@@ -1,7 +1,9 @@
 using System.Collections;
 using Bowlful.Desktop.Settings;
+using Bowlful.Engine;
 using Bowlful.Engine.Window;
 using Bowlful.Game;
+using Bowlful.Game.Art;
 using Bowlful.Game.Platform;
 
 namespace Bowlful.Desktop.Commands;
@@ -26,6 +28,21 @@ public sealed class GameSession : IDisposable
     public DiagnosticLog Log => log;
 
     public GameServices Services { get; }
+
+    /// <summary>
+    /// Makes the game's stage for a window that is about to open, without its first scene: the pictures
+    /// start painting on other threads at once, and the host opens the first scene when its window is
+    /// ready, so the painting, the start of the game and the opening of the window overlap. Everything
+    /// else, the stage included, stays on the calling thread.
+    /// </summary>
+    public Stage OpenInWindow(WindowHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        var stage = BowlfulGame.CreateStage(Services);
+        _ = GameArt.PaintAhead(stage.Assets);
+        host.Opened += () => stage.LoadSceneNow(BowlfulGame.StartScene);
+        return stage;
+    }
 
     /// <summary>The data folder that --data-dir names (or the default one), created and proven writable.</summary>
     /// <exception cref="DataFolderException">When it cannot be used.</exception>

@@ -1,5 +1,4 @@
 using Bowlful.Engine.Window;
-using Bowlful.Game;
 
 namespace Bowlful.Desktop.Commands;
 
@@ -7,7 +6,8 @@ namespace Bowlful.Desktop.Commands;
 /// `bowlful`: plays in the window. Opens the data folder and the settings, makes sure there is a display
 /// (the window library would crash without one), then runs the game until the window closes. Preferences
 /// are saved at the end of every frame that changed them and when the window closes, including on SIGTERM
-/// and Ctrl+C, which close the window cleanly.
+/// and Ctrl+C, which close the window cleanly. The pictures are painted on other threads while the window
+/// opens, and the first scene is opened once it is ready (see <see cref="GameSession.OpenInWindow"/>).
 /// </summary>
 public static class PlayCommand
 {
@@ -28,8 +28,8 @@ public static class PlayCommand
         var prefs = session.Prefs;
         try
         {
-            var stage = BowlfulGame.Start(session.Services);
             var host = new WindowHost(GameSession.WindowOptionsOf(settings));
+            var stage = session.OpenInWindow(host);
             stage.FrameEnded += prefs.SaveIfDirty;
             host.Closing += prefs.Save;
             return host.Run(stage);

@@ -10,7 +10,8 @@ namespace Bowlful.Desktop.Commands;
 /// <summary>
 /// `bowlful replay SCRIPT`: checks the whole script, starts the game on its first scene, plays the script
 /// headless or in the window, and writes its snapshots to --out or standard output. Preferences are saved
-/// at the end of every frame that changed them and once more when the script ends.
+/// at the end of every frame that changed them and once more when the script ends. In the window, the
+/// first scene opens once the window is ready, as when playing.
 /// </summary>
 public static class ReplayCommand
 {
@@ -91,16 +92,16 @@ public static class ReplayCommand
     private static void Play(ReplayScript script, bool headless, GameSession session, GameSettings settings, TextWriter output)
     {
         var prefs = session.Prefs;
-        var stage = BowlfulGame.Start(session.Services);
+        var host = headless ? null : new WindowHost(GameSession.WindowOptionsOf(settings));
+        var stage = host is null ? BowlfulGame.Start(session.Services) : session.OpenInWindow(host);
         stage.FrameEnded += prefs.SaveIfDirty;
         var snapshots = new SnapshotWriter(output, prefs, session.Log.Drain);
         var runner = new ReplayRunner(stage, script, snapshots);
-        runner.Run(headless ? new HeadlessReplayDriver(stage) : WindowDriver(stage, settings, prefs));
+        runner.Run(host is null ? new HeadlessReplayDriver(stage) : WindowDriver(host, stage, prefs));
     }
 
-    private static WindowReplayDriver WindowDriver(Stage stage, GameSettings settings, JsonPreferences prefs)
+    private static WindowReplayDriver WindowDriver(WindowHost host, Stage stage, JsonPreferences prefs)
     {
-        var host = new WindowHost(GameSession.WindowOptionsOf(settings));
         host.Closing += prefs.Save;
         return new WindowReplayDriver(host, stage);
     }

@@ -4,16 +4,34 @@ namespace Bowlful.Engine.Assets;
 
 /// <summary>
 /// An image in memory, RGBA, made by code. The window renderer uploads it when first drawn and again
-/// whenever <see cref="Version"/> changes.
+/// whenever <see cref="Version"/> changes. A picture may be painted on demand: its pixels are then made
+/// the first time anything asks for them (most often its first drawing), on whichever thread asks first.
 /// </summary>
 public sealed class Picture
 {
+    private readonly Lazy<Rgba[]>? painting;
+    private Rgba[]? pixels;
+
     public Picture(string name, int width, int height)
     {
         Name = name;
         Width = width;
         Height = height;
-        Pixels = new Rgba[width * height];
+        pixels = new Rgba[width * height];
+    }
+
+    /// <summary>
+    /// A picture painted on demand by <paramref name="paint"/>, which gives its width x height pixels,
+    /// row-major, top row first. If another thread is painting it when its pixels are asked for, the
+    /// asker waits for that painting rather than starting another.
+    /// </summary>
+    public Picture(string name, int width, int height, Func<Rgba[]> paint)
+    {
+        ArgumentNullException.ThrowIfNull(paint);
+        Name = name;
+        Width = width;
+        Height = height;
+        painting = new Lazy<Rgba[]>(() => Checked(paint()), LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
     public string Name { get; }
@@ -23,7 +41,10 @@ public sealed class Picture
     public int Height { get; }
 
     /// <summary>Row-major pixels, top row first.</summary>
-    public Rgba[] Pixels { get; }
+    public Rgba[] Pixels => pixels ?? Paint();
+
+    /// <summary>False while a picture painted on demand has not been painted yet.</summary>
+    public bool IsPainted => Volatile.Read(ref pixels) is not null;
 
     public int Version { get; private set; }
 
@@ -57,6 +78,17 @@ public sealed class Picture
 
     /// <summary>Tells the renderer that the pixels changed.</summary>
     public void Touch() => Version++;
+
+    private Rgba[] Paint()
+    {
+        var painted = painting!.Value;
+        Volatile.Write(ref pixels, painted);
+        return painted;
+    }
+
+    private Rgba[] Checked(Rgba[] painted) => painted.Length == Width * Height
+        ? painted
+        : throw new InvalidOperationException($"'{Name}' was painted with {painted.Length} pixels; a {Width} x {Height} picture has {Width * Height}.");
 }
 
 /// <summary>A named part of a picture.</summary>

@@ -74,10 +74,9 @@ internal sealed partial class Renderer
         Rlgl.PopMatrix();
     }
 
-    /// <summary>A bold system font with the printable ASCII and Latin-1 letters, or the built-in font.</summary>
-    private static FontTextMetrics LoadFont()
+    /// <summary>The font at the path with the printable ASCII and Latin-1 letters, or the built-in font.</summary>
+    private static FontTextMetrics LoadFont(string? path)
     {
-        var path = FontFinder.BoldSans();
         if (path is not null)
         {
             var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat(Extras).ToArray();

@@ -18,11 +18,12 @@ internal sealed partial class Renderer : IDisposable
     private readonly RenderTexture2D target;
     private readonly TextureCache textures = new();
 
-    public Renderer()
+    /// <param name="fontPath">The font file to draw labels with (as <see cref="FontFinder"/> finds it); null for the built-in font.</param>
+    public Renderer(string? fontPath)
     {
         target = Raylib.LoadRenderTexture((int)Canvas.Width, (int)Canvas.Height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        Text = LoadFont();
+        Text = LoadFont(fontPath);
     }
 
     /// <summary>The font the labels are drawn with, and the text metrics that go with it.</summary>

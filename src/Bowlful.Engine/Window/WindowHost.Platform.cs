@@ -9,7 +9,12 @@ public sealed partial class WindowHost
     private void OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+
+        // No multisampling: the scene is drawn into the off-screen canvas, which has none, and the window
+        // only shows that canvas as one upright rectangle. A multisampled window buffer would smooth
+        // nothing but the rectangle's edge against the bars, and asking for one slows the opening of the
+        // window a good deal where the drawing is done in software.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
         if (!Raylib.IsWindowReady())
         {

@@ -5,9 +5,20 @@ using Bowlful.Engine.Ui;
 
 namespace Bowlful.Game.Art;
 
-/// <summary>Shades balls, one cell at a time, straight into a sheet.</summary>
+/// <summary>
+/// Shades balls straight into a sheet. A look is split in two: per pixel, how much light, pattern, glow,
+/// rim and highlight there is (<see cref="Weights"/>, which does not depend on the colour and is worked out
+/// once for each of a few pattern variants), and per ball, the handful of shades of its colour those weights
+/// blend.
+/// </summary>
 internal static partial class BallPainter
 {
+    /// <summary>Balls cycle through this many versions of their look's pattern.</summary>
+    private const int Variants = 4;
+
+    private const int Size = BallSets.BallSize;
+    private const float Radius = (Size / 2f) - 1f;
+
     /// <summary>Where the light comes from: up, left and in front.</summary>
     private static readonly Vector3 Light = Vector3.Normalize(new Vector3(-0.45f, -0.7f, 0.55f));
 
@@ -22,65 +33,93 @@ internal static partial class BallPainter
     {
         var (w, h) = BallSets.SheetSize(set.ColourCount);
         var sheet = new Picture(set.Name, w, h);
+        var fields = new Weights[Math.Min(Variants, set.ColourCount)][];
+        for (var v = 0; v < fields.Length; v++)
+        {
+            fields[v] = Field(set.Look, v);
+        }
+
         for (var i = 0; i < set.ColourCount; i++)
         {
             var cell = BallSets.Cell(i);
-            Paint(sheet, (int)cell.X, (int)cell.Y, set.Colours[i], set.Look, i);
+            Combine(sheet, (int)cell.X, (int)cell.Y, fields[i % fields.Length], Shades.Of(set.Look, Tone.From(set.Colours[i])));
         }
 
         return sheet;
     }
 
-    /// <summary>Paints one ball into the cell whose top left corner is (ox, oy).</summary>
+    /// <summary>The weights of every pixel of a cell; transparent pixels have no coverage.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Paint(Picture sheet, int ox, int oy, Rgba colour, BallLook look, int seed)
+    private static Weights[] Field(BallLook look, int variant)
     {
-        var c = Tone.From(colour);
-        const float size = BallSets.BallSize;
-        const float radius = (size / 2f) - 1f;
-        for (var y = 0; y < BallSets.BallSize; y++)
+        var field = new Weights[Size * Size];
+        for (var y = 0; y < Size; y++)
         {
-            for (var x = 0; x < BallSets.BallSize; x++)
+            for (var x = 0; x < Size; x++)
             {
-                float px = x + 0.5f - (size / 2f), py = y + 0.5f - (size / 2f);
+                float px = x + 0.5f - (Size / 2f), py = y + 0.5f - (Size / 2f);
                 var dist = MathF.Sqrt((px * px) + (py * py));
-                var cover = Math.Clamp(radius - dist + 0.5f, 0f, 1f);
+                var cover = Noise.Clamp01(Radius - dist + 0.5f);
                 if (cover <= 0f)
                 {
                     continue;
                 }
 
-                var s = new Surface(px / radius, py / radius, radius - dist);
-                var tone = look switch
+                var s = new Surface(px / Radius, py / Radius, Radius - dist);
+                var weights = look switch
                 {
-                    BallLook.Pastel => Pastel(s, c),
-                    BallLook.Gem => Gem(s, c, seed),
-                    BallLook.Marble => Marble(s, c, seed),
-                    BallLook.Candy => Candy(s, c),
-                    BallLook.Planet => Planet(s, c, seed),
-                    _ => Glossy(s, c),
+                    BallLook.Pastel => Pastel(s),
+                    BallLook.Gem => Gem(s, variant),
+                    BallLook.Marble => Marble(s, variant),
+                    BallLook.Candy => Candy(s),
+                    BallLook.Planet => Planet(s, variant),
+                    _ => Glossy(s),
                 };
-                sheet[ox + x, oy + y] = tone.ToRgba(cover);
+                field[(y * Size) + x] = weights with { Cover = cover };
+            }
+        }
+
+        return field;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Combine(Picture sheet, int ox, int oy, Weights[] field, Shades shades)
+    {
+        for (var y = 0; y < Size; y++)
+        {
+            var row = ((oy + y) * sheet.Width) + ox;
+            for (var x = 0; x < Size; x++)
+            {
+                var w = field[(y * Size) + x];
+                if (w.Cover <= 0f)
+                {
+                    continue;
+                }
+
+                var col = Tone.Lerp(shades.Base, shades.Pattern, w.Pattern) * w.Light;
+                col = Tone.Lerp(col, shades.Glow, w.Glow);
+                col = Tone.Lerp(col, shades.Edge, w.Rim);
+                col = Tone.Lerp(col, Tone.White, w.Window);
+                sheet.Pixels[row + x] = (col + (Tone.White * w.Shine)).ToRgba(w.Cover);
             }
         }
     }
 
-    /// <summary>Lambert light plus the bounce from below.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static Tone Lit(in Surface s, Tone albedo, float ambient, float direct, float bounce)
+    /// <summary>Lambert light plus the bounce from below, as a factor.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float Lit(in Surface s, float ambient, float direct, float bounce)
     {
         var lam = MathF.Max(0f, Vector3.Dot(s.N, Light));
         var b = MathF.Max(0f, Vector3.Dot(s.N, Bounce));
-        return albedo * (ambient + (direct * lam) + (bounce * b * b));
+        return ambient + (direct * lam) + (bounce * b * b);
     }
 
-    /// <summary>Darkens the last pixels inside the outline so a ball reads on any background.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static Tone Rim(in Surface s, Tone col, Tone edge, float strength) =>
-        Tone.Lerp(col, edge, (1f - Noise.Smoothstep(0f, 3f, s.Edge)) * strength);
+    /// <summary>How much the last pixels inside the outline darken, so a ball reads on any background.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float Rim(in Surface s, float strength) => (1f - Noise.Smoothstep(0f, 3f, s.Edge)) * strength;
 
     /// <summary>A soft, tilted oval highlight: the reflection of a bright window.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Window(in Surface s, float strength, float width = 0.3f, float height = 0.17f)
     {
         const float cos = 0.766f, sin = -0.643f;
@@ -91,11 +130,31 @@ internal static partial class BallPainter
         return (1f - Noise.Smoothstep(0.35f, 1f, e)) * strength;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Specular(in Surface s, int power)
     {
         var d = Vector3.Dot(s.N, Half);
         return d < 0.8f ? 0f : Noise.Power(d, power);
+    }
+
+    /// <summary>What a look does at one pixel, whatever the colour.</summary>
+    private readonly record struct Weights(float Light, float Pattern, float Glow, float Rim, float Window, float Shine, float Cover = 0f);
+
+    /// <summary>
+    /// The shades of one colour a look blends: the colour itself, its pattern shade (veins, stripes,
+    /// bands), its glow (rim light, glints), and the dark shade of its outline.
+    /// </summary>
+    private readonly record struct Shades(Tone Base, Tone Pattern, Tone Glow, Tone Edge)
+    {
+        public static Shades Of(BallLook look, Tone c) => look switch
+        {
+            BallLook.Pastel => new(c, c, c.Lift(0.45f), c * 0.6f),
+            BallLook.Gem => new(c, c, c.Lift(0.55f), c * 0.35f),
+            BallLook.Marble => new(c, c.Lift(0.5f), c, c * 0.42f),
+            BallLook.Candy => new(c, c.Lift(0.4f), c, c * 0.45f),
+            BallLook.Planet => new(c, c.Lift(0.3f), c.Lift(0.5f), c * 0.35f),
+            _ => new(c, c, c, c * 0.4f),
+        };
     }
 
     /// <summary>A point on the front of the unit sphere that a pixel shows.</summary>

@@ -47,9 +47,11 @@ internal static partial class BowlPainter
         var top = BowlSkins.Top;
         Band(painter, top + 30, top + 42, accent, 0.95f);
         Band(painter, top + 50, top + 54, accent, 0.95f);
-        Band(painter, ArcY - 40, ArcY - 36, accent, 0.8f);
-        var centre = new Vector2(Cx, ArcY);
-        painter.Fill(Whole, p => MathF.Max(MathF.Abs(Sdf.Circle(p, centre, 40f)) - 2f, U(p, Outer)), (accent * 0.9f).ToRgba(0.6f));
+        for (var i = -2; i <= 2; i++)
+        {
+            painter.FillCircle(new Vector2(Cx + (i * 24), top + 68), 3.2f, (accent * (i < 0 ? 1f : 0.88f)).ToRgba(0.9f));
+        }
+
         Outline(painter, body * 0.3f, 0.7f);
         Streaks(painter, 0.8f);
         Lip(painter, Tone.From(skin.Rim), body * 0.45f, 1f, Tone.White);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Bowlful.Engine.Assets;
 using Bowlful.Engine.Ui;
 
@@ -39,6 +40,7 @@ internal static partial class BowlPainter
     }
 
     /// <summary>The distance to a U of the given half width, cut off flat at the top of the walls.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float U(Vector2 p, float halfWidth)
     {
         var d = p.Y < ArcY ? MathF.Abs(p.X - Cx) - halfWidth : Vector2.Distance(p, new Vector2(Cx, ArcY)) - halfWidth;
@@ -46,9 +48,11 @@ internal static partial class BowlPainter
     }
 
     /// <summary>The walls and bottom: inside the outer U, outside the inner one.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float WallShape(Vector2 p) => MathF.Max(U(p, Outer), -U(p, Inner));
 
     /// <summary>0 at the middle of the inside, 1 against a wall.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Side(Vector2 p)
     {
         var r = p.Y < ArcY ? MathF.Abs(p.X - Cx) : Vector2.Distance(p, new Vector2(Cx, ArcY));
@@ -56,9 +60,11 @@ internal static partial class BowlPainter
     }
 
     /// <summary>0 on the outside of a wall, 1 on its inside.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Across(Vector2 p) => Math.Clamp(-U(p, Outer) / Wall, 0f, 1f);
 
     /// <summary>Approximate distance to an ellipse (good to well under a pixel near its edge).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Ellipse(Vector2 p, Vector2 c, float a, float b)
     {
         var q = new Vector2((p.X - c.X) / a, (p.Y - c.Y) / b);

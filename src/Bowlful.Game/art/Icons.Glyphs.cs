@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Bowlful.Game.Art;
 
@@ -25,6 +26,7 @@ public static partial class Icons
     };
 
     /// <summary>A curved arrow turning back to the left.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Undo(Vector2 p)
     {
         var centre = V(70, 72);
@@ -34,6 +36,7 @@ public static partial class Icons
     }
 
     /// <summary>A circle of arrow chasing its own tail.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Restart(Vector2 p)
     {
         var centre = V(64, 66);
@@ -47,21 +50,25 @@ public static partial class Icons
         return Union(arc, head);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Speaker(Vector2 p, float shift)
     {
         var body = Sdf.Polygon(p, [V(20 + shift, 50), V(40 + shift, 50), V(64 + shift, 28), V(64 + shift, 100), V(40 + shift, 78), V(20 + shift, 78)]);
         return body - 3f;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float SoundWaves(Vector2 p)
     {
         var centre = V(62, 64);
         return Union(Sdf.Arc(p, centre, 20f, -0.75f, 1.5f, 5.5f), Sdf.Arc(p, centre, 38f, -0.8f, 1.6f, 5.5f));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Phone(Vector2 p) =>
         Union(MathF.Abs(Sdf.Box(p, V(64, 64), V(21, 36), 9f)) - 4.5f, Sdf.Circle(p, V(64, 88), 4f));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Buzz(Vector2 p)
     {
         var left = Union(Sdf.Segment(p, V(28, 48), V(28, 80), 4.5f), Sdf.Segment(p, V(14, 56), V(14, 72), 4.5f));
@@ -70,6 +77,7 @@ public static partial class Icons
     }
 
     /// <summary>Four little symbols in a square.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Symbols(Vector2 p)
     {
         var circle = Sdf.Circle(p, V(40, 40), 17f);
@@ -80,6 +88,7 @@ public static partial class Icons
     }
 
     /// <summary>A bowl with a plus beside it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float AddBowl(Vector2 p)
     {
         var centre = V(52, 80);
@@ -91,6 +100,7 @@ public static partial class Icons
     }
 
     /// <summary>A shopping bag.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Shop(Vector2 p)
     {
         var bag = Sdf.Polygon(p, [V(24, 46), V(104, 46), V(110, 112), V(18, 112)]) - 4f;
@@ -101,6 +111,7 @@ public static partial class Icons
     }
 
     /// <summary>A grid of nine level tiles.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Levels(Vector2 p)
     {
         var d = float.MaxValue;
@@ -115,6 +126,7 @@ public static partial class Icons
         return d;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Lock(Vector2 p)
     {
         var body = Sdf.Box(p, V(64, 84), V(36, 28), 9f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Bowlful.Engine.Assets;
 using Bowlful.Engine.Ui;
 
@@ -55,9 +56,12 @@ public static partial class Icons
         painter.Fill(Whole, shape, Rgba.White);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector2 V(float x, float y) => new(x, y);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Union(float a, float b) => MathF.Min(a, b);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Cut(float a, float b) => MathF.Max(a, -b);
 }

@@ -9,7 +9,7 @@ internal static class Noise
     private static readonly float[] Lattice = BuildLattice();
 
     /// <summary>A well-mixed 32-bit hash of a lattice point.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static uint Hash(int x, int y, int z, int seed)
     {
         var h = (uint)seed * 0x9E3779B1u;
@@ -27,11 +27,11 @@ internal static class Noise
     }
 
     /// <summary>A number in [0, 1) for a lattice point.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Unit(int x, int y, int z, int seed) => (Hash(x, y, z, seed) >> 8) / 16777216f;
 
     /// <summary>Smooth value noise in [-1, 1] on the plane (it repeats every 256 units).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Value(float x, float y, int seed)
     {
         x += seed * 37.1f;
@@ -62,15 +62,19 @@ internal static class Noise
         return sum / norm;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Smoothstep(float edge0, float edge1, float x)
     {
-        var t = Math.Clamp((x - edge0) / (edge1 - edge0), 0f, 1f);
+        var t = Clamp01((x - edge0) / (edge1 - edge0));
         return t * t * (3f - (2f * t));
     }
 
+    /// <summary>Clamps to [0, 1] with plain comparisons (cheaper than the general clamp in hot loops).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static float Clamp01(float v) => v < 0f ? 0f : v > 1f ? 1f : v;
+
     /// <summary>x to a whole power by repeated squaring: much cheaper than a general power.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Power(float x, int n)
     {
         var result = 1f;

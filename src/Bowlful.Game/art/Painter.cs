@@ -62,19 +62,36 @@ internal sealed class Painter
                         }
 
                         var c = shader is null ? colour : shader(p);
-                        var a = (int)MathF.Round(c.A * cover);
-                        if (a > 0)
-                        {
-                            Target.Blend(x, y, c.WithAlpha((byte)a));
-                        }
+                        Put(x, y, c, (int)MathF.Round(c.A * cover));
                     }
                 }
             }
         }
     }
 
-    public void FillCircle(Vector2 centre, float radius, Rgba colour, float feather = 1f) =>
-        Fill(Around(centre, radius), p => Sdf.Circle(p, centre, radius), colour, feather);
+    /// <summary>A disc, painted straight (circles are by far the most common shape).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void FillCircle(Vector2 centre, float radius, Rgba colour, float feather = 1f)
+    {
+        var reach = radius + feather + 1f;
+        var y0 = Math.Max(0, (int)MathF.Floor(centre.Y - reach));
+        var y1 = Math.Min(Target.Height, (int)MathF.Ceiling(centre.Y + reach));
+        var x0 = Math.Max(0, (int)MathF.Floor(centre.X - reach));
+        var x1 = Math.Min(Target.Width, (int)MathF.Ceiling(centre.X + reach));
+        for (var y = y0; y < y1; y++)
+        {
+            var dy = y + 0.5f - centre.Y;
+            for (var x = x0; x < x1; x++)
+            {
+                var dx = x + 0.5f - centre.X;
+                var cover = Coverage(MathF.Sqrt((dx * dx) + (dy * dy)) - radius, feather);
+                if (cover > 0f)
+                {
+                    Put(x, y, colour, (int)MathF.Round(colour.A * cover));
+                }
+            }
+        }
+    }
 
     public void Ring(Vector2 centre, float radius, float thickness, Rgba colour) =>
         Fill(Around(centre, radius + thickness), p => MathF.Abs(Sdf.Circle(p, centre, radius)) - (thickness / 2f), colour);
@@ -97,6 +114,46 @@ internal sealed class Painter
     public void Polygon(Vector2[] points, Rgba colour, float feather = 1f) =>
         Fill(BoundsOf(points), p => Sdf.Polygon(p, points), colour, feather);
 
+    /// <summary>
+    /// Lays a colour with the given alpha over one pixel (source over); over an opaque pixel, as on every
+    /// background, in integer steps.
+    /// </summary>
+    private void Put(int x, int y, Rgba c, int alpha)
+    {
+        if (alpha <= 0)
+        {
+            return;
+        }
+
+        ref var d = ref Target.Pixels[(y * Target.Width) + x];
+        if (d.A == 255 && alpha < 255)
+        {
+            var keep = 255 - alpha;
+            d = new Rgba(
+                (byte)(((c.R * alpha) + (d.R * keep) + 127) / 255),
+                (byte)(((c.G * alpha) + (d.G * keep) + 127) / 255),
+                (byte)(((c.B * alpha) + (d.B * keep) + 127) / 255));
+            return;
+        }
+
+        Target.Blend(x, y, c.WithAlpha((byte)alpha));
+    }
+
+    /// <summary>
+    /// A shader whose colour depends on the row only (a vertical gradient), worked out once per row
+    /// instead of once per pixel.
+    /// </summary>
+    public Func<Vector2, Rgba> Rows(Func<float, Rgba> colourAt)
+    {
+        var rows = new Rgba[Target.Height];
+        for (var y = 0; y < rows.Length; y++)
+        {
+            rows[y] = colourAt(y + 0.5f);
+        }
+
+        return p => rows[(int)p.Y];
+    }
+
     /// <summary>The square around a circle.</summary>
     public static RectF Around(Vector2 centre, float radius) => new(centre.X - radius, centre.Y - radius, radius * 2f, radius * 2f);
 
@@ -114,12 +171,12 @@ internal sealed class Painter
     }
 
     /// <summary>How much of a pixel is covered, given the distance of its centre from the edge.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Coverage(float distance, float feather)
     {
         if (feather <= 1.5f)
         {
-            return Math.Clamp(0.5f - (distance / feather), 0f, 1f);
+            return Noise.Clamp01(0.5f - (distance / feather));
         }
 
         return 1f - Noise.Smoothstep(-feather / 2f, feather / 2f, distance);

@@ -71,6 +71,7 @@ internal static partial class ThemePainter
     }
 
     /// <summary>A honeycomb of faint outlines with a few cells lit.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Hex(float x, float y, int seed)
     {
         const float size = 34f;
@@ -87,6 +88,7 @@ internal static partial class ThemePainter
         return (0.085f * line) + lit;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector2 Mod(Vector2 a, Vector2 m) =>
         new(a.X - (m.X * MathF.Floor(a.X / m.X)), a.Y - (m.Y * MathF.Floor(a.Y / m.Y)));
 

@@ -55,26 +55,54 @@ internal static partial class ThemePainter
     {
         Vector3 top = Rgb(theme.Top), bottom = Rgb(theme.Bottom), accent = Rgb(theme.Accent);
         var ridges = Ridges(theme.Pattern);
+        var overlay = theme.Pattern is not (ThemePattern.Bokeh or ThemePattern.Dots or ThemePattern.Bubbles);
+
+        // The glow and the vignette are sums of a column term and a row term: work those out once.
+        var glowX = new float[Themes.Width];
+        var edgeX = new float[Themes.Width];
+        for (var x = 0; x < Themes.Width; x++)
+        {
+            var dx = (x - (W * 0.5f)) / W;
+            glowX[x] = dx * dx * 6f;
+            var vx = (x / W) - 0.5f;
+            edgeX[x] = vx * vx * 1.4f;
+        }
+
+        var dither = new float[64 * 64];
+        for (var i = 0; i < dither.Length; i++)
+        {
+            dither[i] = Noise.Unit(i % 64, i / 64, 11, seed);
+        }
+
+        var pixels = picture.Pixels;
         for (var y = 0; y < Themes.Height; y++)
         {
             var row = Vector3.Lerp(top, bottom, Noise.Smoothstep(-0.1f, 1.1f, y / H));
+            var dy = (y - (H * 0.36f)) / H;
+            var glowY = dy * dy * 6f;
+            var vy = (y / H) - 0.5f;
+            var edgeY = vy * vy;
+            var line = y * Themes.Width;
             for (var x = 0; x < Themes.Width; x++)
             {
-                float dx = (x - (W * 0.5f)) / W, dy = (y - (H * 0.36f)) / H;
-                var near = MathF.Max(0f, 1f - (((dx * dx) + (dy * dy)) * 6f));
+                var near = MathF.Max(0f, 1f - (glowX[x] + glowY));
                 var c = Vector3.Lerp(row, accent, 0.12f * near * near);
-                float vx = (x / W) - 0.5f, vy = (y / H) - 0.5f;
-                c *= 1f - (0.28f * Noise.Smoothstep(0.18f, 0.5f, (vx * vx * 1.4f) + (vy * vy)));
-                c = Overlay(theme, c, accent, x + 0.5f, y + 0.5f, ridges, seed);
-                var dither = Noise.Unit(x, y, 11, seed) - 0.5f;
-                picture[x, y] = new Rgba(Byte(c.X + dither), Byte(c.Y + dither), Byte(c.Z + dither));
+                c *= 1f - (0.28f * Noise.Smoothstep(0.18f, 0.5f, edgeX[x] + edgeY));
+                if (overlay)
+                {
+                    c = Overlay(theme, c, accent, x + 0.5f, y + 0.5f, ridges, seed);
+                }
+
+                var d = dither[((y & 63) * 64) + (x & 63)];
+                pixels[line + x] = new Rgba(Byte(c.X + d), Byte(c.Y + d), Byte(c.Z + d));
             }
         }
     }
 
     private static Vector3 Rgb(Rgba c) => new(c.R, c.G, c.B);
 
-    private static byte Byte(float v) => (byte)Math.Clamp(MathF.Round(v), 0f, 255f);
+    /// <summary>A channel already known to lie in [0, 256): a blend of byte values plus a dither below one.</summary>
+    private static byte Byte(float v) => (byte)(int)v;
 
     private static Rgba Alpha(Rgba c, float alpha) => c.WithAlpha((byte)Math.Clamp(MathF.Round(alpha * 255f), 0f, 255f));
 

@@ -6,7 +6,6 @@ namespace Bowlful.Game.Art;
 internal readonly record struct Tone(float R, float G, float B)
 {
     public static readonly Tone White = new(1, 1, 1);
-    public static readonly Tone Black = new(0, 0, 0);
 
     private const int EncodeSteps = 4096;
     private static readonly float[] Decode = BuildDecode();
@@ -17,8 +16,16 @@ internal readonly record struct Tone(float R, float G, float B)
     public static Tone FromHex(uint rgb) => From(Rgba.FromHex(rgb));
 
     /// <summary>Back to sRGB bytes; alpha from 0 to 1.</summary>
-    public Rgba ToRgba(float alpha = 1f) =>
-        new(Channel(R), Channel(G), Channel(B), (byte)MathF.Round(Math.Clamp(alpha, 0f, 1f) * 255f));
+    public Rgba ToRgba(float alpha = 1f)
+    {
+        var table = Encode;
+        const float scale = EncodeSteps - 1;
+        var r = (int)(Noise.Clamp01(R) * scale);
+        var g = (int)(Noise.Clamp01(G) * scale);
+        var b = (int)(Noise.Clamp01(B) * scale);
+        var a = (int)((Noise.Clamp01(alpha) * 255f) + 0.5f);
+        return new Rgba(table[r], table[g], table[b], (byte)a);
+    }
 
     /// <summary>Relative luminance.</summary>
     public float Luma => (0.2126f * R) + (0.7152f * G) + (0.0722f * B);
@@ -45,19 +52,6 @@ internal readonly record struct Tone(float R, float G, float B)
         var raised = new Tone(MathF.Min(1f, R * k), MathF.Min(1f, G * k), MathF.Min(1f, B * k));
         return Lerp(raised, White, t * MathF.Min(1f, Luma * 1.5f));
     }
-
-    /// <summary>Scaled towards black by t.</summary>
-    public Tone Darker(float t) => this * (1f - t);
-
-    /// <summary>Moves the colour towards its own grey by t (negative t adds saturation).</summary>
-    public Tone Desaturate(float t)
-    {
-        var grey = new Tone(Luma, Luma, Luma);
-        var d = Lerp(this, grey, t);
-        return new Tone(MathF.Max(0, d.R), MathF.Max(0, d.G), MathF.Max(0, d.B));
-    }
-
-    private static byte Channel(float v) => Encode[(int)(Math.Clamp(v, 0f, 1f) * (EncodeSteps - 1))];
 
     private static float[] BuildDecode()
     {

@@ -67,12 +67,12 @@ public static class UiPieces
 
         // Only the parts that show are painted: the shadow outside the frame, the frame round the body.
         painter.Fill(whole, p => MathF.Max(Sdf.Box(p, centre + new Vector2(0, 16), new Vector2(386, 426), 64f), -(Frame(p) + 2f)), new Rgba(10, 12, 40, 90), 24f);
-        painter.Fill(whole, p => MathF.Max(Frame(p), -(Body(p) + 8f)), p =>
-            Tone.Lerp(Tone.FromHex(0x7d6cf0), Tone.FromHex(0x4b3cb8), p.Y / 880f).ToRgba());
+        painter.Fill(whole, p => MathF.Max(Frame(p), -(Body(p) + 8f)), painter.Rows(y =>
+            Tone.Lerp(Tone.FromHex(0x7d6cf0), Tone.FromHex(0x4b3cb8), y / 880f).ToRgba()));
         painter.Fill(whole, p => MathF.Max(MathF.Abs(Frame(p) + 5f) - 1.5f, p.Y - 150f), Rgba.White.WithAlpha(110), 1.5f);
         painter.Fill(whole, p => MathF.Max(Sdf.Box(p, centre + new Vector2(0, 4), new Vector2(364, 404), 48f), -(Body(p) + 4f)), Tone.FromHex(0x33288a).ToRgba(0.7f), 4f);
-        painter.Fill(whole, Body, p =>
-            Tone.Lerp(Tone.FromHex(0xfdfcff), Tone.FromHex(0xe6e9fb), Noise.Smoothstep(40f, 860f, p.Y)).ToRgba());
+        painter.Fill(whole, Body, painter.Rows(y =>
+            Tone.Lerp(Tone.FromHex(0xfdfcff), Tone.FromHex(0xe6e9fb), Noise.Smoothstep(40f, 860f, y)).ToRgba()));
         return picture;
     }
 
@@ -83,10 +83,10 @@ public static class UiPieces
         var whole = new RectF(0, 0, 400, 140);
         Tone top = Tone.FromHex(light), face = Tone.FromHex(mid), lip = Tone.FromHex(deep);
         painter.Fill(whole, p => Sdf.Box(p, new Vector2(200, 74), new Vector2(196, 64), 62f), lip.ToRgba());
-        painter.Fill(whole, p => Sdf.Box(p, new Vector2(200, 64), new Vector2(196, 60), 60f), p =>
-            Tone.Lerp(top, face, Noise.Smoothstep(8f, 110f, p.Y)).ToRgba());
-        painter.Fill(whole, p => Sdf.Box(p, new Vector2(200, 36), new Vector2(168, 20), 20f), p =>
-            Rgba.White.WithAlpha((byte)(110 * (1f - Noise.Smoothstep(16f, 56f, p.Y)))));
+        painter.Fill(whole, p => Sdf.Box(p, new Vector2(200, 64), new Vector2(196, 60), 60f), painter.Rows(y =>
+            Tone.Lerp(top, face, Noise.Smoothstep(8f, 110f, y)).ToRgba()));
+        painter.Fill(whole, p => Sdf.Box(p, new Vector2(200, 36), new Vector2(168, 20), 20f), painter.Rows(y =>
+            Rgba.White.WithAlpha((byte)(110 * (1f - Noise.Smoothstep(16f, 56f, y))))));
         painter.Fill(whole, p => MathF.Abs(Sdf.Box(p, new Vector2(200, 69), new Vector2(196, 65), 62f)) - 1f, (lip * 0.7f).ToRgba(0.6f));
         return picture;
     }
@@ -98,9 +98,9 @@ public static class UiPieces
         var whole = new RectF(0, 0, 160, 160);
         Tone top = Tone.FromHex(0x86a2ff), face = Tone.FromHex(0x4a63d8), lip = Tone.FromHex(0x2e3c96);
         painter.FillCircle(new Vector2(80, 86), 73f, lip.ToRgba());
-        painter.Fill(whole, p => Sdf.Circle(p, new Vector2(80, 78), 73f), p => Tone.Lerp(top, face, Noise.Smoothstep(10f, 140f, p.Y)).ToRgba());
-        painter.Fill(whole, p => Sdf.Box(p, new Vector2(80, 42), new Vector2(46, 22), 22f), p =>
-            Rgba.White.WithAlpha((byte)(100 * (1f - Noise.Smoothstep(22f, 64f, p.Y)))));
+        painter.Fill(whole, p => Sdf.Circle(p, new Vector2(80, 78), 73f), painter.Rows(y => Tone.Lerp(top, face, Noise.Smoothstep(10f, 140f, y)).ToRgba()));
+        painter.Fill(whole, p => Sdf.Box(p, new Vector2(80, 42), new Vector2(46, 22), 22f), painter.Rows(y =>
+            Rgba.White.WithAlpha((byte)(100 * (1f - Noise.Smoothstep(22f, 64f, y))))));
         painter.Fill(whole, p => MathF.Abs(Sdf.Circle(p, new Vector2(80, 82), 75f)) - 1f, (lip * 0.7f).ToRgba(0.6f));
         return picture;
     }

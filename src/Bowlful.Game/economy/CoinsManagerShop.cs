@@ -1,8 +1,9 @@
-using Bowlful.Engine;
-
 namespace Bowlful.Game.Economy;
 
-/// <summary>The coin animator of a level scene's HUD; the board looks it up at creation.</summary>
-public sealed class CoinsManagerShop : Behaviour
+/// <summary>
+/// The coin animator for coins bought with a rewarded ad; the board looks it up at creation and sends
+/// it the 200 coins it has just paid into the wallet.
+/// </summary>
+public sealed class CoinsManagerShop : CoinFlight
 {
 }

@@ -49,8 +49,16 @@ public class AssetTests
             Assert.Equal(255, At(slice, 3, 64).A);
             Assert.Equal(0, At(slice, 0, 0).A);
             Assert.Equal(0, At(slice, 127, 127).A);
-            var edge = At(slice, 64, 0).A;
-            Assert.InRange(edge, (byte)1, (byte)254);
+            var soft = 0;
+            for (var y = 0; y < BallSets.BallSize; y++)
+            {
+                for (var x = 0; x < BallSets.BallSize; x++)
+                {
+                    soft += At(slice, x, y).A is > 0 and < 255 ? 1 : 0;
+                }
+            }
+
+            Assert.InRange(soft, 200, 600);
         }
     }
 
@@ -66,8 +74,8 @@ public class AssetTests
         Assert.Equal((160f, 520f), (sprite.Source.W, sprite.Source.H));
         var pic = sprite.Picture;
         Assert.Equal(0, pic[80, 2].A);
-        Assert.True(pic[4, 200].A > 100, "left wall");
-        Assert.True(pic[155, 200].A > 100, "right wall");
+        Assert.True(pic[8, 200].A > 100, "left wall");
+        Assert.True(pic[151, 200].A > 100, "right wall");
         Assert.True(pic[80, 508].A > 100, "bottom");
         Assert.Equal(0, pic[1, 518].A);
         Assert.Equal(0, pic[158, 518].A);

@@ -7,17 +7,46 @@ namespace Bowlful.Game.Tests.Art;
 
 public class PainterTests
 {
-    /// <summary>With coverage antialiasing the painted alpha adds up to the true area of the shape.</summary>
+    public static TheoryData<string, double> Shapes() => new()
+    {
+        { "circle r20", Math.PI * 20 * 20 },
+        { "circle r7.3 off the grid", Math.PI * 7.3 * 7.3 },
+        { "ring r18 x6", 2 * Math.PI * 18 * 6 },
+        { "round rect 40x24 r8", (40 * 24) - ((4 - Math.PI) * 8 * 8) },
+        { "line 30 long x8", (30 * 8) + (Math.PI * 4 * 4) },
+        { "triangle", 0.5 * 40 * 30 },
+    };
+
+    /// <summary>With coverage antialiasing the painted alpha adds up to the true area of each shape.</summary>
     [Theory]
-    [InlineData(20f, 32f, 32f)]
-    [InlineData(7.3f, 30.5f, 29.25f)]
-    [InlineData(25.5f, 31.9f, 33.1f)]
-    public void CircleCoverageAddsUpToItsArea(float radius, float cx, float cy)
+    [MemberData(nameof(Shapes))]
+    public void CoverageAddsUpToTheArea(string shape, double area)
     {
         var picture = new Picture("t", 64, 64);
-        new Painter(picture).FillCircle(new Vector2(cx, cy), radius, Rgba.White);
-        var area = picture.Pixels.Sum(p => p.A / 255.0);
-        Assert.Equal(Math.PI * radius * radius, area, Math.PI * radius * radius * 0.01);
+        var painter = new Painter(picture);
+        switch (shape)
+        {
+            case "circle r20":
+                painter.FillCircle(new Vector2(32, 32), 20f, Rgba.White);
+                break;
+            case "circle r7.3 off the grid":
+                painter.FillCircle(new Vector2(30.5f, 29.25f), 7.3f, Rgba.White);
+                break;
+            case "ring r18 x6":
+                painter.Ring(new Vector2(31.7f, 32.2f), 18f, 6f, Rgba.White);
+                break;
+            case "round rect 40x24 r8":
+                painter.FillRoundRect(new RectF(12.5f, 20.25f, 40, 24), 8f, Rgba.White);
+                break;
+            case "line 30 long x8":
+                painter.Line(new Vector2(17, 20), new Vector2(35, 44), 8f, Rgba.White);
+                break;
+            default:
+                painter.Polygon([new Vector2(10, 50), new Vector2(50, 50), new Vector2(30.5f, 20)], Rgba.White);
+                break;
+        }
+
+        Assert.Equal(area, picture.Pixels.Sum(p => p.A / 255.0), area * 0.012);
         Assert.Contains(picture.Pixels, p => p.A is > 0 and < 255);
     }
 

@@ -8,11 +8,11 @@ public static partial class BoardSolver
     /// lower bound is admissible but not always consistent, so a state met again by a shorter path is
     /// queued again, even after it was expanded.
     /// </summary>
-    private static int Search(PackedBoard packed, ushort[] start, out StateStore store)
+    private static int Search(PackedBoard packed, ushort[] start, StateStore store, OpenList open)
     {
         var n = packed.Bowls;
-        store = new StateStore(packed.Words);
-        var open = new OpenList(packed.Balls + packed.Colours);
+        store.Clear(packed.Words);
+        open.Clear(packed.Balls + packed.Colours);
         var codes = new ushort[n];
         var child = new ushort[n];
         var key = new ulong[packed.Words];

@@ -9,6 +9,18 @@ namespace Bowlful.Game.Board.Rules;
 public static partial class BoardSolver
 {
     /// <summary>
+    /// Solving many boards one after another (the levels report), a thread keeps the buffers of its last
+    /// solve to spare the garbage collector, unless they grew past this many states.
+    /// </summary>
+    private const int KeptStates = 1 << 16;
+
+    [ThreadStatic]
+    private static StateStore? keptStore;
+
+    [ThreadStatic]
+    private static OpenList? keptOpen;
+
+    /// <summary>
     /// A shortest solution: the moves as (from, to) stack indices, one ball each; empty when the board is
     /// already won; null when no sequence of moves wins it. Bowls not in <paramref name="bowlsInPlay"/> are
     /// left alone. Stacks list colour indices, bottom ball first.
@@ -35,13 +47,24 @@ public static partial class BoardSolver
 
         var packed = new PackedBoard(board.Length, capacity, ballsOfColour);
         var start = board.Select(packed.Codes.Encode).ToArray();
-        var goal = Search(packed, start, out var store);
-        if (goal < 0)
+        var (store, open) = TakeBuffers(packed.Words);
+        var goal = Search(packed, start, store, open);
+        var moves = goal < 0 ? null : Replay(packed, store, goal, board, bowlsInPlay);
+        if (store.Size <= KeptStates)
         {
-            return null;
+            (keptStore, keptOpen) = (store, open);
         }
 
-        return Replay(packed, store, goal, board, bowlsInPlay);
+        return moves;
+    }
+
+    /// <summary>The buffers of the last solve on this thread, unless that one was too big to keep.</summary>
+    private static (StateStore Store, OpenList Open) TakeBuffers(int words)
+    {
+        var store = keptStore ?? new StateStore(words);
+        var open = keptOpen ?? new OpenList();
+        (keptStore, keptOpen) = (null, null);
+        return (store, open);
     }
 
     /// <summary>

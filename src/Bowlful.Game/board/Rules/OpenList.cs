@@ -3,15 +3,33 @@ namespace Bowlful.Game.Board.Rules;
 /// <summary>
 /// The solver's frontier: states by their estimate f (moves made + lower bound), the smallest first, and
 /// within one f by their lower bound, the smallest (the deepest) first, last in first out. Buckets are
-/// made when first used.
+/// made when first used and kept, empty, when the list is cleared for the next board.
 /// </summary>
 internal sealed class OpenList
 {
     private readonly List<List<int>?[]> byEstimate = [];
-    private readonly int maxBound;
+    private int maxBound;
     private int lowest;
 
-    public OpenList(int maxBound) => this.maxBound = maxBound;
+    /// <summary>Empties the list for a board whose lower bounds stay at most <paramref name="highestBound"/>.</summary>
+    public void Clear(int highestBound)
+    {
+        if (highestBound > maxBound)
+        {
+            byEstimate.Clear();
+            maxBound = highestBound;
+        }
+
+        foreach (var buckets in byEstimate)
+        {
+            foreach (var bucket in buckets)
+            {
+                bucket?.Clear();
+            }
+        }
+
+        lowest = 0;
+    }
 
     public void Push(int estimate, int bound, int index)
     {
@@ -29,8 +47,10 @@ internal sealed class OpenList
     {
         for (; lowest < byEstimate.Count; lowest++)
         {
-            foreach (var bucket in byEstimate[lowest])
+            var buckets = byEstimate[lowest];
+            for (var bound = 0; bound <= maxBound; bound++)
             {
+                var bucket = buckets[bound];
                 if (bucket is { Count: > 0 })
                 {
                     index = bucket[^1];

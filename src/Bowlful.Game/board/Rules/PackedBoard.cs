@@ -41,10 +41,12 @@ internal sealed class PackedBoard
 
     /// <summary>
     /// Moving the top ball of a bowl that holds only its colour into an empty bowl never shortens a
-    /// solution when the colour fills just one bowl: whatever is later done with the two part-stacks can be
-    /// done with the balls kept together, saving the moves between the parts.
+    /// solution. Whatever is later done with the two smaller stacks can be done with the balls kept
+    /// together (as many as fit in the first bowl, the rest in the second): a ball leaves from the second
+    /// while it has any, arrives in the first while it has room, moves between the two are saved, and
+    /// whenever one of the smaller stacks is empty so is the second bowl.
     /// </summary>
-    public bool IsUselessIntoEmpty(ushort code) => Codes.IsUniform(code) && homes[Codes.Top(code)] == 1;
+    public bool IsUselessIntoEmpty(ushort code) => Codes.IsUniform(code);
 
     public bool IsGoal(ReadOnlySpan<ushort> codes)
     {

@@ -3,31 +3,33 @@ namespace Bowlful.Game.Board.Rules;
 /// <summary>
 /// Every board state the solver has met, packed: its key words, the state it was reached from, its
 /// distance from the start, its lower bound and whether it was expanded. An open-addressing table finds a
-/// state by its key.
+/// state by its key. A store can be emptied and used again: a table slot counts only when its stamp is
+/// the current one, so emptying clears nothing.
 /// </summary>
 internal sealed class StateStore
 {
-    private readonly int words;
+    private const int StartSize = 1 << 10;
+
+    private int words;
     private ulong[] keys;
-    private int[] parents;
-    private byte[] depths;
-    private byte[] bounds;
-    private bool[] expanded;
-    private int[] table;
+    private int[] parents = new int[StartSize];
+    private byte[] depths = new byte[StartSize];
+    private byte[] bounds = new byte[StartSize];
+    private bool[] expanded = new bool[StartSize];
+    private int[] table = new int[StartSize * 2];
+    private ushort[] stamps = new ushort[StartSize * 2];
+    private ushort stamp = 1;
 
     public StateStore(int words)
     {
         this.words = words;
-        const int start = 1 << 10;
-        keys = new ulong[start * words];
-        parents = new int[start];
-        depths = new byte[start];
-        bounds = new byte[start];
-        expanded = new bool[start];
-        table = new int[start * 2];
+        keys = new ulong[StartSize * words];
     }
 
     public int Count { get; private set; }
+
+    /// <summary>How many states fit before the store grows.</summary>
+    public int Size => parents.Length;
 
     public ReadOnlySpan<ulong> Key(int index) => keys.AsSpan(index * words, words);
 
@@ -40,6 +42,23 @@ internal sealed class StateStore
     public bool IsExpanded(int index) => expanded[index];
 
     public void MarkExpanded(int index) => expanded[index] = true;
+
+    /// <summary>Forgets every state, for a board whose keys are this many words.</summary>
+    public void Clear(int keyWords)
+    {
+        words = keyWords;
+        Count = 0;
+        if (keys.Length < parents.Length * words)
+        {
+            keys = new ulong[parents.Length * words];
+        }
+
+        if (++stamp == 0)
+        {
+            Array.Clear(stamps);
+            stamp = 1;
+        }
+    }
 
     /// <summary>Records a shorter way to reach a known state; it is to be expanded again.</summary>
     public void Improve(int index, int parent, int depth)
@@ -62,12 +81,12 @@ internal sealed class StateStore
 
         var mask = table.Length - 1;
         var slot = (int)Hash(key) & mask;
-        for (; table[slot] != 0; slot = (slot + 1) & mask)
+        for (; stamps[slot] == stamp; slot = (slot + 1) & mask)
         {
-            if (Key(table[slot] - 1).SequenceEqual(key))
+            if (Key(table[slot]).SequenceEqual(key))
             {
                 added = false;
-                return table[slot] - 1;
+                return table[slot];
             }
         }
 
@@ -75,24 +94,13 @@ internal sealed class StateStore
         key.CopyTo(keys.AsSpan(index * words, words));
         parents[index] = parent;
         depths[index] = checked((byte)depth);
-        table[slot] = index + 1;
+        expanded[index] = false;
+        (table[slot], stamps[slot]) = (index, stamp);
         added = true;
         return index;
     }
 
     public void SetBound(int index, int bound) => bounds[index] = checked((byte)bound);
-
-    private void Place(int index)
-    {
-        var mask = table.Length - 1;
-        var slot = (int)Hash(Key(index)) & mask;
-        while (table[slot] != 0)
-        {
-            slot = (slot + 1) & mask;
-        }
-
-        table[slot] = index + 1;
-    }
 
     private void Grow()
     {
@@ -103,9 +111,17 @@ internal sealed class StateStore
         Array.Resize(ref bounds, size);
         Array.Resize(ref expanded, size);
         table = new int[size * 2];
+        stamps = new ushort[size * 2];
+        var mask = table.Length - 1;
         for (var i = 0; i < Count; i++)
         {
-            Place(i);
+            var slot = (int)Hash(Key(i)) & mask;
+            while (stamps[slot] == stamp)
+            {
+                slot = (slot + 1) & mask;
+            }
+
+            (table[slot], stamps[slot]) = (i, stamp);
         }
     }
 

@@ -16,7 +16,7 @@ public static class LevelLayouts
         new(SceneVariants.vessel1, () => new vessel1(), 3, Wide, new(60, 60), 1.1f),
         new(SceneVariants.vessel2, () => new vessel2(), 3, Wide, new(60, 60), 1.1f),
         new(SceneVariants.vessel5, () => new vessel5(), 5, Normal, new(26, 60), 1f),
-        new(SceneVariants.vessel6, () => new vessel6(), 3, Wide, new(60, 50), 1f),
+        new(SceneVariants.vessel6, () => new vessel6(), 3, Normal, new(60, 50), 1f),
         new(SceneVariants.vessel7, () => new vessel7(), 4, Normal, new(50, 50), 1f),
         new(SceneVariants.vessel8, () => new vessel8(), 4, Normal, new(50, 50), 1f),
         new(SceneVariants.vessel9, () => new vessel9(), 5, Normal, new(26, 50), 1f),

@@ -20,6 +20,9 @@ public static partial class LevelScene
 
     public const float BallRadius = 0.35f;
 
+    /// <summary>The height of a bowl's picture in canvas pixels, before the scene's bowl scale.</summary>
+    public const float SkinHeight = 500f;
+
     /// <summary>The height of a ball resting in slot i, above the bowl's centre.</summary>
     public static float SlotY(int slot) => ArcCentreY - (BowlHalfWidth - BallRadius) + (slot * 2 * BallRadius);
 
@@ -73,10 +76,12 @@ public static partial class LevelScene
     {
         var bowl = new Node(name, container) { LocalScale = new Vector2(layout.BowlScale) };
         bowl.Add(new Body { Kind = BodyKind.Static, Friction = 0.3f, Restitution = 0.05f }).AddChain(BowlOutline());
-        bowl.Add(new Button { Size = new Vector2(Math.Min(layout.Cell.X, 190) / layout.BowlScale, 560) });
+        // The tap box covers the bowl's picture and no more, so it never reaches into the next row or the
+        // buttons below the bowls.
+        bowl.Add(new Button { Size = new Vector2(Math.Min(layout.Cell.X, 190) / layout.BowlScale, SkinHeight) });
         _ = new Node("LiftPoint", bowl) { LocalPosition = new Vector3(0, WallTop + 0.62f, 0) };
         var skin = new Node("Skin", bowl) { LocalPosition = new Vector3(0, 0.02f, 0) };
-        Parts.Picture(skin, assets, "bowl3", new Vector2(150, 500), Rgba.FromHex(0xd8e6ff, 110));
+        Parts.Picture(skin, assets, "bowl3", new Vector2(150, SkinHeight), Rgba.FromHex(0xd8e6ff, 110));
         return bowl;
     }
 

@@ -68,6 +68,13 @@ internal sealed class BoardScenario
         return this;
     }
 
+    /// <summary>Loads a scene afresh at a level (as "levelCurrent") and runs its first frame.</summary>
+    public BoardScenario Play(string scene, int levelCurrent)
+    {
+        Prefs.SetInt(PrefKeys.LevelCurrent, levelCurrent);
+        return Load(scene).Frames(1);
+    }
+
     public BoardScenario Frames(int count = 1)
     {
         Host.Frames(count);

@@ -1,0 +1,131 @@
+using System.Globalization;
+using System.Numerics;
+using Bowlful.Engine;
+using Bowlful.Engine.Audio;
+using Bowlful.Engine.Motion;
+using Bowlful.Engine.Ui;
+using Bowlful.Game.Platform;
+
+namespace Bowlful.Game.Economy;
+
+/// <summary>
+/// Coins flying into the counter: a pool of coin pictures, each launched from near
+/// <see cref="collectedCoinPosition"/> with its own start offset and flight time, tweened to where
+/// <see cref="target"/> stood when the scene started, and counted on <see cref="coinUIText"/> as it lands.
+/// It only moves pictures, plays a sound and drives its own counter: the wallet is credited beforehand.
+/// The two animators of a level scene, the level reward's and the rewarded ad's, are this with their
+/// own names.
+/// </summary>
+public abstract class CoinFlight : Behaviour
+{
+    /// <summary>The counter label.</summary>
+    public Label? coinUIText;
+
+    /// <summary>One coin picture; cloned into the pool before the first frame.</summary>
+    public Node? coinTemplate;
+
+    /// <summary>Where coins fly to.</summary>
+    public Node? target;
+
+    /// <summary>Where coins start.</summary>
+    public Node? collectedCoinPosition;
+
+    /// <summary>Pool size: how many coins can be in the air at once.</summary>
+    public int maxCoins;
+
+    /// <summary>The idle coins: inactive, oldest first.</summary>
+    public readonly Queue<Node> coinsQueue = new();
+
+    /// <summary>Shortest flight, in seconds.</summary>
+    public float minAnimDuration;
+
+    /// <summary>Longest flight, in seconds.</summary>
+    public float maxAnimDuration;
+
+    /// <summary>Easing of every flight.</summary>
+    public Ease easeType;
+
+    /// <summary>Largest horizontal offset of a coin's start, in world units, either way.</summary>
+    public float spread;
+
+    /// <summary>The coin sound, played once for each coin launched while sound is on.</summary>
+    public AudioSource? fxCoins;
+
+    /// <summary>Where <see cref="target"/> stood before the first frame; later moves of it are not followed.</summary>
+    public Vector3 targetPosition;
+
+    private int _c;
+
+    /// <summary>The counter; writing it also writes the label.</summary>
+    public int Coins
+    {
+        get => _c;
+        set
+        {
+            _c = value;
+            coinUIText?.Text = value.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>Launches coins for an amount; see <see cref="Animate"/>.</summary>
+    public void AddCoins(float amount) => Animate(amount);
+
+    /// <summary>
+    /// Launches one coin for every whole step below the amount (2.5 launches three, 0 or less none) as
+    /// long as idle coins last; the rest of the steps get no coin. All launch in this frame.
+    /// </summary>
+    public void Animate(float amount)
+    {
+        var prefs = Stage.Services.Get<IPreferences>();
+        for (var i = 0; i < amount; i++)
+        {
+            // Nothing refills the pool while this loop runs, so the steps left would all be skipped.
+            if (coinsQueue.Count == 0)
+            {
+                break;
+            }
+
+            Launch(coinsQueue.Dequeue(), prefs);
+        }
+    }
+
+    protected override void OnStart()
+    {
+        targetPosition = target?.Position ?? Node.Position;
+        _c = Stage.Services.Get<IPreferences>().GetInt(PrefKeys.Coins, PrefKeys.CoinsDefault);
+        if (coinTemplate is null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < maxCoins; i++)
+        {
+            var coin = coinTemplate.Clone();
+            coin.SetActive(false);
+            coin.SetParent(Node, keepWorldPlacement: false);
+            coinsQueue.Enqueue(coin);
+        }
+    }
+
+    private void Launch(Node coin, IPreferences prefs)
+    {
+        coin.SetActive(true);
+        if (PrefKeys.IsYes(prefs.GetInt(PrefKeys.IsSound, PrefKeys.IsSoundDefault)))
+        {
+            fxCoins?.Play();
+        }
+
+        var start = collectedCoinPosition?.Position ?? Node.Position;
+        var r = Stage.Random.Range(-spread, spread);
+        coin.Position = start + new Vector3(r, 0f, 0f);
+        var duration = Stage.Random.Range(minAnimDuration, maxAnimDuration);
+        Stage.Tweens.Move(coin, targetPosition, duration, easeType, () => Land(coin));
+    }
+
+    private void Land(Node coin)
+    {
+        coin.SetActive(false);
+        coinsQueue.Enqueue(coin);
+        Coins++;
+    }
+}

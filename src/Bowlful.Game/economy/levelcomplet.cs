@@ -1,0 +1,28 @@
+using System.Globalization;
+using Bowlful.Engine;
+using Bowlful.Engine.Ui;
+using Bowlful.Game.Platform;
+
+namespace Bowlful.Game.Economy;
+
+// The balance label keeps its historical all-lowercase name, which the compiler warns about.
+#pragma warning disable CS8981
+
+/// <summary>
+/// The balance label of the HUD: before its first frame it loads the saved balance into the wallet and
+/// shows it; afterwards the coin animators count on the same label.
+/// </summary>
+public sealed class levelcomplet : Behaviour
+#pragma warning restore CS8981
+{
+    /// <summary>The label that shows the balance.</summary>
+    public Label? coinUITextLevel;
+
+    protected override void OnStart()
+    {
+        var stored = Stage.Services.Get<IPreferences>().GetInt(PrefKeys.Coins, PrefKeys.CoinsDefault);
+        var wallet = Game.Instance;
+        wallet?.Coins = stored;
+        coinUITextLevel?.Text = (wallet?.Coins ?? stored).ToString(CultureInfo.InvariantCulture);
+    }
+}
