@@ -30,17 +30,14 @@ public sealed class GameSession : IDisposable
     public GameServices Services { get; }
 
     /// <summary>
-    /// Makes the game's stage for a window that is about to open, without its first scene: the pictures
-    /// start painting on other threads at once, and the host opens the first scene when its window is
-    /// ready, so the painting, the start of the game and the opening of the window overlap. Everything
-    /// else, the stage included, stays on the calling thread.
+    /// Makes the stage and opens the first scene (as <see cref="BowlfulGame.Start"/> does) for a window
+    /// that is about to open, and starts painting the pictures on other threads, those the scene shows
+    /// first, so that the painting overlaps the opening of the window. The stage stays on this thread.
     /// </summary>
-    public Stage OpenInWindow(WindowHost host)
+    public Stage StartForWindow()
     {
-        ArgumentNullException.ThrowIfNull(host);
-        var stage = BowlfulGame.CreateStage(Services);
-        _ = GameArt.PaintAhead(stage.Assets);
-        host.Opened += () => stage.LoadSceneNow(BowlfulGame.StartScene);
+        var stage = BowlfulGame.Start(Services);
+        GameArt.PaintAhead(stage);
         return stage;
     }
 

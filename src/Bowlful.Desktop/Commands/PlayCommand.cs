@@ -7,7 +7,7 @@ namespace Bowlful.Desktop.Commands;
 /// (the window library would crash without one), then runs the game until the window closes. Preferences
 /// are saved at the end of every frame that changed them and when the window closes, including on SIGTERM
 /// and Ctrl+C, which close the window cleanly. The pictures are painted on other threads while the window
-/// opens, and the first scene is opened once it is ready (see <see cref="GameSession.OpenInWindow"/>).
+/// opens (see <see cref="GameSession.StartForWindow"/>).
 /// </summary>
 public static class PlayCommand
 {
@@ -28,8 +28,8 @@ public static class PlayCommand
         var prefs = session.Prefs;
         try
         {
+            var stage = session.StartForWindow();
             var host = new WindowHost(GameSession.WindowOptionsOf(settings));
-            var stage = session.OpenInWindow(host);
             stage.FrameEnded += prefs.SaveIfDirty;
             host.Closing += prefs.Save;
             return host.Run(stage);

@@ -11,7 +11,7 @@ namespace Bowlful.Desktop.Commands;
 /// `bowlful replay SCRIPT`: checks the whole script, starts the game on its first scene, plays the script
 /// headless or in the window, and writes its snapshots to --out or standard output. Preferences are saved
 /// at the end of every frame that changed them and once more when the script ends. In the window, the
-/// first scene opens once the window is ready, as when playing.
+/// pictures are painted on other threads while the window opens, as when playing.
 /// </summary>
 public static class ReplayCommand
 {
@@ -92,16 +92,16 @@ public static class ReplayCommand
     private static void Play(ReplayScript script, bool headless, GameSession session, GameSettings settings, TextWriter output)
     {
         var prefs = session.Prefs;
-        var host = headless ? null : new WindowHost(GameSession.WindowOptionsOf(settings));
-        var stage = host is null ? BowlfulGame.Start(session.Services) : session.OpenInWindow(host);
+        var stage = headless ? BowlfulGame.Start(session.Services) : session.StartForWindow();
         stage.FrameEnded += prefs.SaveIfDirty;
         var snapshots = new SnapshotWriter(output, prefs, session.Log.Drain);
         var runner = new ReplayRunner(stage, script, snapshots);
-        runner.Run(host is null ? new HeadlessReplayDriver(stage) : WindowDriver(host, stage, prefs));
+        runner.Run(headless ? new HeadlessReplayDriver(stage) : WindowDriver(stage, settings, prefs));
     }
 
-    private static WindowReplayDriver WindowDriver(WindowHost host, Stage stage, JsonPreferences prefs)
+    private static WindowReplayDriver WindowDriver(Stage stage, GameSettings settings, JsonPreferences prefs)
     {
+        var host = new WindowHost(GameSession.WindowOptionsOf(settings));
         host.Closing += prefs.Save;
         return new WindowReplayDriver(host, stage);
     }

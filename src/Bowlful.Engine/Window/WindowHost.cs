@@ -29,13 +29,6 @@ public sealed partial class WindowHost
         windowH = options.Height;
     }
 
-    /// <summary>
-    /// Raised once the window, the sound device and the renderer are ready (the stage already has the
-    /// window's sound and text metrics), right before the first frame. A game can open its first scene
-    /// here, so that what it prepares meanwhile on other threads overlaps the opening of the window.
-    /// </summary>
-    public event Action? Opened;
-
     /// <summary>Raised once, right before the window closes; the game saves here.</summary>
     public event Action? Closing;
 
@@ -77,7 +70,6 @@ public sealed partial class WindowHost
                 }
 
                 stage.TextMetrics = renderer.Text;
-                Opened?.Invoke();
                 Loop(stage, renderer, beforeFrame);
             }
             finally

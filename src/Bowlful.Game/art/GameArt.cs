@@ -1,5 +1,8 @@
+using Bowlful.Engine;
 using Bowlful.Engine.Assets;
 using Bowlful.Engine.Audio;
+using Bowlful.Engine.Ui;
+using Bowlful.Game.Platform;
 
 namespace Bowlful.Game.Art;
 
@@ -11,10 +14,10 @@ namespace Bowlful.Game.Art;
 /// </summary>
 /// <remarks>
 /// Painting everything takes about a second of processor time, and a run shows only a few of the
-/// pictures at first (a headless run shows none). So the pictures are registered unpainted, at their
-/// sizes, and each is painted the first time its pixels are asked for; <see cref="PaintAhead"/> paints
-/// the rest on other threads meanwhile. The painters are pure functions of their arguments and the
-/// read-only tables of this folder, so any number of them can run at once.
+/// pictures at first (a headless run shows none). So the pictures and sounds are registered unmade, at
+/// their sizes, and each is made the first time it is asked for; <see cref="PaintAhead"/> makes them on
+/// other threads meanwhile. The painters and the synthesiser are pure functions of their arguments and
+/// the read-only tables of this folder, so any number of them can run at once.
 /// </remarks>
 public static class GameArt
 {
@@ -66,39 +69,78 @@ public static class GameArt
             assets.AddSprite(OnDemand(name, w, h, () => UiPieces.Paint(name)));
         }
 
-        // The sounds are small and wanted whole by the sound device, so they are made now, side by side.
-        var sounds = new AudioClip[Sounds.Names.Count];
-        Parallel.For(0, sounds.Length, i => sounds[i] = Sounds.Make(Sounds.Names[i]));
-        foreach (var clip in sounds)
+        foreach (var name in Sounds.Names)
         {
-            assets.AddSound(clip);
+            assets.AddSound(new AudioClip(name, () => Sounds.Make(name).Samples));
         }
     }
 
     /// <summary>
-    /// Paints every picture of the library that is still unpainted, on worker threads, leaving a core to
-    /// the caller; a picture that the game asks for meanwhile is painted at once (or waited for, if a
-    /// worker has it in hand). The library is read here, before the task starts, so the caller keeps it
-    /// to itself. The task's end means every picture has its pixels.
+    /// Makes the art of a stage that is about to be shown, on worker threads, leaving a core to the
+    /// caller: first the pictures the first frame shows (those of the stage's active images, and the
+    /// player's chosen ball set, bowl and theme, which the board puts up in that frame), then, once the
+    /// stage has run its first frame, everything else, so that the rest does not slow the opening of the
+    /// window. A picture the game asks for meanwhile is painted at once, or waited for if a worker has it
+    /// in hand. The stage is only read here and at the end of its first frame, on the caller's thread.
     /// </summary>
-    public static Task PaintAhead(AssetLibrary assets)
+    public static void PaintAhead(Stage stage)
     {
-        ArgumentNullException.ThrowIfNull(assets);
-        var pictures = new List<Picture>();
-        var seen = new HashSet<Picture>(ReferenceEqualityComparer.Instance);
+        ArgumentNullException.ThrowIfNull(stage);
+        var assets = stage.Assets;
+        var first = new List<Picture>();
+        foreach (var image in stage.FindAll<Image>())
+        {
+            AddUnpainted(first, image.Sprite);
+        }
+
+        if (stage.Services.TryGet<IPreferences>() is { } prefs)
+        {
+            var balls = assets.Slices(prefs.GetString(PrefKeys.StrBall, PrefKeys.StrBallDefault));
+            AddUnpainted(first, balls.Count > 0 ? balls[0] : null);
+            AddUnpainted(first, assets.Sprite("bowl" + prefs.GetInt(PrefKeys.IdBowl, PrefKeys.IdBowlDefault)));
+            AddUnpainted(first, assets.Sprite(prefs.GetString(PrefKeys.IsTheme, PrefKeys.IsThemeDefault)));
+        }
+
+        var rest = new List<Picture>();
         foreach (var name in assets.SpriteNames)
         {
             var picture = assets.Sprite(name)!.Picture;
-            if (!picture.IsPainted && seen.Add(picture))
+            if (!first.Contains(picture))
             {
-                pictures.Add(picture);
+                AddUnpainted(rest, assets.Sprite(name));
             }
         }
 
-        // The biggest jobs first, so that no long one starts last and keeps the others waiting.
+        var sounds = Sounds.Names.Select(assets.Sound).OfType<AudioClip>().ToList();
+        _ = Task.Run(() => Paint(first));
+        void AfterFirstFrame()
+        {
+            stage.FrameEnded -= AfterFirstFrame;
+            _ = Task.Run(() =>
+            {
+                Parallel.ForEach(sounds, Workers, clip => _ = clip.Samples);
+                if (Environment.GetEnvironmentVariable("SXREST") != "0") Paint(rest);
+            });
+        }
+
+        stage.FrameEnded += AfterFirstFrame;
+    }
+
+    private static void AddUnpainted(List<Picture> pictures, Sprite? sprite)
+    {
+        if (sprite is { Picture: { IsPainted: false } picture } && !pictures.Contains(picture))
+        {
+            pictures.Add(picture);
+        }
+    }
+
+    private static ParallelOptions Workers => new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
+
+    /// <summary>Paints pictures side by side, the biggest first, so that no long one starts last.</summary>
+    private static void Paint(List<Picture> pictures)
+    {
         pictures.Sort((a, b) => (b.Width * b.Height).CompareTo(a.Width * a.Height));
-        var workers = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
-        return Task.Run(() => Parallel.ForEach(pictures, workers, picture => _ = picture.Pixels));
+        Parallel.ForEach(pictures, Workers, picture => _ = picture.Pixels);
     }
 
     /// <summary>A picture of a known size that the painter makes when it is first needed.</summary>

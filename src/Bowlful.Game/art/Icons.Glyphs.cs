@@ -15,6 +15,7 @@ public static partial class Icons
         "icon_vibrate" => p => Union(Phone(p), Buzz(p)),
         "icon_vibrate_off" => p => Union(Cut(Union(Phone(p), Buzz(p)), Sdf.Segment(p, V(22, 18), V(106, 110), 11f)), Sdf.Segment(p, V(22, 18), V(106, 110), 5.5f)),
         "icon_symbols" => Symbols,
+        "icon_symbols_off" => p => Union(Cut(Symbols(p), Sdf.Segment(p, V(22, 18), V(106, 110), 11f)), Sdf.Segment(p, V(22, 18), V(106, 110), 5.5f)),
         "icon_addbowl" => AddBowl,
         "icon_shop" => Shop,
         "icon_levels" => Levels,

@@ -16,7 +16,7 @@ public static partial class Icons
     public static readonly IReadOnlyList<string> Names =
     [
         "icon_undo", "icon_restart", "icon_sound", "icon_sound_off", "icon_vibrate", "icon_vibrate_off",
-        "icon_symbols", "icon_addbowl", "icon_coins", "icon_gift", "icon_shop", "icon_levels", "icon_next",
+        "icon_symbols", "icon_symbols_off", "icon_addbowl", "icon_coins", "icon_gift", "icon_shop", "icon_levels", "icon_next",
         "icon_close", "icon_ad", "icon_star", "icon_lock", "icon_check",
     ];
 

@@ -115,9 +115,11 @@ internal sealed class Painter
         Fill(BoundsOf(points), p => Sdf.Polygon(p, points), colour, feather);
 
     /// <summary>
-    /// Lays a colour with the given alpha over one pixel (source over); over an opaque pixel, as on every
-    /// background, in integer steps.
+    /// Lays a colour with the given alpha over one pixel (source over, as <see cref="Picture.Blend"/> does),
+    /// with the common cases first: an empty or fully covered pixel is simply set, an opaque one (as on every
+    /// background) is mixed in integer steps.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Put(int x, int y, Rgba c, int alpha)
     {
         if (alpha <= 0)
@@ -126,7 +128,13 @@ internal sealed class Painter
         }
 
         ref var d = ref Target.Pixels[(y * Target.Width) + x];
-        if (d.A == 255 && alpha < 255)
+        if (alpha >= 255 || d.A == 0)
+        {
+            d = c.WithAlpha((byte)Math.Min(alpha, 255));
+            return;
+        }
+
+        if (d.A == 255)
         {
             var keep = 255 - alpha;
             d = new Rgba(
@@ -136,7 +144,14 @@ internal sealed class Painter
             return;
         }
 
-        Target.Blend(x, y, c.WithAlpha((byte)alpha));
+        var sa = alpha / 255f;
+        var da = d.A / 255f * (1f - sa);
+        var oa = sa + da;
+        d = new Rgba(
+            (byte)(((c.R * sa) + (d.R * da)) / oa),
+            (byte)(((c.G * sa) + (d.G * da)) / oa),
+            (byte)(((c.B * sa) + (d.B * da)) / oa),
+            (byte)(oa * 255f));
     }
 
     /// <summary>

@@ -102,7 +102,7 @@ internal static partial class ThemePainter
             painter.FillCircle(centre, r, Alpha(accent, alpha), 2f + (r * 0.35f));
             if (i % 3 == 0)
             {
-                painter.Fill(Painter.Around(centre, r + 2), p => MathF.Abs(Sdf.Circle(p, centre, r)) - 0.8f, Alpha(accent, alpha * 1.4f), 1.5f);
+                painter.Fill(Painter.Around(centre, r + 2), p => MathF.Abs(Sdf.Circle(p, centre, r)) - 0.8f, Alpha(accent, alpha * 0.9f), 1.5f);
             }
         }
     }

@@ -69,7 +69,8 @@ public static class UiPieces
         painter.Fill(whole, p => MathF.Max(Sdf.Box(p, centre + new Vector2(0, 16), new Vector2(386, 426), 64f), -(Frame(p) + 2f)), new Rgba(10, 12, 40, 90), 24f);
         painter.Fill(whole, p => MathF.Max(Frame(p), -(Body(p) + 8f)), painter.Rows(y =>
             Tone.Lerp(Tone.FromHex(0x7d6cf0), Tone.FromHex(0x4b3cb8), y / 880f).ToRgba()));
-        painter.Fill(whole, p => MathF.Max(MathF.Abs(Frame(p) + 5f) - 1.5f, p.Y - 150f), Rgba.White.WithAlpha(110), 1.5f);
+        painter.Fill(new RectF(0, 0, 800, 110), p => MathF.Abs(Frame(p) + 5f) - 1.5f, painter.Rows(y =>
+            Rgba.White.WithAlpha((byte)(130 * (1f - Noise.Smoothstep(14f, 100f, y))))), 1.5f);
         painter.Fill(whole, p => MathF.Max(Sdf.Box(p, centre + new Vector2(0, 4), new Vector2(364, 404), 48f), -(Body(p) + 4f)), Tone.FromHex(0x33288a).ToRgba(0.7f), 4f);
         painter.Fill(whole, Body, painter.Rows(y =>
             Tone.Lerp(Tone.FromHex(0xfdfcff), Tone.FromHex(0xe6e9fb), Noise.Smoothstep(40f, 860f, y)).ToRgba()));

@@ -11,6 +11,9 @@ public abstract partial class BoardController
     /// <summary>The body of the lifted (or flying) ball.</summary>
     internal Body? rig;
 
+    /// <summary>A ball's diameter in world units in a bowl of scale 1 (scene data).</summary>
+    public float BallDiameter { get; set; } = 0.7f;
+
     /// <summary>The tap handler's child-index shape: a tap on the bowl container's child <paramref name="indx"/>.</summary>
     internal void Bowl(int indx)
     {
@@ -42,7 +45,7 @@ public abstract partial class BoardController
         {
             if (t == nTable)
             {
-                rig!.Kind = BodyKind.Dynamic;
+                Release(rig!);
                 isSleeping = false;
                 upBall = false;
             }
@@ -119,7 +122,7 @@ public abstract partial class BoardController
         }
 
         rig = ball.Require<Body>();
-        rig.Kind = BodyKind.Static;
+        Hold(rig);
         upBall = true;
     }
 
@@ -138,7 +141,7 @@ public abstract partial class BoardController
             {
                 isOldballSelct = true;
                 isSleepingOldball = false;
-                rig!.Kind = BodyKind.Dynamic;
+                Release(rig!);
                 upBallselect(bCurnt, pos);
                 nTable = table;
                 return;
@@ -166,7 +169,13 @@ public abstract partial class BoardController
         ball.Position = distance <= step || distance == 0f ? pos : from + (to / distance * step);
         if (Vector3.Distance(ball.Position, pos) <= 0.00001f)
         {
-            rig!.Kind = BodyKind.Dynamic;
+            // The ball that landed here just before may still be dropping out of the way: wait for it.
+            if (LandingBlocked(ball))
+            {
+                return;
+            }
+
+            Release(rig!);
             isSleeping = false;
             validBall();
             if (isCompleted)
@@ -198,6 +207,50 @@ public abstract partial class BoardController
             isOldballSelct = false;
             oldballSelct = ballSelct;
         }
+    }
+
+    /// <summary>
+    /// Takes a ball out of the physics while code moves it: a static body that touches nothing, so that a
+    /// lifted or flying ball never shoves the balls it passes over.
+    /// </summary>
+    private static void Hold(Body body)
+    {
+        body.Kind = BodyKind.Static;
+        body.Enabled = false;
+    }
+
+    /// <summary>Hands a held ball back to the physics: it falls from where it is.</summary>
+    private static void Release(Body body)
+    {
+        body.Enabled = true;
+        body.Kind = BodyKind.Dynamic;
+    }
+
+    /// <summary>Whether a falling ball of the bowl that <paramref name="ball"/> flies to still takes up the landing spot.</summary>
+    private bool LandingBlocked(Node ball)
+    {
+        foreach (var stack in LsBall)
+        {
+            if (!stack.Contains(ball))
+            {
+                continue;
+            }
+
+            var clearance = BallDiameter * ball.Scale.X;
+            foreach (var other in stack)
+            {
+                if (!ReferenceEquals(other, ball)
+                    && other.Require<Body>().Kind == BodyKind.Dynamic
+                    && Vector2.Distance(other.Position2, ball.Position2) < clearance)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+
+        return false;
     }
 
     private void PlayBallMove(Node ball)

@@ -1,30 +1,141 @@
+using System.Globalization;
+using Bowlful.Engine.Ui;
 using Bowlful.Game.Ads;
+using Bowlful.Game.Board.Rules;
+using Bowlful.Game.Economy;
 
 namespace Bowlful.Game.Board;
 
 public abstract partial class BoardController
 {
-    // The rewarded actions (the extra bowl, coins, the gift and the undo refill's grant) come with the coins
-    // and progression; until then their buttons are wired to these entry points and do nothing.
+    /// <summary>Coins a rewarded ad pays.</summary>
+    public const int RewardCoins = 200;
+
+    /// <summary>Seconds the coins button rests after paying.</summary>
+    public const float CoinsCooldown = 10f;
+
+    /// <summary>Asks for the extra bowl (once a scene).</summary>
     internal void AddBowl()
     {
+        if (isAdBow)
+        {
+            return;
+        }
+
+        Request(ref isAdWatched);
     }
 
-    internal void AddCoins()
+    /// <summary>Asks for 200 coins.</summary>
+    internal void AddCoins() => Request(ref isAdWatchedCoins);
+
+    /// <summary>Asks for the gift: ten times the level's coins.</summary>
+    internal void GifGolde() => Request(ref isAdWatchedGift);
+
+    /// <summary>Marks which action the next reward pays for, then shows the rewarded ad if one is ready.</summary>
+    private void Request(ref bool pending)
     {
+        isAdWatched = false;
+        isAdWatchedUndo = false;
+        isAdWatchedCoins = false;
+        isAdWatchedGift = false;
+        pending = true;
+        var ad = Stage.Find<Banner>()?.rewardedAd;
+        if (ad is { IsLoaded: true })
+        {
+            ad.Show();
+        }
     }
 
-    internal void GifGolde()
-    {
-    }
-
-    /// <summary>Grants the pending rewarded action; clears the reward flag on every path.</summary>
+    /// <summary>Grants the pending rewarded action (the first of them that is set); clears the reward flag on every path.</summary>
     public void AdClose()
     {
+        if (isAdWatched)
+        {
+            GrantExtraBowl();
+        }
+        else if (isAdWatchedUndo)
+        {
+            Nundo = 5;
+            btnUndo?.Node.Child(1).Require<Label>().Text = "5";
+            btnUndo?.Node.Child(3).SetActive(false);
+        }
+        else if (isAdWatchedCoins)
+        {
+            Economy.Game.Instance?.SetCoins(RewardCoins);
+            coinsManagerShop?.AddCoins(RewardCoins);
+            if (addCoins is not null)
+            {
+                addCoins.Interactable = false;
+            }
+
+            StartRoutine(ButtonDelay());
+        }
+        else if (isAdWatchedGift)
+        {
+            scorLevel *= 10f;
+            PanelCoins?.Require<Label>().Text = scorLevel.ToString(CultureInfo.InvariantCulture);
+            buttonGift?.Node.SetActive(false);
+        }
+
         var ads = Stage.Find<Banner>();
         if (ads is not null)
         {
             ads.isWatched = false;
+        }
+    }
+
+    /// <summary>Shows the extra bowl and lays the grid out again for it.</summary>
+    internal void GrantExtraBowl()
+    {
+        if (Variant.Family == BoardFamily.A)
+        {
+            removeRigidboyd();
+            pos1 = Scrollview!.Child(0).Position.X;
+            pos2 = Scrollview.Child(1).Position.X;
+            pos3 = Scrollview.Child(2).Position.X;
+        }
+
+        var grid = Scrollview!.Require<GridLayout>();
+        var change = ExtraBowlGrid.Of(Variant.ClassName);
+        if (change.Columns is int columns)
+        {
+            grid.ConstraintCount = columns;
+        }
+
+        if (change.SpacingX is float gap)
+        {
+            grid.Spacing = grid.Spacing with { X = gap };
+        }
+
+        Scrollview.FindChild("Bowl0")!.SetActive(true);
+        grid.PaddingTop = CentredPadding(grid);
+        isAdBow = true;
+        if (Variant.Family == BoardFamily.A)
+        {
+            isChangeBow = true;
+        }
+    }
+
+    /// <summary>The top padding that centres the grid's rows in its box.</summary>
+    private static float CentredPadding(GridLayout grid)
+    {
+        var height = grid.ContentHeight - grid.PaddingTop;
+        return Math.Max(0f, (grid.Size.Y - height) / 2f);
+    }
+
+    /// <summary>The coins button rests for ten seconds after paying out.</summary>
+    internal IEnumerator<float> ButtonDelay()
+    {
+        yield return CoinsCooldown;
+        if (Variant.ClassName != "vessel2" && addCoins is not null)
+        {
+            addCoins.Node.Child(1).SetActive(true);
+            addCoins.Node.Child(4).SetActive(true);
+        }
+
+        if (addCoins is not null)
+        {
+            addCoins.Interactable = true;
         }
     }
 }

@@ -1,10 +1,52 @@
+using Bowlful.Game.Ads;
 using Bowlful.Game.Board.Rules;
+using Bowlful.Game.Economy;
 using Bowlful.Game.Platform;
 
 namespace Bowlful.Game.Board;
 
 public abstract partial class BoardController
 {
+    /// <summary>Seconds between the next-level action and the next scene (or the break ad).</summary>
+    public const float LevelEndDelay = 1.5f;
+
+    internal CoinsManager? coinsManager;
+
+    /// <summary>The next-level control: pays the award once, flies the coins in, then moves on.</summary>
+    public void NextLevel()
+    {
+        if (ClickNextlevel)
+        {
+            return;
+        }
+
+        ClickNextlevel = true;
+        Economy.Game.Instance?.SetCoins((int)scorLevel);
+        coinsManager = Stage.Find<CoinsManager>();
+        coinsManager?.AddCoins(scorLevel);
+        StartRoutine(LevelnDelay());
+    }
+
+    /// <summary>After a short wait: a break ad after every fourth level when one is ready, else the next scene.</summary>
+    internal IEnumerator<float> LevelnDelay()
+    {
+        yield return LevelEndDelay;
+        var ads = Stage.Find<Banner>();
+        if (LevelRouting.isMultipleof2(levelCurrent) && ads is not null && ads.isLoad())
+        {
+            ishow = true;
+            ads.show();
+        }
+
+        if (!ishow)
+        {
+            loadScene();
+        }
+    }
+
+    /// <summary>The restart control: the scene loads again (after a win, with the next level's number).</summary>
+    public void ReloadLevel() => Stage.LoadScene(Stage.SceneName);
+
     /// <summary>Leaves the won level: the next level becomes the saved current one and its scene loads.</summary>
     internal void loadScene()
     {

@@ -40,7 +40,7 @@ public abstract partial class BoardController
         // A lifted ball first drops back into its own bowl, as a second tap on that bowl would.
         if (upBall)
         {
-            rig!.Kind = BodyKind.Dynamic;
+            Release(rig!);
             isSleeping = false;
             upBall = false;
         }
@@ -72,7 +72,7 @@ public abstract partial class BoardController
         scorLevel += 1;
         var body = b.Require<Body>();
         body.Kind = BodyKind.Kinematic;
-        b.Position = new Vector3(p.X, p.Y, 0f);
+        b.Position = new Vector3(p.X, ClearHeight(S, p, BallDiameter * b.Scale.X), 0f);
         UndoMove.RemoveAt(numUndo);
         numUndo--;
         body.Kind = BodyKind.Dynamic;
@@ -86,6 +86,37 @@ public abstract partial class BoardController
 
         S.Add(b);
         D.RemoveAt(maxBall);
+    }
+
+    /// <summary>
+    /// How high a ball can be put back over the lift point <paramref name="p"/> of stack
+    /// <paramref name="S"/>: at the lift point itself, or just above any ball of the stack still dropping from
+    /// there (a ball dropped back by the undo, or put back by the undo before), never into it.
+    /// </summary>
+    private static float ClearHeight(List<Node> S, Vector3 p, float clearance)
+    {
+        var y = p.Y;
+        for (var pass = 0; pass < S.Count; pass++)
+        {
+            var moved = false;
+            foreach (var other in S)
+            {
+                var o = other.Position2;
+                var dx = o.X - p.X;
+                if (Vector2.Distance(o, new Vector2(p.X, y)) < clearance && MathF.Abs(dx) < clearance)
+                {
+                    y = o.Y + MathF.Sqrt((clearance * clearance) - (dx * dx)) + 0.001f;
+                    moved = true;
+                }
+            }
+
+            if (!moved)
+            {
+                break;
+            }
+        }
+
+        return y;
     }
 
     /// <summary>The bowl object that owns a stack.</summary>

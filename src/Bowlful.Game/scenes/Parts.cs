@@ -67,12 +67,16 @@ internal static class Parts
         return button;
     }
 
-    /// <summary>A round toggle: child 0 its icon, child 1 its "off" mark.</summary>
+    /// <summary>
+    /// A round toggle: child 0 its icon, child 1 its "off" mark, which covers the icon with the crossed-out one.
+    /// </summary>
     public static Button Toggle(Node parent, string name, string icon, float x, float y, float diameter, AssetLibrary assets)
     {
         var button = Round(parent, name, icon, x, y, diameter, assets);
+        var size = new Vector2(diameter, diameter);
         var off = Child(button.Node, "Off");
-        Picture(off, assets, icon + "_off", new Vector2(diameter, diameter) * 0.62f, Rgba.FromHex(0xe04848));
+        Picture(off, assets, "button_round", size, Rgba.FromHex(0x4a63c8)).Color = new Rgba(200, 200, 215);
+        Picture(Child(off, "Icon"), assets, icon + "_off", size * 0.62f, Rgba.FromHex(0xe04848));
         return button;
     }
 

@@ -16,8 +16,13 @@ public static partial class LevelScene
     private static void BuildHud(Node board, BoardController controller, AssetLibrary assets)
     {
         // Top bar: rewarded coins on the left, the three settings on the right.
+        // The rewarded-coins button: child 1 its ad badge and child 4 the amount it pays, both shown again
+        // when it has rested after paying out.
         controller.addCoins = Parts.Round(board, "addCoins", "icon_coins", 90, TopBarY, 120, assets);
         Parts.Badge(controller.addCoins.Node, "Ad", 42, 40, "icon_ad", assets, 50);
+        Parts.Child(controller.addCoins.Node, "Glow");
+        Parts.Child(controller.addCoins.Node, "Rest");
+        Parts.Text(Parts.Child(controller.addCoins.Node, "Amount", 0, 66), "+" + BoardController.RewardCoins, new Vector2(110, 40), 34, Rgba.FromHex(0xffe27a), Rgba.FromHex(0x4a2a00));
         controller.btnSymbols = Parts.Toggle(board, "btnSymbols", "icon_symbols", 740, TopBarY, 110, assets);
         controller.btnVibrate = Parts.Toggle(board, "btnVibrate", "icon_vibrate", 865, TopBarY, 110, assets);
         controller.btnSound = Parts.Toggle(board, "btnSound", "icon_sound", 990, TopBarY, 110, assets);
@@ -33,7 +38,8 @@ public static partial class LevelScene
         controller.btnUndo = undo;
         MoveLabelToChild1(undo.Node);
 
-        Parts.Round(board, "ReloadLevel", "icon_restart", 540, BottomBarY, 150, assets);
+        var reload = Parts.Round(board, "ReloadLevel", "icon_restart", 540, BottomBarY, 150, assets);
+        reload.OnClick.Add(controller.ReloadLevel);
 
         var add = Parts.Round(board, "addBowl", "icon_addbowl", 890, BottomBarY, 150, assets);
         var badge = Parts.Badge(add.Node, "Badge", 50, -48, "icon_ad", assets, 60);

@@ -47,6 +47,7 @@ public static partial class LevelScene
 
         var next = Parts.Pill(card, "NextLevel", "NEXT", 0, 0, new Vector2(460, 150), assets);
         next.Node.LocalPosition = new Vector3(0, -380 / Canvas.PixelsPerUnit, 0);
+        next.OnClick.Add(controller.NextLevel);
         panel.SetActive(false);
     }
 }

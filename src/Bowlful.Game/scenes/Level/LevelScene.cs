@@ -35,6 +35,7 @@ public static partial class LevelScene
         board.backGroung = background;
         board.nBow = layout.Variant.nBow;
         board.Rmax = layout.Variant.Rmax;
+        board.BallDiameter = 2 * BallRadius;
         board.Scrollview = BuildBowls(boardNode, layout, assets);
         BuildHud(boardNode, board, assets);
         BuildEffects(boardNode, board, assets);

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Bowlful.Engine;
+using Bowlful.Engine.Assets;
+using Bowlful.Engine.Audio;
+using Bowlful.Engine.Ui;
+using Bowlful.Game.Economy;
+using Wallet = Bowlful.Game.Economy.Game;
+
+namespace Bowlful.Game.Tests.Economy;
+
+/// <summary>The coin corner of the HUD as a level scene builds it, under a HUD node placed like the board's.</summary>
+public sealed class CoinHudTests
+{
+    private const float Near = 1e-4f;
+
+    private CoinHud? hud;
+
+    [Fact]
+    public void Both_animators_fly_from_their_start_into_the_pill_coin_and_count_on_the_balance_label()
+    {
+        var coins = Open(stored: 50);
+        Assert.Equal("50", hud!.Balance.Text);
+
+        var pillCoin = hud.Coin.Position;
+        // Each animator counts on from the balance saved when the scene started.
+        foreach (var (animator, start, amount, shown) in new (CoinFlight, Vector2, int, string)[]
+        {
+            (hud.Shop, CoinHud.ShopStart, 3, "53"),
+            (hud.Reward, CoinHud.RewardStart, 2, "52"),
+        })
+        {
+            animator.AddCoins(amount);
+            var flying = animator.Node.Children.Where(static c => c.ActiveSelf && c.Get<Image>() is not null).ToArray();
+            Assert.Equal(amount, flying.Length);
+            Assert.All(flying, c =>
+            {
+                var from = Canvas.ToWorld(start);
+                Assert.InRange(c.Position.X, from.X - CoinHud.Spread - Near, from.X + CoinHud.Spread + Near);
+                Assert.Equal(from.Y, c.Position.Y, Near);
+                Assert.True(c.DrawLayer > CoinHud.PillLayer, "a coin flies beneath the pill");
+            });
+            Assert.Equal(amount, animator.fxCoins!.PlayCount);
+
+            coins.Host.Seconds(CoinHud.MaxFlight + 0.05);
+            Assert.All(flying, c => Assert.Equal(pillCoin.X, c.Position.X, Near));
+            Assert.All(flying, c => Assert.Equal(pillCoin.Y, c.Position.Y, Near));
+            Assert.Equal(shown, hud.Balance.Text);
+        }
+
+        Assert.Same(hud.Shop, coins.Stage.Find<CoinsManagerShop>());
+        Assert.Same(hud.Reward, coins.Stage.Find<CoinsManager>());
+        Assert.Equal(50, Wallet.Instance!.Coins);
+    }
+
+    private CoinStage Open(int stored)
+    {
+        var coins = new CoinStage(
+            scene =>
+            {
+                Wallet.Ensure(scene.Stage);
+                var board = scene.Root("Board");
+                Canvas.Place(board, Canvas.Width / 2, 0);
+                hud = CoinHud.Build(board, scene.Stage.Assets);
+            },
+            stored);
+        coins.Stage.Assets.AddSound(new AudioClip("coin", new float[64]));
+        return coins.Start();
+    }
+}
