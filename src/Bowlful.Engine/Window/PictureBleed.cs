@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Bowlful.Engine.Assets;
 using Bowlful.Engine.Ui;
 
@@ -9,6 +10,8 @@ namespace Bowlful.Engine.Window;
 /// </summary>
 internal static class PictureBleed
 {
+    /// <summary>Runs over every pixel of each picture as it is first drawn: compiled fully at once.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Rgba[] Prepare(Picture picture)
     {
         var w = picture.Width;

@@ -78,10 +78,10 @@ public static class GameArt
     /// <summary>
     /// Makes the art of a stage that is about to be shown, on worker threads, leaving a core to the
     /// caller: first the pictures the first frame shows (those of the stage's active images, and the
-    /// player's chosen ball set, bowl and theme, which the board puts up in that frame), then, once the
-    /// stage has run its first frame, everything else, so that the rest does not slow the opening of the
-    /// window. A picture the game asks for meanwhile is painted at once, or waited for if a worker has it
-    /// in hand. The stage is only read here and at the end of its first frame, on the caller's thread.
+    /// player's chosen ball set, bowl and theme, which the board puts up in that frame), then, once that
+    /// frame is on the screen, everything else, so that the rest slows neither the opening of the window
+    /// nor the first drawing. A picture the game asks for meanwhile is painted at once, or waited for if a worker has it
+    /// in hand. The stage is only read here and at the end of its first frames, on the caller's thread.
     /// </summary>
     public static void PaintAhead(Stage stage)
     {
@@ -113,13 +113,21 @@ public static class GameArt
 
         var sounds = Sounds.Names.Select(assets.Sound).OfType<AudioClip>().ToList();
         _ = Task.Run(() => Paint(first));
+
+        // The second frame ends after the first one is on the screen.
+        var framesToGo = 2;
         void AfterFirstFrame()
         {
+            if (--framesToGo > 0)
+            {
+                return;
+            }
+
             stage.FrameEnded -= AfterFirstFrame;
             _ = Task.Run(() =>
             {
                 Parallel.ForEach(sounds, Workers, clip => _ = clip.Samples);
-                if (Environment.GetEnvironmentVariable("SXREST") != "0") Paint(rest);
+                Paint(rest);
             });
         }
 

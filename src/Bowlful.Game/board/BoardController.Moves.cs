@@ -116,6 +116,7 @@ public abstract partial class BoardController
         var ball = bll[maxBall];
         ball.Position = new Vector3(pose.X, pos.Y, 1f);
         ballSelct = ball;
+        waitingDrops.Remove(ball);
         if (!isOldballSelct)
         {
             oldballSelct = ball;
@@ -226,28 +227,41 @@ public abstract partial class BoardController
         body.Kind = BodyKind.Dynamic;
     }
 
-    /// <summary>Whether a falling ball of the bowl that <paramref name="ball"/> flies to still takes up the landing spot.</summary>
+    /// <summary>Whether another ball of the bowl that <paramref name="ball"/> flies to still takes up the landing spot.</summary>
     private bool LandingBlocked(Node ball)
     {
         foreach (var stack in LsBall)
         {
-            if (!stack.Contains(ball))
+            if (stack.Contains(ball))
+            {
+                return SpotTaken(ball, stack);
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Whether a ball of <paramref name="stack"/> that is on its way down lies closer to <paramref name="ball"/>
+    /// than a ball's width: a falling ball, or one that waits to fall and was there first (so that two waiting
+    /// balls never wait for each other). Balls at rest in a bowl lie far below its lift point.
+    /// </summary>
+    private bool SpotTaken(Node ball, List<Node> stack)
+    {
+        var clearance = BallDiameter * ball.Scale.X;
+        var turn = waitingDrops.IndexOf(ball);
+        foreach (var other in stack)
+        {
+            if (ReferenceEquals(other, ball) || Vector2.Distance(other.Position2, ball.Position2) >= clearance)
             {
                 continue;
             }
 
-            var clearance = BallDiameter * ball.Scale.X;
-            foreach (var other in stack)
+            var waiting = waitingDrops.IndexOf(other);
+            if (waiting >= 0 ? turn < 0 || waiting < turn : other.Require<Body>().Kind == BodyKind.Dynamic)
             {
-                if (!ReferenceEquals(other, ball)
-                    && other.Require<Body>().Kind == BodyKind.Dynamic
-                    && Vector2.Distance(other.Position2, ball.Position2) < clearance)
-                {
-                    return true;
-                }
+                return true;
             }
-
-            return false;
         }
 
         return false;

@@ -8,6 +8,9 @@ namespace Bowlful.Game.Board;
 
 public abstract partial class BoardController
 {
+    /// <summary>Balls put back by the undo that hover over their bowl until the spot below is clear.</summary>
+    private readonly List<Node> waitingDrops = [];
+
     /// <summary>The undo button: takes back the last move, five times a scene; then asks for the refill.</summary>
     internal void UndoMoveBall()
     {
@@ -72,10 +75,11 @@ public abstract partial class BoardController
         scorLevel += 1;
         var body = b.Require<Body>();
         body.Kind = BodyKind.Kinematic;
-        b.Position = new Vector3(p.X, ClearHeight(S, p, BallDiameter * b.Scale.X), 0f);
+        b.Position = new Vector3(p.X, p.Y, 0f);
         UndoMove.RemoveAt(numUndo);
         numUndo--;
-        body.Kind = BodyKind.Dynamic;
+        waitingDrops.Remove(b);
+        Release(body);
 
         // The ball goes back under its own bowl as well, so that it moves with that bowl from now on.
         var last = UndoMoveTarget(S);
@@ -86,37 +90,33 @@ public abstract partial class BoardController
 
         S.Add(b);
         D.RemoveAt(maxBall);
+
+        // Two balls dropped at one point would burst apart: this one waits for the one before to fall clear.
+        if (SpotTaken(b, S))
+        {
+            Hold(body);
+            waitingDrops.Add(b);
+            StartRoutine(DropWhenClear(b, S));
+        }
     }
 
     /// <summary>
-    /// How high a ball can be put back over the lift point <paramref name="p"/> of stack
-    /// <paramref name="S"/>: at the lift point itself, or just above any ball of the stack still dropping from
-    /// there (a ball dropped back by the undo, or put back by the undo before), never into it.
+    /// Holds a ball put back over its bowl while the ball dropped there before still takes up the spot, and
+    /// lets it fall once the spot is clear. It stops waiting when the ball is lifted or taken back again.
     /// </summary>
-    private static float ClearHeight(List<Node> S, Vector3 p, float clearance)
+    private IEnumerator<float> DropWhenClear(Node b, List<Node> S)
     {
-        var y = p.Y;
-        for (var pass = 0; pass < S.Count; pass++)
+        while (waitingDrops.Contains(b) && S.Contains(b))
         {
-            var moved = false;
-            foreach (var other in S)
+            if (!SpotTaken(b, S))
             {
-                var o = other.Position2;
-                var dx = o.X - p.X;
-                if (Vector2.Distance(o, new Vector2(p.X, y)) < clearance && MathF.Abs(dx) < clearance)
-                {
-                    y = o.Y + MathF.Sqrt((clearance * clearance) - (dx * dx)) + 0.001f;
-                    moved = true;
-                }
+                waitingDrops.Remove(b);
+                Release(b.Require<Body>());
+                yield break;
             }
 
-            if (!moved)
-            {
-                break;
-            }
+            yield return 0f;
         }
-
-        return y;
     }
 
     /// <summary>The bowl object that owns a stack.</summary>

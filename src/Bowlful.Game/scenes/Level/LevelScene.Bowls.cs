@@ -20,6 +20,12 @@ public static partial class LevelScene
 
     public const float BallRadius = 0.35f;
 
+    /// <summary>
+    /// Where a lifted ball hovers over its bowl's centre: just clear of the walls, and low enough that a
+    /// ball hovering over a bowl of the lower row stays clear of the bowl above it.
+    /// </summary>
+    public const float LiftHeight = WallTop + 0.42f;
+
     /// <summary>The height of a bowl's picture in canvas pixels, before the scene's bowl scale.</summary>
     public const float SkinHeight = 500f;
 
@@ -79,7 +85,7 @@ public static partial class LevelScene
         // The tap box covers the bowl's picture and no more, so it never reaches into the next row or the
         // buttons below the bowls.
         bowl.Add(new Button { Size = new Vector2(Math.Min(layout.Cell.X, 190) / layout.BowlScale, SkinHeight) });
-        _ = new Node("LiftPoint", bowl) { LocalPosition = new Vector3(0, WallTop + 0.62f, 0) };
+        _ = new Node("LiftPoint", bowl) { LocalPosition = new Vector3(0, LiftHeight, 0) };
         var skin = new Node("Skin", bowl) { LocalPosition = new Vector3(0, 0.02f, 0) };
         Parts.Picture(skin, assets, "bowl3", new Vector2(150, SkinHeight), Rgba.FromHex(0xd8e6ff, 110));
         return bowl;

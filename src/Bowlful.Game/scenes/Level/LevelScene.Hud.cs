@@ -11,7 +11,7 @@ namespace Bowlful.Game.Scenes.Level;
 public static partial class LevelScene
 {
     public const float TopBarY = 100f;
-    public const float BottomBarY = 1640f;
+    public const float BottomBarY = 1680f;
 
     private static void BuildHud(Node board, BoardController controller, AssetLibrary assets)
     {

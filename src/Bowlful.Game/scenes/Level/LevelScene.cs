@@ -42,7 +42,10 @@ public static partial class LevelScene
         BuildPanel(scene.Root("Panellevelcompleted"), board, assets);
         boardNode.Add(board);
 
-        scene.Root("CoinsManagerShop").Add<CoinsManagerShop>();
+        CoinHud.Build(boardNode, assets);
         scene.Root("Banner").Add<Banner>();
+
+        // The wallet lives across scenes; the first scene that runs makes it.
+        Economy.Game.Ensure(scene.Stage);
     }
 }

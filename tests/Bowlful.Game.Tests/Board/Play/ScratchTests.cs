@@ -10,22 +10,18 @@ public sealed class ScratchTests
     [Fact]
     public void Explore()
     {
-        var s = PlayScenario.Open("Level6");
-        Dump(s);
-        foreach (var n in new[] { 4, 5, 1, 3, 4 })
+        var s = PlayScenario.Open("Level5");
+        s.Bowls.Child(s.Bowls.ChildCount - 1).SetActive(true);
+        s.Frames(1);
+        foreach (var step in "3 0 f39 3 4 0 2 3 u u".Split(' '))
         {
-            s.Press(n).Frames(1);
-            output.WriteLine($"tap {n}: lifted {s.Board.upBall} {s.Board.ballSelct?.Path} moving {s.Board.isMoving} nTable {s.Board.nTable} records {string.Join(",", s.Board.UndoMove)}");
+            if (step == "u") s.PressUndo().Frames(1);
+            else if (step.StartsWith('f')) s.Frames(int.Parse(step[1..]));
+            else s.Press(int.Parse(step)).Frames(1);
+            output.WriteLine($"{step}: lifted {s.Board.upBall} {s.Board.ballSelct?.Path} moving {s.Board.isMoving} nTable {s.Board.nTable} records {string.Join(",", s.Board.UndoMove)}");
+            Dump(s);
         }
-        Dump(s);
-        s.PressUndo();
-        output.WriteLine($"undo: lifted {s.Board.upBall} {s.Board.ballSelct?.Path} moving {s.Board.isMoving} nTable {s.Board.nTable} records {string.Join(",", s.Board.UndoMove)}");
-        Dump(s);
-        for (var i = 0; i < 60; i++)
-        {
-            s.Frames(1);
-            if (i % 4 == 0) output.WriteLine(i + ": " + string.Join(" | ", s.Balls.Where(b => b.Require<Body>().Kind == BodyKind.Dynamic && !b.Require<Body>().IsAtRest).Select(b => $"{b.Path} {b.Position.X:F3},{b.Position.Y:F3} v={b.Require<Body>().Velocity}")));
-        }
+        s.Settle();
         Dump(s);
     }
 
