@@ -4,12 +4,12 @@ using Bowlful.Engine.Window;
 namespace Bowlful.Bench;
 
 /// <summary>
-/// The benchmarks, one sub-command each: frames, alloc, startup, prefs, or all of them. Every figure is
+/// The benchmarks, one sub-command each: frames, alloc, scene-load, board-alloc, startup, prefs, or all of them. Every figure is
 /// printed on one line with its goal beside it. bare-window is the other side of the start-up race.
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: Bowlful.Bench frames | alloc | startup | prefs | all";
+    private const string Usage = "usage: Bowlful.Bench frames | alloc | scene-load | board-alloc | startup | prefs | all";
 
     public static int Main(string[] args)
     {
@@ -33,6 +33,12 @@ public static class Program
                 case "alloc":
                     AllocBenchmark.Run();
                     return 0;
+                case "scene-load":
+                    SceneLoadBenchmark.Run();
+                    return 0;
+                case "board-alloc":
+                    BoardAllocBenchmark.Run();
+                    return 0;
                 case "startup":
                     StartupBenchmark.Run();
                     return 0;
@@ -42,6 +48,8 @@ public static class Program
                 case "all":
                     FramesBenchmark.Run();
                     AllocBenchmark.Run();
+                    SceneLoadBenchmark.Run();
+                    BoardAllocBenchmark.Run();
                     PrefsBenchmark.Run();
                     StartupBenchmark.Run();
                     return 0;

@@ -15,47 +15,77 @@ internal static class PrefsBenchmark
     public const int WarmUps = 50;
     public const double GoalMilliseconds = 1.0;
 
+    /// <summary>A memory file system, where flushing to the disk costs nothing (Linux has one here).</summary>
+    private const string MemoryFolder = "/dev/shm";
+
     public static void Run()
     {
         Report.Heading($"prefs: SetInt then Save of the saved preferences, {Repetitions:N0} times");
         var folder = Directory.CreateTempSubdirectory("bowlful-bench-prefs-").FullName;
         try
         {
-            var log = new KeptLog();
-            var prefs = new JsonPreferences(folder, log);
-            var keys = Fill(prefs);
-            prefs.Save();
-
-            var times = new List<double>();
-            for (var r = -WarmUps; r < Repetitions; r++)
-            {
-                var start = Stopwatch.GetTimestamp();
-                prefs.SetInt(PrefKeys.Coins, 1000 + r);
-                prefs.Save();
-                var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                if (r >= 0)
-                {
-                    times.Add(ms);
-                }
-            }
-
-            if (log.Lines.Count > 0 || prefs.IsDirty)
-            {
-                throw new InvalidOperationException($"A save failed: {string.Join(" | ", log.Lines)}");
-            }
-
-            var floor = BareAtomicWrite(folder, File.ReadAllBytes(prefs.FilePath));
-            var size = new FileInfo(prefs.FilePath).Length;
-            var s = Summary.Of(times);
+            var (s, keys, path) = WritesAndSaves(folder);
+            var floor = BareAtomicWrite(folder, File.ReadAllBytes(path));
+            var size = new FileInfo(path).Length;
             var detail = $"({keys} keys, {size:N0} bytes; spread -{s.Median - s.Min:0.000} / +{s.Max - s.Median:0.000} ms)";
             Report.AtMost("one write and save, median", s.Median, "ms", GoalMilliseconds, detail, "0.000");
             Report.AtMost("one write and save, p99", s.P99, "ms", GoalMilliseconds, $"(max {s.Max:0.000} ms)", "0.000");
             Report.Reference("bare write, flush to disk, rename: median", floor.Median, "ms", $"(p99 {floor.P99:0.000} ms; same bytes, same folder)", "0.000");
+            InMemory();
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>The same saves where the flush costs nothing: what a save costs besides the disk.</summary>
+    private static void InMemory()
+    {
+        if (!Directory.Exists(MemoryFolder))
+        {
+            Report.Skipped("write and save without a disk", $"there is no {MemoryFolder}");
+            return;
+        }
+
+        var memory = Directory.CreateDirectory(Path.Combine(MemoryFolder, "bowlful-bench-prefs-" + Path.GetRandomFileName())).FullName;
+        try
+        {
+            var (s, _, _) = WritesAndSaves(memory);
+            Report.Reference("write and save on a memory file system: median", s.Median, "ms", $"(p99 {s.P99:0.000} ms; the save's own work, no disk)", "0.000");
+        }
+        finally
+        {
+            Directory.Delete(memory, recursive: true);
+        }
+    }
+
+    private static (Summary Times, int Keys, string Path) WritesAndSaves(string folder)
+    {
+        var log = new KeptLog();
+        var prefs = new JsonPreferences(folder, log);
+        var keys = Fill(prefs);
+        prefs.Save();
+
+        var times = new List<double>();
+        for (var r = -WarmUps; r < Repetitions; r++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            prefs.SetInt(PrefKeys.Coins, 1000 + r);
+            prefs.Save();
+            var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (r >= 0)
+            {
+                times.Add(ms);
+            }
+        }
+
+        if (log.Lines.Count > 0 || prefs.IsDirty)
+        {
+            throw new InvalidOperationException($"A save failed: {string.Join(" | ", log.Lines)}");
+        }
+
+        return (Summary.Of(times), keys, prefs.FilePath);
     }
 
     /// <summary>The keys a player who has played a while holds: progress, settings, choices and purchases.</summary>

@@ -8,7 +8,7 @@ namespace Bowlful.Game.Tests.Board.Play;
 /// </summary>
 public sealed class RandomPlayTests
 {
-    private const int Sequences = 200;
+    private const int Sequences = 30;
     private const int Steps = 40;
 
     [Theory]

@@ -10,19 +10,23 @@ public sealed class ScratchTests
     [Fact]
     public void Explore()
     {
-        var s = PlayScenario.Open("Level5");
-        s.Bowls.Child(s.Bowls.ChildCount - 1).SetActive(true);
-        s.Frames(1);
-        foreach (var step in "3 0 f39 3 4 0 2 3 u u".Split(' '))
+        var line = "";
+        foreach (var scene in new[] { "Level1", "Level7", "Level14" })
         {
-            if (step == "u") s.PressUndo().Frames(1);
-            else if (step.StartsWith('f')) s.Frames(int.Parse(step[1..]));
-            else s.Press(int.Parse(step)).Frames(1);
-            output.WriteLine($"{step}: lifted {s.Board.upBall} {s.Board.ballSelct?.Path} moving {s.Board.isMoving} nTable {s.Board.nTable} records {string.Join(",", s.Board.UndoMove)}");
-            Dump(s);
+            var s = PlayScenario.Open(scene);
+            s.Settle();
+            var total = 0L;
+            var worst = 0L;
+            foreach (var m in s.Solve())
+            {
+                var f0 = s.Stage.FrameCount;
+                s.TapBowl(m.From).TapBowl(m.To).Settle();
+                total += s.Stage.FrameCount - f0;
+                worst = Math.Max(worst, s.Stage.FrameCount - f0);
+            }
+            line += $"{scene} total {total} worst {worst} won {s.Board.isCompleted}; ";
         }
-        s.Settle();
-        Dump(s);
+        output.WriteLine("RESULT " + line);
     }
 
     private void Dump(PlayScenario s)
