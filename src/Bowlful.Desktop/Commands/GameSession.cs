@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime;
 using Bowlful.Desktop.Settings;
 using Bowlful.Engine;
 using Bowlful.Engine.Window;
@@ -14,6 +15,13 @@ namespace Bowlful.Desktop.Commands;
 /// </summary>
 public sealed class GameSession : IDisposable
 {
+    /// <summary>
+    /// The runtime's record of the methods a windowed start compiles, in the data folder. The next start
+    /// reads it and compiles those methods on other cores while the first ones run, which takes much of
+    /// the compiling off the way to the first frame. A missing or damaged record only costs that gain.
+    /// </summary>
+    public const string StartupProfileName = "startup.jitprofile";
+
     private readonly DiagnosticLog log;
 
     public GameSession(string dataFolder, GameSettings settings, TextWriter stderr)
@@ -94,6 +102,17 @@ public sealed class GameSession : IDisposable
 
         exitCode = ExitCodes.Ok;
         return true;
+    }
+
+    /// <summary>
+    /// For a run that is about to open the window: records the methods its start compiles in the data
+    /// folder, and has the runtime compile those of the last start ahead, on other cores (see
+    /// <see cref="StartupProfileName"/>).
+    /// </summary>
+    public static void SpeedUpStart(string dataFolder)
+    {
+        ProfileOptimization.SetProfileRoot(dataFolder);
+        ProfileOptimization.StartProfile(StartupProfileName);
     }
 
     /// <summary>How the window opens, from the settings.</summary>

@@ -24,6 +24,7 @@ public static class PlayCommand
             return ExitCodes.Failed;
         }
 
+        GameSession.SpeedUpStart(folder);
         using var session = new GameSession(folder, settings, stderr);
         var prefs = session.Prefs;
         try

@@ -46,6 +46,11 @@ public static class ReplayCommand
             return ExitCodes.Failed;
         }
 
+        if (!options.Headless)
+        {
+            GameSession.SpeedUpStart(folder);
+        }
+
         using var session = new GameSession(folder, settings, stderr);
         TextWriter output;
         try

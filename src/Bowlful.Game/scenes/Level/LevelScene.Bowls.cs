@@ -111,7 +111,7 @@ public static partial class LevelScene
         // A hair apart, so that no two balls ever start at one point or perfectly balanced.
         var x = ((slot % 2) - 0.5f) * 0.01f;
         var ball = new Node("Ball" + slot, bowl) { LocalPosition = new Vector3(x, SlotY(slot) + (slot * 0.004f), 0) };
-        ball.Add(new Body { Kind = BodyKind.Dynamic, Friction = 0.3f, Restitution = 0.15f, AngularDamping = 0.5f, LinearDamping = 0f }).AddCircle(BallRadius);
+        ball.Add(new Body { Kind = BodyKind.Dynamic, Friction = 0.3f, Restitution = 0.05f }).AddCircle(BallRadius);
         var look = new Node("Look", ball);
         var diameter = BallRadius * 2 * Canvas.PixelsPerUnit;
         look.Add(new Image { Size = new Vector2(diameter, diameter), Sprite = assets.Sprite("A_0"), CornerRadius = diameter / 2 });
