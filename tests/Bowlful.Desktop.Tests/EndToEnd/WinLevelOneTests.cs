@@ -1,9 +1,4 @@
 using System.Text.Json;
-using Bowlful.Engine;
-using Bowlful.Engine.Hosts;
-using Bowlful.Engine.Ui;
-using Bowlful.Game;
-using Bowlful.Game.Board.Rules;
 using Bowlful.Game.Platform;
 
 namespace Bowlful.Desktop.Tests.EndToEnd;
@@ -16,17 +11,17 @@ public sealed class WinLevelOneTests
     {
         var display = Display.Instance.Name!;
         var folder = Directory.CreateTempSubdirectory("bowlful-win-").FullName;
-        var (bowls, moves) = PlanLevelOne(folder);
+        var plan = LevelPlan.For(1, folder);
 
         using var game = GameProcess.Start(["--data-dir", folder], display);
         Assert.NotNull(game.ReadErrorLineUntil(l => l.Contains("HandleRewardedAdLoaded event received"), 90_000));
         var window = GameWindow.Find(display, game.Pid);
 
         // Step: each move is two clicks; the ball's landing is logged once it has flown.
-        foreach (var move in moves)
+        foreach (var move in plan.Moves)
         {
-            window.Click(bowls[move.From].X, bowls[move.From].Y);
-            window.Click(bowls[move.To].X, bowls[move.To].Y);
+            window.Click(plan.Bowls[move.From].X, plan.Bowls[move.From].Y);
+            window.Click(plan.Bowls[move.To].X, plan.Bowls[move.To].Y);
             Assert.NotNull(game.ReadErrorLineUntil(l => l == "Object is not moving", 30_000));
         }
 
@@ -44,27 +39,5 @@ public sealed class WinLevelOneTests
         Assert.Equal(2, ints.GetProperty(PrefKeys.Level).GetInt32());
         Assert.Equal(2, ints.GetProperty(PrefKeys.LevelCurrent).GetInt32());
         Directory.Delete(folder, recursive: true);
-    }
-
-    /// <summary>Where each bowl sits on the canvas and the shortest way to win, from the game itself, headless.</summary>
-    private static (Dictionary<int, (float X, float Y)> Bowls, IReadOnlyList<BoardMove> Moves) PlanLevelOne(string folder)
-    {
-        var data = Directory.CreateDirectory(Path.Combine(folder, "plan")).FullName;
-        using var log = new DiagnosticLog(TextWriter.Null, null);
-        var stage = BowlfulGame.CreateStage(new GameServices(new JsonPreferences(data, log), log, new LinkOpener(log), new GameSettings()));
-        stage.LoadSceneNow("Level1");
-        new HeadlessHost(stage).Frames(2);
-        var board = stage.FindNode("Scrollview")!;
-        var bowls = new Dictionary<int, (float, float)>();
-        foreach (var bowl in board.Children)
-        {
-            var centre = bowl.Require<Button>().Rect.Center;
-            bowls[int.Parse(bowl.Name["Bowl".Length..])] = (centre.X, centre.Y);
-        }
-
-        var stacks = LevelGenerator.Generate(SceneVariants.vessel1, 1, new SharedRandom());
-        var moves = BoardSolver.Solve(stacks, SceneVariants.vessel1.RegularBowls)
-            ?? throw new InvalidOperationException("level 1 has no solution without the extra bowl");
-        return (bowls, moves);
     }
 }
