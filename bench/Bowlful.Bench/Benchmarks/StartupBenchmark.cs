@@ -46,23 +46,29 @@ internal static class StartupBenchmark
             static bool Presented(string line) => line == BareWindow.PresentedLine;
             static bool Snapshot(string line) => line.StartsWith('{');
 
-            // One untimed run each fills the file cache and makes the game's data folder.
+            // One untimed run each fills the file cache and makes the game's data folder, where the game
+            // also keeps its record of what its start compiles: the timed runs are later starts, as most are.
             bare.SecondsToLine(Presented);
             real.SecondsToLine(Snapshot);
 
             var bareTimes = new List<double>();
             var gameTimes = new List<double>();
+            var firstTimes = new List<double>();
             for (var i = 0; i < RunsEach; i++)
             {
                 bareTimes.Add(bare.SecondsToLine(Presented) * 1000);
                 gameTimes.Add(real.SecondsToLine(Snapshot) * 1000);
+                var fresh = Directory.CreateDirectory(Path.Combine(work, "fresh-" + i)).FullName;
+                firstTimes.Add(new ChildProcess(dotnet, [game, "replay", script, "--data-dir", fresh], environment).SecondsToLine(Snapshot) * 1000);
             }
 
             var b = Summary.Of(bareTimes);
             var g = Summary.Of(gameTimes);
+            var f = Summary.Of(firstTimes);
             Report.Note($"display {display.Name} ({display.Origin}); host {dotnet}");
             Report.Reference("bare window, start to presented", b.Median, "ms", $"(median of {b.Count}; {b.Min:N0}..{b.Max:N0} ms)");
             Report.Reference("game, start to first snapshot", g.Median, "ms", $"(median of {g.Count}; {g.Min:N0}..{g.Max:N0} ms)");
+            Report.Reference("game, first start in a new data folder", f.Median, "ms", $"(median of {f.Count}; {f.Min:N0}..{f.Max:N0} ms; ratio {f.Median / b.Median:0.00})");
             Report.AtMost("start-up ratio, game / bare window", g.Median / b.Median, "x", RatioGoal, "(of the medians)", "0.00");
         }
         finally

@@ -10,7 +10,11 @@ namespace Bowlful.Engine.Window;
 /// </summary>
 internal static class PictureBleed
 {
-    /// <summary>Runs over every pixel of each picture as it is first drawn: compiled fully at once.</summary>
+    /// <summary>
+    /// Runs over every pixel of each picture as it is first drawn, mostly at start-up, when the runtime
+    /// would otherwise still run its quick first compilation of these loops: so they are compiled fully
+    /// at once.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Rgba[] Prepare(Picture picture)
     {
@@ -32,6 +36,7 @@ internal static class PictureBleed
         return dst;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Rgba FromNeighbours(Rgba[] src, int w, int h, int x, int y)
     {
         int r = 0, g = 0, b = 0, weight = 0;

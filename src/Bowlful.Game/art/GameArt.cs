@@ -34,6 +34,7 @@ public static class GameArt
         ["badge"] = (64, 64),
     };
 
+    /// <summary>Registers every picture and sound, unmade: nothing is painted until it is asked for.</summary>
     public static void Register(AssetLibrary assets)
     {
         ArgumentNullException.ThrowIfNull(assets);
@@ -76,43 +77,41 @@ public static class GameArt
     }
 
     /// <summary>
-    /// Makes the art of a stage that is about to be shown, on worker threads, leaving a core to the
-    /// caller: first the pictures the first frame shows (those of the stage's active images, and the
-    /// player's chosen ball set, bowl and theme, which the board puts up in that frame), then, once that
-    /// frame is on the screen, everything else, so that the rest slows neither the opening of the window
-    /// nor the first drawing. A picture the game asks for meanwhile is painted at once, or waited for if a worker has it
-    /// in hand. The stage is only read here and at the end of its first frames, on the caller's thread.
+    /// Makes the art of a stage that is about to be shown, on worker threads. First, on every core but
+    /// the caller's, the pictures the first frame shows: those of the stage's active images, and the
+    /// player's chosen ball set, bowl and theme, which the board puts up in that frame. Then, once that
+    /// frame is on the screen, everything else on a few cores, so that the rest slows neither the
+    /// opening of the window nor the first drawing nor the game. A picture the game asks for meanwhile is
+    /// painted at once, or waited for if a worker has it in hand. The stage is only read here and at the
+    /// end of its first frames, on the caller's thread.
     /// </summary>
     public static void PaintAhead(Stage stage)
     {
         ArgumentNullException.ThrowIfNull(stage);
         var assets = stage.Assets;
+        var taken = new HashSet<Picture>(ReferenceEqualityComparer.Instance);
         var first = new List<Picture>();
         foreach (var image in stage.FindAll<Image>())
         {
-            AddUnpainted(first, image.Sprite);
+            Take(image.Sprite, first, taken);
         }
 
         if (stage.Services.TryGet<IPreferences>() is { } prefs)
         {
             var balls = assets.Slices(prefs.GetString(PrefKeys.StrBall, PrefKeys.StrBallDefault));
-            AddUnpainted(first, balls.Count > 0 ? balls[0] : null);
-            AddUnpainted(first, assets.Sprite("bowl" + prefs.GetInt(PrefKeys.IdBowl, PrefKeys.IdBowlDefault)));
-            AddUnpainted(first, assets.Sprite(prefs.GetString(PrefKeys.IsTheme, PrefKeys.IsThemeDefault)));
+            Take(balls.Count > 0 ? balls[0] : null, first, taken);
+            Take(assets.Sprite("bowl" + prefs.GetInt(PrefKeys.IdBowl, PrefKeys.IdBowlDefault)), first, taken);
+            Take(assets.Sprite(prefs.GetString(PrefKeys.IsTheme, PrefKeys.IsThemeDefault)), first, taken);
         }
 
         var rest = new List<Picture>();
         foreach (var name in assets.SpriteNames)
         {
-            var picture = assets.Sprite(name)!.Picture;
-            if (!first.Contains(picture))
-            {
-                AddUnpainted(rest, assets.Sprite(name));
-            }
+            Take(assets.Sprite(name), rest, taken);
         }
 
         var sounds = Sounds.Names.Select(assets.Sound).OfType<AudioClip>().ToList();
-        _ = Task.Run(() => Paint(first));
+        _ = Task.Run(() => Paint(first, Math.Max(1, Environment.ProcessorCount - 1)));
 
         // The second frame ends after the first one is on the screen.
         var framesToGo = 2;
@@ -124,31 +123,34 @@ public static class GameArt
             }
 
             stage.FrameEnded -= AfterFirstFrame;
+
+            // A few workers only: the game is running now, and the window system and the sound device
+            // need their share of the processor more than these pictures do.
+            var workers = Math.Max(1, Environment.ProcessorCount / 4);
             _ = Task.Run(() =>
             {
-                Parallel.ForEach(sounds, Workers, clip => _ = clip.Samples);
-                Paint(rest);
+                Parallel.ForEach(sounds, new ParallelOptions { MaxDegreeOfParallelism = workers }, clip => _ = clip.Samples);
+                Paint(rest, workers);
             });
         }
 
         stage.FrameEnded += AfterFirstFrame;
     }
 
-    private static void AddUnpainted(List<Picture> pictures, Sprite? sprite)
+    /// <summary>Adds a sprite's picture to a list if it is still unpainted and in no list yet.</summary>
+    private static void Take(Sprite? sprite, List<Picture> pictures, HashSet<Picture> taken)
     {
-        if (sprite is { Picture: { IsPainted: false } picture } && !pictures.Contains(picture))
+        if (sprite is { Picture: { IsPainted: false } picture } && taken.Add(picture))
         {
             pictures.Add(picture);
         }
     }
 
-    private static ParallelOptions Workers => new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
-
     /// <summary>Paints pictures side by side, the biggest first, so that no long one starts last.</summary>
-    private static void Paint(List<Picture> pictures)
+    private static void Paint(List<Picture> pictures, int workers)
     {
         pictures.Sort((a, b) => (b.Width * b.Height).CompareTo(a.Width * a.Height));
-        Parallel.ForEach(pictures, Workers, picture => _ = picture.Pixels);
+        Parallel.ForEach(pictures, new ParallelOptions { MaxDegreeOfParallelism = workers }, picture => _ = picture.Pixels);
     }
 
     /// <summary>A picture of a known size that the painter makes when it is first needed.</summary>

@@ -11,9 +11,6 @@ public abstract partial class BoardController
     /// <summary>The body of the lifted (or flying) ball.</summary>
     internal Body? rig;
 
-    /// <summary>A ball's diameter in world units in a bowl of scale 1 (scene data).</summary>
-    public float BallDiameter { get; set; } = 0.7f;
-
     /// <summary>The tap handler's child-index shape: a tap on the bowl container's child <paramref name="indx"/>.</summary>
     internal void Bowl(int indx)
     {
@@ -74,22 +71,6 @@ public abstract partial class BoardController
 
     /// <summary>How a resting ball is frozen when the player taps.</summary>
     protected virtual BodyKind FrozenKind => BodyKind.Static;
-
-    /// <summary>Freezes every ball that the physics reports at rest.</summary>
-    internal void removeRigidboyd()
-    {
-        foreach (var stack in LsBall)
-        {
-            foreach (var ball in stack)
-            {
-                var body = ball.Require<Body>();
-                if (body.IsAtRest)
-                {
-                    body.Kind = FrozenKind;
-                }
-            }
-        }
-    }
 
     /// <summary>The index of the highest ball of a stack (the earlier one on a tie), or -1 when it is empty.</summary>
     internal static int posMax(List<Node> bll)
@@ -208,63 +189,6 @@ public abstract partial class BoardController
             isOldballSelct = false;
             oldballSelct = ballSelct;
         }
-    }
-
-    /// <summary>
-    /// Takes a ball out of the physics while code moves it: a static body that touches nothing, so that a
-    /// lifted or flying ball never shoves the balls it passes over.
-    /// </summary>
-    private static void Hold(Body body)
-    {
-        body.Kind = BodyKind.Static;
-        body.Enabled = false;
-    }
-
-    /// <summary>Hands a held ball back to the physics: it falls from where it is.</summary>
-    private static void Release(Body body)
-    {
-        body.Enabled = true;
-        body.Kind = BodyKind.Dynamic;
-    }
-
-    /// <summary>Whether another ball of the bowl that <paramref name="ball"/> flies to still takes up the landing spot.</summary>
-    private bool LandingBlocked(Node ball)
-    {
-        foreach (var stack in LsBall)
-        {
-            if (stack.Contains(ball))
-            {
-                return SpotTaken(ball, stack);
-            }
-        }
-
-        return false;
-    }
-
-    /// <summary>
-    /// Whether a ball of <paramref name="stack"/> that is on its way down lies closer to <paramref name="ball"/>
-    /// than a ball's width: a falling ball, or one that waits to fall and was there first (so that two waiting
-    /// balls never wait for each other). Balls at rest in a bowl lie far below its lift point.
-    /// </summary>
-    private bool SpotTaken(Node ball, List<Node> stack)
-    {
-        var clearance = BallDiameter * ball.Scale.X;
-        var turn = waitingDrops.IndexOf(ball);
-        foreach (var other in stack)
-        {
-            if (ReferenceEquals(other, ball) || Vector2.Distance(other.Position2, ball.Position2) >= clearance)
-            {
-                continue;
-            }
-
-            var waiting = waitingDrops.IndexOf(other);
-            if (waiting >= 0 ? turn < 0 || waiting < turn : other.Require<Body>().Kind == BodyKind.Dynamic)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     private void PlayBallMove(Node ball)

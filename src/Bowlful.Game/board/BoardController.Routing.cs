@@ -21,6 +21,10 @@ public abstract partial class BoardController
         }
 
         ClickNextlevel = true;
+
+        // The award is paid now: a gift taken after this could not multiply it, and its ad would be cut
+        // off by the next scene (or covered by the break ad).
+        buttonGift?.Node.SetActive(false);
         Economy.Game.Instance?.SetCoins((int)scorLevel);
         coinsManager = Stage.Find<CoinsManager>();
         coinsManager?.AddCoins(scorLevel);

@@ -8,6 +8,7 @@ namespace Bowlful.Desktop.Tests.EndToEnd;
 /// The saved preferences survive the game being killed at any moment: a real game process toggles the
 /// sound every frame (a save at the end of each frame) and is killed at a spread of moments.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class KillWhileSavingTests
 {
     private const int Kills = 40;

@@ -7,6 +7,7 @@ namespace Bowlful.Desktop.Tests.EndToEnd;
 /// A player clicks through levels 1 to 5 in the real window, sits through the break ad after level 4,
 /// quits, and finds the progress and the coins where they were when the game starts again.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class PlayFiveLevelsTests
 {
     private static readonly string[] FastAds = ["--HouseAds:LoadDelay=0.2", "--HouseAds:InterstitialCloseDelay=0.5"];

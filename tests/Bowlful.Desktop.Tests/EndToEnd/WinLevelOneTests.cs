@@ -4,6 +4,7 @@ using Bowlful.Game.Platform;
 namespace Bowlful.Desktop.Tests.EndToEnd;
 
 /// <summary>A player wins "Level1" in the real window by clicking bowls, and sees the completion panel.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class WinLevelOneTests
 {
     [WindowFact]

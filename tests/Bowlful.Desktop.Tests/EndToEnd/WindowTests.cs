@@ -4,6 +4,7 @@ using Bowlful.Game.Platform;
 namespace Bowlful.Desktop.Tests.EndToEnd;
 
 /// <summary>The real game in a real window: open it, click it, photograph it, close it.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowTests
 {
     // The sound toggle sits at the top right of every level scene.

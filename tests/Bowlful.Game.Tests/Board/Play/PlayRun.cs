@@ -16,7 +16,7 @@ internal static class PlayRun
             var s = PlayScenario.Open(scene);
             if (extraBowl)
             {
-                s.Bowls.Child(s.Bowls.ChildCount - 1).SetActive(true);
+                s.Board.GrantExtraBowl();
                 s.Frames(1);
             }
 

@@ -104,19 +104,52 @@ internal sealed class PlayScenario
 
     public bool IsStill => !Board.isMoving && Balls.All(static b => b.Require<Body>() is var body && (body.Kind != BodyKind.Dynamic || body.IsAtRest));
 
-    /// <summary>One whole move by taps: lift from a bowl, tap the target, let the ball land and settle.</summary>
-    public PlayScenario Move(int from, int to) => TapBowl(from).TapBowl(to).Settle();
+    /// <summary>Plays moves by clicking bowls (or pressing their buttons straight away), letting each settle.</summary>
+    public PlayScenario Play(IEnumerable<BoardMove> moves, bool byPointer = false)
+    {
+        foreach (var (from, to) in moves)
+        {
+            if (byPointer)
+            {
+                TapBowl(from).TapBowl(to);
+            }
+            else
+            {
+                Press(from).Press(to);
+            }
 
-    /// <summary>Makes the extra bowl "Bowl0" take part, as its grant will, and lets the grid lay it out.</summary>
+            Settle();
+        }
+
+        return this;
+    }
+
+    /// <summary>Plays a shortest way to the win but its last move, which it gives back.</summary>
+    public BoardMove PlayAllButTheLastMove()
+    {
+        var moves = Settle().Solve();
+        Play(moves.Take(moves.Count - 1));
+        return moves[^1];
+    }
+
+    /// <summary>The highest ball of a bowl, as a tap would lift it.</summary>
+    public Node Top(int n) => Stack(n).MaxBy(static b => b.Position.Y)!;
+
+    /// <summary>The bowl's lift point.</summary>
+    public Node LiftPoint(int n) => Bowl(n).Child(0);
+
+    /// <summary>Celebrations so far: bursts of the effects, shakes and success sounds.</summary>
+    public (int Bursts, int Shakes, int Sounds) Celebrations =>
+        (Board.Ps.Sum(static p => p.Plays), Stage.Shake.Count, Board.FxSuccess!.PlayCount);
+
+    public int Clicks => Board.FxClick!.PlayCount;
+
+    /// <summary>Shows the extra bowl "Bowl0" by hand (the grid as it is, without the grant's new layout) and lets it lay out.</summary>
     public PlayScenario ShowExtraBowl()
     {
         Bowls.Child(Bowls.ChildCount - 1).SetActive(true);
         return Frames(1).Settle();
     }
-
-    /// <summary>The stacks as colour indices, in stack order (the order balls were added).</summary>
-    public IReadOnlyList<IReadOnlyList<int>> Colours =>
-        Board.Stacks.Select(static s => (IReadOnlyList<int>)s.Select(static b => int.Parse(b.Tag)).ToList()).ToList();
 
     /// <summary>The stacks as colour indices, lowest ball first.</summary>
     public IReadOnlyList<IReadOnlyList<int>> ColoursByHeight =>

@@ -15,7 +15,7 @@ namespace Bowlful.Game.Tests.Board.Progress;
 /// <see cref="Open"/> a level scene, win it, tap the HUD and the ad overlay by name, run frames, then look
 /// at the board, the wallet, the saved values and the scene that is loaded.
 /// </summary>
-internal sealed class ProgressGame
+internal sealed partial class ProgressGame
 {
     public ProgressGame(HouseAdSettings? ads = null, int level = 1, int levelCurrent = 1, int coins = 0)
     {
@@ -66,8 +66,31 @@ internal sealed class ProgressGame
         FailToShow = failToShow,
     };
 
+    /// <summary>The twelve level scenes, each with a level that is played in it.</summary>
+    public static readonly IReadOnlyList<(string Scene, int Level)> Scenes =
+    [
+        ("Level1", 1),
+        ("Level2", 2),
+        ("Level5", 3),
+        ("Level6", 5),
+        ("Level7", 7),
+        ("Level8", 13),
+        ("Level9", 41),
+        ("Level10", 101),
+        ("Level11", 131),
+        ("Level12", 161),
+        ("Level13", 201),
+        ("Level14", 251),
+    ];
+
+    public static TheoryData<string> SceneNames => [.. Scenes.Select(static s => s.Scene)];
+
     /// <summary>A game whose saved level and current level are both <paramref name="level"/>.</summary>
     public static ProgressGame At(int level, HouseAdSettings? ads = null, int coins = 0) => new(ads, level, level, coins);
+
+    /// <summary>A scene opened at a level it plays, as the player's highest level.</summary>
+    public static ProgressGame InScene(string scene, HouseAdSettings? ads = null, int coins = 0) =>
+        At(Scenes.Single(s => s.Scene == scene).Level, ads, coins).Open(scene);
 
     /// <summary>Loads a scene and runs its first frame.</summary>
     public ProgressGame Open(string scene)
@@ -109,6 +132,15 @@ internal sealed class ProgressGame
         return this;
     }
 
+    /// <summary>Clicks an object as the mouse would and runs the frame; whether the click reached a working button.</summary>
+    public bool TapReaches(string name)
+    {
+        var clicks = Stage.Input.Clicks;
+        Host.Tap(name);
+        Host.Frames(1);
+        return Stage.Input.Clicks == clicks + 1;
+    }
+
     /// <summary>Any object of this name, shown or not.</summary>
     public Node Find(string name) => Stage.FindNode(name, includeInactive: true) ?? throw new InvalidOperationException("No object named " + name);
 
@@ -121,17 +153,25 @@ internal sealed class ProgressGame
     /// <summary>Whether every ball lies still: at rest as the physics reports, or frozen, and none flies.</summary>
     public bool IsStill => !Board.isMoving && Balls.All(static b => b.Require<Body>() is var body && (body.Kind != BodyKind.Dynamic || body.IsAtRest));
 
-    /// <summary>Plays a shortest solution by tapping bowls, then waits for the level-complete panel.</summary>
-    public ProgressGame Win()
+    /// <summary>
+    /// Plays a shortest solution by tapping bowls until the winning ball has landed, then (unless told not
+    /// to) waits for the level-complete panel, which comes half a second later.
+    /// </summary>
+    public ProgressGame Win(bool untilPanel = true)
     {
         RunUntil(() => IsStill, "Settling");
-        foreach (var move in Solve())
+        var moves = Solve();
+        for (var i = 0; i < moves.Count; i++)
         {
-            Tap("Bowl" + move.From).Tap("Bowl" + move.To);
-            RunUntil(() => IsStill, "Settling");
+            Tap("Bowl" + moves[i].From).Tap("Bowl" + moves[i].To);
+            if (i < moves.Count - 1)
+            {
+                RunUntil(() => IsStill, "Settling");
+            }
         }
 
-        return RunUntil(() => Shown("Panellevelcompleted"), "The level-complete panel");
+        RunUntil(() => Board.isCompleted && !Board.isMoving, "The win");
+        return untilPanel ? RunUntil(() => Shown("Panellevelcompleted"), "The level-complete panel") : this;
     }
 
     private IReadOnlyList<BoardMove> Solve()

@@ -18,7 +18,4 @@ internal sealed class ProgressPrefs : IPreferences
     public string GetString(string key, string defaultValue) => values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
 
     public void SetString(string key, string value) => values[key] = value;
-
-    /// <summary>The stored value, or null when the key was never written.</summary>
-    public object? Raw(string key) => values.GetValueOrDefault(key);
 }

@@ -1,0 +1,141 @@
+using Bowlful.Game.Board;
+using Bowlful.Game.Board.Rules;
+using Bowlful.Game.Platform;
+
+namespace Bowlful.Game.Tests.Board.Play;
+
+/// <summary>What a won level pays for the moves it took, and the gift meter's percentage after it.</summary>
+public sealed class AwardTests
+{
+    /// <summary>Each class's thresholds and awards, as the game's design sets them.</summary>
+    private static readonly (string Class, int T1, int T2, float A1, float A2, float A3)[] Classes =
+    [
+        ("vessel1", 7, 10, 30, 20, 10),
+        ("vessel2", 7, 10, 30, 20, 10),
+        ("vessel5", 15, 25, 35, 25, 20),
+        ("vessel6", 20, 25, 35, 25, 20),
+        ("vessel7", 25, 35, 35, 25, 20),
+        ("vessel8", 30, 40, 35, 25, 20),
+        ("vessel9", 35, 45, 35, 25, 20),
+        ("vessel10", 40, 50, 35, 25, 20),
+        ("vessel11", 45, 55, 35, 25, 20),
+        ("vessel12", 45, 55, 35, 25, 20),
+        ("vessel13", 50, 55, 35, 25, 20),
+        ("vessel14", 50, 55, 35, 25, 20),
+    ];
+
+    /// <summary>Both sides of both thresholds of every class.</summary>
+    public static TheoryData<string, int, float> Thresholds
+    {
+        get
+        {
+            var data = new TheoryData<string, int, float>();
+            foreach (var (name, t1, t2, a1, a2, a3) in Classes)
+            {
+                data.Add(name, 1, a1);
+                data.Add(name, t1, a1);
+                data.Add(name, t1 + 1, a2);
+                data.Add(name, t2, a2);
+                data.Add(name, t2 + 1, a3);
+            }
+
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Thresholds))]
+    public void The_award_falls_at_each_threshold(string className, int moves, float award) =>
+        Assert.Equal(award, AwardTable.Of(className).For(moves));
+
+    [Theory]
+    [InlineData("", 7, 30f)]
+    [InlineData("drop back", 7, 30f)]
+    [InlineData("refused", 8, 20f)]
+    [InlineData("move and undo", 9, 20f)]
+    [InlineData("move and undo, twice", 11, 10f)]
+    public void Level1_pays_for_the_moves_refused_moves_and_undos_made(string extra, int attempts, float award)
+    {
+        var s = PlayScenario.Open("Level1").Settle();
+        MakeExtraAttempts(s, extra);
+        var moves = s.Settle().Solve();
+        Assert.Equal(7, moves.Count);
+        Assert.Equal(attempts - 7, s.Board.scorLevel);
+
+        s.Play(moves);
+
+        Assert.True(s.Board.isCompleted);
+        Assert.Equal(award, s.Board.scorLevel);
+    }
+
+    [Theory]
+    [InlineData(0.4f, 20f, "60%", 0.6f, false)]
+    [InlineData(0.7f, 35f, "100%", 0f, true)]
+    [InlineData(0f, 30f, "30%", 0.3f, false)]
+    [InlineData(0.65f, 35f, "100%", 0f, true)]
+    [InlineData(0.5f, 25f, "75%", 0.75f, false)]
+    public void The_gift_meter_label_is_the_truncated_single_precision_percentage(float score, float award, string label, float saved, bool full) =>
+        Assert.Equal((label, saved, full), BoardController.GiftProgress(score, award));
+
+    [Fact]
+    public void A_level1_win_worth_20_on_a_saved_meter_of_0_4_shows_60_percent_and_saves_0_6()
+    {
+        var s = new PlayScenario(1, 1);
+        s.Prefs.SetFloat(PrefKeys.Score, 0.4f);
+        s.Load("Level1").Settle();
+        MakeExtraAttempts(s, "refused");
+
+        WinAndShowPanel(s);
+
+        Assert.Equal(20f, s.Board.scorLevel);
+        Assert.Equal("60%", s.Label(s.Board.txtPru!));
+        Assert.Equal(0.6f, s.Prefs.GetFloat(PrefKeys.Score, -1f));
+        Assert.Equal("20", s.Label(s.Board.PanelCoins!));
+        Assert.False(PlayScenario.Shown(s.Board.buttonGift!.Node));
+    }
+
+    [Fact]
+    public void A_level7_win_worth_35_on_a_saved_meter_of_0_7_fills_it_and_offers_the_gift()
+    {
+        var s = new PlayScenario(9, 9);
+        s.Prefs.SetFloat(PrefKeys.Score, 0.7f);
+        s.Load("Level7");
+
+        WinAndShowPanel(s);
+
+        Assert.Equal(35f, s.Board.scorLevel);
+        Assert.Equal("100%", s.Label(s.Board.txtPru!));
+        Assert.Equal(0f, s.Prefs.GetFloat(PrefKeys.Score, -1f));
+        Assert.Equal("35", s.Label(s.Board.PanelCoins!));
+        Assert.True(PlayScenario.Shown(s.Board.buttonGift!.Node));
+    }
+
+    private static void WinAndShowPanel(PlayScenario s)
+    {
+        s.Play(s.Settle().Solve());
+        s.RunUntil(() => PlayScenario.Shown(s.Board.Panellevelcompleted), "The completion panel");
+    }
+
+    /// <summary>Attempts made before the level is played: they count as moves, but a drop back does not.</summary>
+    private static void MakeExtraAttempts(PlayScenario s, string extra)
+    {
+        switch (extra)
+        {
+            case "drop back":
+                s.Press(1).Press(1);
+                break;
+            case "refused":
+                Assert.NotEqual(s.Top(1).Tag, s.Top(2).Tag);
+                s.Press(1).Press(2).Press(2);
+                break;
+            case "move and undo":
+                s.Press(1).Press(3).Settle().PressUndo();
+                break;
+            case "move and undo, twice":
+                s.Press(1).Press(3).Settle().PressUndo().Settle().Press(2).Press(3).Settle().PressUndo();
+                break;
+        }
+
+        Assert.False(s.Board.upBall);
+    }
+}

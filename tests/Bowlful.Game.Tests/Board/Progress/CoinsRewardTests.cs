@@ -1,0 +1,47 @@
+using Bowlful.Engine.Hosts;
+using Bowlful.Game.Board;
+using Bowlful.Game.Economy;
+
+namespace Bowlful.Game.Tests.Board.Progress;
+
+/// <summary>The 200 coins of a rewarded ad: paid and saved, flown in from the coins button, which then rests ten seconds.</summary>
+public sealed class CoinsRewardTests
+{
+    [Fact]
+    public void The_coins_fly_from_the_shop_animator_and_the_button_rests_ten_seconds()
+    {
+        var g = ProgressGame.ReadyFor(Reward.Coins, ProgressGame.Filling(), coins: 100).UntilRewardedReady();
+        var shop = g.Stage.Find<CoinsManagerShop>()!;
+        var reward = g.Stage.Find<CoinsManager>()!;
+        var (shopIdle, rewardIdle) = (shop.coinsQueue.Count, reward.coinsQueue.Count);
+
+        g.Tap("addCoins").RunUntil(() => g.Wallet.Coins != 100, "The coins grant", 600);
+        var grantedAt = g.Stage.Time;
+
+        Assert.Equal(300, g.Wallet.Coins);
+        Assert.Equal(300, g.SavedCoins);
+        Assert.Empty(shop.coinsQueue);
+        Assert.Equal(rewardIdle, reward.coinsQueue.Count);
+        Assert.False(g.Board.addCoins!.Interactable);
+
+        // While it rests, a tap on it shows no ad.
+        g.Tap("AdCloseButton").Seconds(5);
+        Assert.False(g.TapReaches("addCoins"));
+        Assert.False(g.AdOnScreen);
+
+        g.Seconds(grantedAt + BoardController.CoinsCooldown - HeadlessHost.FrameSeconds - g.Stage.Time);
+        Assert.False(g.Board.addCoins.Interactable);
+        g.Frames(1);
+        Assert.True(g.Board.addCoins.Interactable);
+        Assert.True(g.Board.addCoins.Node.Child(1).ActiveSelf);
+        Assert.True(g.Board.addCoins.Node.Child(4).ActiveSelf);
+
+        // Every coin has landed by now and was counted by the shop animator.
+        Assert.Equal(shopIdle, shop.coinsQueue.Count);
+        Assert.Equal(100 + shopIdle, shop.Coins);
+        Assert.Equal(rewardIdle, reward.coinsQueue.Count);
+
+        g.Tap("addCoins");
+        Assert.True(g.AdOnScreen);
+    }
+}
