@@ -109,6 +109,15 @@ public abstract partial class BoardController
 
         Scrollview.FindChild("Bowl0")!.SetActive(true);
         grid.PaddingTop = CentredPadding(grid);
+
+        // A ball on its way flies to the lift point of the bowl it now belongs to: when the bowls move,
+        // its flight follows, or it would land where that bowl used to be.
+        if (isMoving && ballSelct?.Parent is { } destination)
+        {
+            grid.Layout();
+            pos = destination.Child(0).Position;
+        }
+
         isAdBow = true;
         if (Variant.Family == BoardFamily.A)
         {

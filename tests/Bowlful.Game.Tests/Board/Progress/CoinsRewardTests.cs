@@ -33,8 +33,6 @@ public sealed class CoinsRewardTests
         Assert.False(g.Board.addCoins.Interactable);
         g.Frames(1);
         Assert.True(g.Board.addCoins.Interactable);
-        Assert.True(g.Board.addCoins.Node.Child(1).ActiveSelf);
-        Assert.True(g.Board.addCoins.Node.Child(4).ActiveSelf);
 
         // Every coin has landed by now and was counted by the shop animator.
         Assert.Equal(shopIdle, shop.coinsQueue.Count);

@@ -96,6 +96,33 @@ public sealed class ExtraBowlTests
         AssertBallsInTheirBowls(g);
     }
 
+    /// <summary>With no countdown the reward comes while a ball is still flying to its bowl.</summary>
+    [Theory]
+    [InlineData("Level1")]
+    [InlineData("Level2")]
+    [InlineData("Level6")]
+    [InlineData("Level9")]
+    [InlineData("Level14")]
+    public void A_ball_in_flight_when_the_bowls_move_lands_in_its_bowl(string scene)
+    {
+        var ads = ProgressGame.Filling();
+        ads.RewardedCountdown = 0;
+        var g = ProgressGame.InScene(scene, ads).UntilRewardedReady();
+        var to = Enumerable.Range(1, g.Board.nBow - 1).First(n => g.Board.Stacks[n].Count < 4 && n != 1);
+        var count = g.Board.Stacks[to].Count;
+
+        // The reward comes in at the end of the frame of the tap, the grant in the next one.
+        g.Tap("Bowl1").Tap("Bowl" + to).Tap("addBowl");
+        Assert.True(g.Board.isMoving);
+        Assert.True(g.Ads.isWatched);
+        g.Frames(1);
+        Assert.True(g.Board.isAdBow);
+
+        g.Tap("AdCloseButton").RunUntil(() => g.IsStill, "Settling");
+        Assert.Equal(count + 1, g.Board.Stacks[to].Count);
+        AssertBallsInTheirBowls(g);
+    }
+
     private static bool Overlap(RectF a, RectF b) => a.X < b.X + b.W && b.X < a.X + a.W && a.Y < b.Y + b.H && b.Y < a.Y + a.H;
 
     /// <summary>Every ball lies between the walls of the bowl whose stack holds it, above its bottom and below the rim.</summary>

@@ -30,7 +30,7 @@ internal sealed class BoardScenario
         Host = new HeadlessHost(Stage);
     }
 
-    public InMemoryPreferences Prefs { get; } = new();
+    public MemoryPreferences Prefs { get; } = new();
 
     public RecordingLog Log { get; } = new();
 

@@ -1,9 +1,10 @@
-using Bowlful.Game.Platform;
+namespace Bowlful.Game.Platform;
 
-namespace Bowlful.Game.Tests.Board.Scenes;
-
-/// <summary>Saved preferences in a dictionary; a value read with the wrong type reads as the default.</summary>
-internal sealed class InMemoryPreferences : IPreferences
+/// <summary>
+/// Saved preferences that live in memory only: for headless tools, benchmarks and tests that must not touch
+/// the disk. A value read with another type than it was written with reads as the default, as in the file.
+/// </summary>
+public sealed class MemoryPreferences : IPreferences
 {
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
 
@@ -19,6 +20,6 @@ internal sealed class InMemoryPreferences : IPreferences
 
     public void SetString(string key, string value) => values[key] = value;
 
-    /// <summary>The raw stored value, or null when the key was never written.</summary>
+    /// <summary>The stored value as it is, or null when the key was never written.</summary>
     public object? Raw(string key) => values.GetValueOrDefault(key);
 }
