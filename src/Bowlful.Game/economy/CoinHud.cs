@@ -33,8 +33,10 @@ public sealed class CoinHud
     /// <summary>Flying coins draw above the completion panel and the pill.</summary>
     public const int CoinLayer = 700;
 
-    public const int ShopPool = 40;
-    public const int RewardPool = 20;
+    // A coin flies for every coin paid, so the counter lands on the new balance: the ad pays 200 and a
+    // level at most 350 (35 with the gift).
+    public const int ShopPool = 200;
+    public const int RewardPool = 350;
     public const float MinFlight = 0.6f;
     public const float MaxFlight = 1.2f;
     public const Ease Easing = Ease.InOutCubic;
