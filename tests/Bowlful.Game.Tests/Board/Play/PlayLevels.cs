@@ -4,20 +4,7 @@ namespace Bowlful.Game.Tests.Board.Play;
 internal static class PlayLevels
 {
     public static readonly IReadOnlyList<(string Scene, int Level)> All =
-    [
-        ("Level1", 1),
-        ("Level2", 2),
-        ("Level5", 3),
-        ("Level6", 5),
-        ("Level7", 7),
-        ("Level8", 13),
-        ("Level9", 41),
-        ("Level10", 101),
-        ("Level11", 131),
-        ("Level12", 161),
-        ("Level13", 201),
-        ("Level14", 251),
-    ];
+        [.. Bowlful.Game.Tests.Board.Scenes.LevelScenes.All.Select(static s => (s.Scene, s.Level))];
 
     public static TheoryData<string> Scenes => [.. All.Select(static s => s.Scene)];
 

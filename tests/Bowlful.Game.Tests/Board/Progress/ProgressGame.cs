@@ -29,7 +29,7 @@ internal sealed partial class ProgressGame
         Host = new HeadlessHost(Stage);
     }
 
-    public ProgressPrefs Prefs { get; } = new();
+    public MemoryPreferences Prefs { get; } = new();
 
     public ProgressLog Log { get; } = new();
 
@@ -68,20 +68,7 @@ internal sealed partial class ProgressGame
 
     /// <summary>The twelve level scenes, each with a level that is played in it.</summary>
     public static readonly IReadOnlyList<(string Scene, int Level)> Scenes =
-    [
-        ("Level1", 1),
-        ("Level2", 2),
-        ("Level5", 3),
-        ("Level6", 5),
-        ("Level7", 7),
-        ("Level8", 13),
-        ("Level9", 41),
-        ("Level10", 101),
-        ("Level11", 131),
-        ("Level12", 161),
-        ("Level13", 201),
-        ("Level14", 251),
-    ];
+        [.. Bowlful.Game.Tests.Board.Scenes.LevelScenes.All.Select(static s => (s.Scene, s.Level))];
 
     public static TheoryData<string> SceneNames => [.. Scenes.Select(static s => s.Scene)];
 
