@@ -9,7 +9,7 @@ namespace Bowlful.Bench;
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: Bowlful.Bench frames | alloc | scene-load | board-alloc | startup | prefs | all";
+    private const string Usage = "usage: Bowlful.Bench frames | alloc | scene-load | board-alloc | play | startup | prefs | all";
 
     public static int Main(string[] args)
     {
@@ -45,11 +45,15 @@ public static class Program
                 case "prefs":
                     PrefsBenchmark.Run();
                     return 0;
+                case "play":
+                    PlayBenchmark.Run();
+                    return 0;
                 case "all":
                     FramesBenchmark.Run();
                     AllocBenchmark.Run();
                     SceneLoadBenchmark.Run();
                     BoardAllocBenchmark.Run();
+                    PlayBenchmark.Run();
                     PrefsBenchmark.Run();
                     StartupBenchmark.Run();
                     return 0;

@@ -46,7 +46,7 @@ public abstract partial class BoardController
         Array.Fill(isb, true);
         for (var k = 0; k < nBow; k++)
         {
-            funcValidBall(k, LsBall[k], "Bowl" + k);
+            funcValidBall(k, LsBall[k], BowlName(k));
         }
 
         if (Array.TrueForAll(isb, static done => done) && !isCompleted)

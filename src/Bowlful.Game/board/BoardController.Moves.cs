@@ -136,7 +136,7 @@ public abstract partial class BoardController
         UndoMove.Add(new LastMove(table, nTable));
         numUndo++;
         isMoving = true;
-        ballSelct!.SetParent(Scrollview!.FindChild("Bowl" + table), keepWorldPlacement: true);
+        ballSelct!.SetParent(Scrollview!.FindChild(BowlName(table)), keepWorldPlacement: true);
         upBall = false;
     }
 

@@ -57,7 +57,7 @@ public abstract partial class BoardController
         var record = UndoMove[numUndo];
         maxBall = posMax(D);
         var S = LsBall[record.bowlLast];
-        var p = Scrollview!.FindChild("Bowl" + record.bowlLast)!.Child(0).Position;
+        var p = Scrollview!.FindChild(BowlName(record.bowlLast))!.Child(0).Position;
         pos = p;
         moveBallUndo(S, D, p);
         Nundo--;
@@ -123,6 +123,6 @@ public abstract partial class BoardController
     private Node? UndoMoveTarget(List<Node> stack)
     {
         var index = LsBall.IndexOf(stack);
-        return index < 0 ? null : Scrollview!.FindChild("Bowl" + index);
+        return index < 0 ? null : Scrollview!.FindChild(BowlName(index));
     }
 }

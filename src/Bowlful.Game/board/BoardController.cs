@@ -103,6 +103,11 @@ public abstract partial class BoardController : Behaviour
 
     internal CoinsManagerShop? coinsManagerShop;
 
+    private static readonly string[] BowlNames = [.. Enumerable.Range(0, 16).Select(static n => "Bowl" + n)];
+
+    /// <summary>The name of the bowl object of stack <paramref name="n"/>: "Bowl" + n.</summary>
+    internal static string BowlName(int n) => n < BowlNames.Length ? BowlNames[n] : "Bowl" + n;
+
     /// <summary>The stack of a bowl by its number (0 is the extra bowl).</summary>
     public List<Node> StackOf(int bowl) => LsBall[bowl];
 
