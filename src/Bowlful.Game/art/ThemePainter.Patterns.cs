@@ -14,24 +14,24 @@ internal static partial class ThemePainter
         switch (theme.Pattern)
         {
             case ThemePattern.Stripes:
-            {
-                var s = MathF.Sin((x + (y * 0.58f)) * MathF.Tau / 64f);
-                return Vector3.Lerp(c, accent, 0.05f * Noise.Smoothstep(-0.15f, 0.15f, s) * (0.5f + (0.5f * (y / H))));
-            }
+                {
+                    var s = MathF.Sin((x + (y * 0.58f)) * MathF.Tau / 64f);
+                    return Vector3.Lerp(c, accent, 0.05f * Noise.Smoothstep(-0.15f, 0.15f, s) * (0.5f + (0.5f * (y / H))));
+                }
 
             case ThemePattern.Hexes:
                 return Vector3.Lerp(c, accent, Hex(x, y, seed) * (0.4f + (0.6f * (y / H))));
             case ThemePattern.Stars:
-            {
-                var band = 1f - MathF.Min(1f, MathF.Abs((y / H) - 0.35f - ((x / W) * 0.25f)) * 3f);
-                if (band <= 0f)
                 {
-                    return c;
-                }
+                    var band = 1f - MathF.Min(1f, MathF.Abs((y / H) - 0.35f - ((x / W) * 0.25f)) * 3f);
+                    if (band <= 0f)
+                    {
+                        return c;
+                    }
 
-                var n = Noise.Fbm(x / 170f, y / 170f, seed, 3);
-                return Vector3.Lerp(c, new Vector3(138, 124, 255), MathF.Max(0f, n + 0.15f) * band * 0.22f);
-            }
+                    var n = Noise.Fbm(x / 170f, y / 170f, seed, 3);
+                    return Vector3.Lerp(c, new Vector3(138, 124, 255), MathF.Max(0f, n + 0.15f) * band * 0.22f);
+                }
 
             case ThemePattern.Waves:
                 foreach (var line in ridges)
