@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bowlful.Engine.Physics;
 
 namespace Bowlful.Bench.Scenes;
 
@@ -24,19 +25,7 @@ internal static class BowlLayout
     public static readonly Vector2 Spacing = new(5, 140);
 
     /// <summary>The U: down the left wall, round the bottom, up the right wall.</summary>
-    public static Vector2[] Outline()
-    {
-        var points = new List<Vector2> { new(-HalfWidth, WallTop) };
-        const int arc = 10;
-        for (var i = 0; i <= arc; i++)
-        {
-            var a = MathF.PI + (MathF.PI * i / arc);
-            points.Add(new Vector2(HalfWidth * MathF.Cos(a), ArcCentreY + (HalfWidth * MathF.Sin(a))));
-        }
-
-        points.Add(new Vector2(HalfWidth, WallTop));
-        return [.. points];
-    }
+    public static Vector2[] Outline() => Outlines.OpenU(HalfWidth, ArcCentreY, WallTop);
 
     /// <summary>Where ball <paramref name="slot"/> (0 at the bottom) starts, in its bowl's space: stacked
     /// just clear of each other, a hair to either side, so that no two share a point.</summary>

@@ -15,7 +15,7 @@ public abstract partial class BoardController
 
     protected override void OnCreate()
     {
-        Stage.Services.TryGet<IAdNetwork>()?.Initialise(InitialisedCallback);
+        Stage.Services.TryGet<IAdNetwork>()?.Initialise(NoOp);
         level = Prefs.GetInt(PrefKeys.Level, PrefKeys.LevelDefault);
         levelCurrent = Prefs.GetInt(PrefKeys.LevelCurrent, PrefKeys.LevelCurrentDefault);
         Redirect();

@@ -16,6 +16,7 @@ namespace Bowlful.Game.Board;
 /// </summary>
 public abstract partial class BoardController : Behaviour
 {
+    /// <summary>The ad network's initialisation needs a completion; the board has nothing to do then.</summary>
     private static readonly Action NoOp = static () => { };
 
     protected BoardController(SceneVariant variant)
@@ -113,7 +114,4 @@ public abstract partial class BoardController : Behaviour
 
     /// <summary>The ball stacks, by stack index.</summary>
     public IReadOnlyList<List<Node>> Stacks => LsBall;
-
-    /// <summary>The completion-celebration effects' shared no-op for the ad network's initialisation.</summary>
-    protected static Action InitialisedCallback => NoOp;
 }

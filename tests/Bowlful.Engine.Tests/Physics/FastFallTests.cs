@@ -72,19 +72,7 @@ public sealed class FastFallTests
     }
 
     /// <summary>The game's U: down the left wall, round the bottom, up the right wall.</summary>
-    private static Vector2[] Outline()
-    {
-        var points = new List<Vector2> { new(-HalfWidth, WallTop) };
-        const int arc = 10;
-        for (var i = 0; i <= arc; i++)
-        {
-            var a = MathF.PI + (MathF.PI * i / arc);
-            points.Add(new Vector2(HalfWidth * MathF.Cos(a), ArcCentreY + (HalfWidth * MathF.Sin(a))));
-        }
-
-        points.Add(new Vector2(HalfWidth, WallTop));
-        return [.. points];
-    }
+    private static Vector2[] Outline() => Outlines.OpenU(HalfWidth, ArcCentreY, WallTop);
 
     /// <summary>The ball's centre, in the bowl's space, lies within the U, below the lift point.</summary>
     private static void AssertInside(string what, Vector3 centre)

@@ -92,19 +92,7 @@ public static partial class LevelScene
     }
 
     /// <summary>The bowl's open U: down the left wall, round the bottom, up the right wall.</summary>
-    public static Vector2[] BowlOutline()
-    {
-        var points = new List<Vector2> { new(-BowlHalfWidth, WallTop) };
-        const int arc = 10;
-        for (var i = 0; i <= arc; i++)
-        {
-            var a = MathF.PI + (MathF.PI * i / arc);
-            points.Add(new Vector2(BowlHalfWidth * MathF.Cos(a), ArcCentreY + (BowlHalfWidth * MathF.Sin(a))));
-        }
-
-        points.Add(new Vector2(BowlHalfWidth, WallTop));
-        return [.. points];
-    }
+    public static Vector2[] BowlOutline() => Outlines.OpenU(BowlHalfWidth, ArcCentreY, WallTop);
 
     private static void BuildBall(Node bowl, int slot, AssetLibrary assets)
     {
