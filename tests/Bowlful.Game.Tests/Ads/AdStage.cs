@@ -3,7 +3,6 @@ using Bowlful.Engine.Hosts;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Ads;
 using Bowlful.Game.Platform;
-using Bowlful.Game.Platform.Ads;
 
 namespace Bowlful.Game.Tests.Ads;
 

@@ -1,7 +1,7 @@
 using Bowlful.Engine;
 using Bowlful.Engine.Hosts;
+using Bowlful.Game.Ads;
 using Bowlful.Game.Platform;
-using Bowlful.Game.Platform.Ads;
 
 namespace Bowlful.Game.Tests.Ads;
 

@@ -1,4 +1,4 @@
-using Bowlful.Game.Platform.Ads;
+using Bowlful.Game.Ads;
 
 namespace Bowlful.Game.Tests.Ads;
 

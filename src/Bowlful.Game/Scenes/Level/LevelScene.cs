@@ -1,0 +1,51 @@
+using System.Numerics;
+using Bowlful.Engine;
+using Bowlful.Engine.Ui;
+using Bowlful.Game.Ads;
+using Bowlful.Game.Board;
+using Bowlful.Game.Economy;
+
+namespace Bowlful.Game.Scenes.Level;
+
+/// <summary>
+/// Builds a level scene from its layout: the background, the board object (the level label as its
+/// child 0), the bowl container "Scrollview" with the bowls "Bowl1" ... and the hidden extra bowl
+/// "Bowl0" last, the HUD, the completion panel, the effects and sounds, the coin animator and the ad
+/// service. Every object a board field refers to is named after that field.
+/// </summary>
+public static partial class LevelScene
+{
+    /// <summary>Where the centre of the bowl area sits on the canvas.</summary>
+    public const float BowlsCentreY = 1000f;
+
+    public static void Build(SceneBuilder scene, LevelLayout layout)
+    {
+        var assets = scene.Stage.Assets;
+
+        var background = scene.Root("backGroung");
+        Canvas.Place(background, Canvas.Width / 2, Canvas.Height / 2);
+        background.Add(new Image { Size = new Vector2(Canvas.Width, Canvas.Height), Color = Rgba.White });
+
+        var boardNode = scene.Root("Board");
+        Canvas.Place(boardNode, Canvas.Width / 2, 0);
+        var board = layout.CreateBoard();
+        var label = ScenePieces.At(boardNode, "LevelLabel", Canvas.Width / 2, 250);
+        ScenePieces.Text(label, "LEVEL", new Vector2(620, 120), 96, Rgba.White, Rgba.FromHex(0x241a4a));
+
+        board.backGroung = background;
+        board.nBow = layout.Variant.nBow;
+        board.Rmax = layout.Variant.Rmax;
+        board.BallDiameter = 2 * BallRadius;
+        board.Scrollview = BuildBowls(boardNode, layout, assets);
+        BuildHud(boardNode, board, assets);
+        BuildEffects(boardNode, board, assets);
+        BuildPanel(scene.Root("Panellevelcompleted"), board, assets);
+        boardNode.Add(board);
+
+        CoinHud.Build(boardNode, assets);
+        scene.Root("Banner").Add<Banner>();
+
+        // The wallet lives across scenes; the first scene that runs makes it.
+        Economy.Game.Ensure(scene.Stage);
+    }
+}

@@ -1,6 +1,0 @@
-namespace Bowlful.Game.Platform.Ads;
-
-/// <summary>What a load asks of the network. The game sends it empty: no test devices, keywords or targeting.</summary>
-public sealed class AdLoadOptions
-{
-}

@@ -1,8 +1,0 @@
-namespace Bowlful.Game.Platform.Ads;
-
-/// <summary>The size class of a banner.</summary>
-public enum BannerFormat
-{
-    /// <summary>The ordinary full-width strip.</summary>
-    Standard,
-}

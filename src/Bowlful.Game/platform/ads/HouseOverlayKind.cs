@@ -1,8 +1,0 @@
-namespace Bowlful.Game.Platform.Ads;
-
-/// <summary>Which full-screen house ad an overlay belongs to; it decides the wording.</summary>
-internal enum HouseOverlayKind
-{
-    Interstitial,
-    Rewarded,
-}

@@ -1,6 +1,0 @@
-namespace Bowlful.Game.Platform.Ads;
-
-/// <summary>A banner strip: it shows itself once loaded and stays until destroyed.</summary>
-public interface IBannerHandle : IAdHandle
-{
-}

@@ -1,8 +1,0 @@
-namespace Bowlful.Game.Platform.Ads;
-
-/// <summary>An ad that covers the whole screen until the player closes it.</summary>
-public interface IFullScreenHandle : IAdHandle
-{
-    /// <summary>Shows a loaded ad; does nothing when it is not loaded. An ad shows once.</summary>
-    void Show();
-}

@@ -1,8 +1,0 @@
-namespace Bowlful.Game.Platform.Ads;
-
-/// <summary>The edge of the screen a banner sits along.</summary>
-public enum ScreenEdge
-{
-    Bottom,
-    Top,
-}
