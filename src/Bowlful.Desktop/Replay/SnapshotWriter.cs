@@ -134,9 +134,24 @@ public sealed class SnapshotWriter
             json.WriteEndArray();
         }
 
+        if (node.Get<Image>() is { } image)
+        {
+            json.WriteStartObject("image");
+            json.WriteString("sprite", image.Sprite?.Name);
+            json.WriteString("color", Hex(image.Color));
+            json.WriteBoolean("enabled", image.Enabled);
+            json.WritePropertyName("fill");
+            WriteFloat(json, image.FillAmount);
+            json.WriteEndObject();
+        }
+
         if (node.Get<Label>() is { } label)
         {
             json.WriteString("text", label.Text);
+            if (label.OutlineWidth > 0 && label.OutlineColor.A > 0)
+            {
+                json.WriteString("outline", Hex(label.OutlineColor));
+            }
         }
 
         if (node.Get<Button>() is { } button)
@@ -178,6 +193,9 @@ public sealed class SnapshotWriter
             }
         }
     }
+
+    /// <summary>A colour as "#rrggbbaa".</summary>
+    private static string Hex(Rgba c) => $"#{c.R:x2}{c.G:x2}{c.B:x2}{c.A:x2}";
 
     /// <summary>A float in its shortest round-trip form; JSON has no NaN or infinity, so those are null.</summary>
     private static void WriteFloat(Utf8JsonWriter json, float value)

@@ -9,8 +9,8 @@ using Bowlful.Game.Platform;
 namespace Bowlful.Desktop.Tests.Replay;
 
 /// <summary>
-/// A one-scene stage to replay against. Scene "Menu": a "Play" button in the middle of the canvas that
-/// counts its clicks in the pref "played", the log and the "Score" label; a "Boom" button whose click
+/// A one-scene stage to replay against. Scene "Menu": a "Play" button (on a half-filled, unsprited image) in the middle of the canvas that
+/// counts its clicks in the pref "played", the log and the outlined "Score" label; a "Boom" button whose click
 /// throws; a "Hidden" (inactive) branch; a key watcher that saves the last key it saw.
 /// </summary>
 public sealed class MenuStage : IDisposable
@@ -59,10 +59,17 @@ public sealed class MenuStage : IDisposable
 
         var score = new Node("Score", menu);
         Canvas.Place(score, 540, 400);
-        var label = score.Add(new Label { Text = "played 0", Size = new Vector2(600, 100) });
+        var label = score.Add(new Label
+        {
+            Text = "played 0",
+            Size = new Vector2(600, 100),
+            OutlineColor = new Rgba(234, 165, 0),
+            OutlineWidth = 4,
+        });
 
         var play = new Node("Play", menu) { Tag = "start" };
         Canvas.Place(play, 540, 960);
+        play.Add(new Image { Size = new Vector2(300, 120), Color = new Rgba(176, 255, 112, 128), FillAmount = 0.5f });
         play.Add(new Button { Size = new Vector2(300, 120) }).OnClick.Add(() =>
         {
             var played = Prefs.GetInt("played", 0) + 1;

@@ -76,6 +76,15 @@ public sealed class ReplayRunnerTests : IDisposable
         Assert.False(Object(before, "Menu").TryGetProperty("rect", out _));
         Assert.Equal("played 0", Object(before, "Score").GetProperty("text").GetString());
         Assert.Equal("played 1", Object(after, "Score").GetProperty("text").GetString());
+
+        var image = play.GetProperty("image");
+        Assert.Equal(JsonValueKind.Null, image.GetProperty("sprite").ValueKind);
+        Assert.Equal("#b0ff7080", image.GetProperty("color").GetString());
+        Assert.True(image.GetProperty("enabled").GetBoolean());
+        Assert.Equal(0.5f, image.GetProperty("fill").GetSingle());
+        Assert.Equal("#eaa500ff", Object(before, "Score").GetProperty("outline").GetString());
+        Assert.False(Object(before, "Score").TryGetProperty("image", out _));
+        Assert.False(play.TryGetProperty("outline", out _));
     }
 
     [Fact]
