@@ -60,14 +60,11 @@ public abstract partial class BoardController
             nTable = t;
         }
 
-        if (ChecksAtTap)
+        if (Variant.Quirks.ChecksWinAtTap)
         {
             validBall();
         }
     }
-
-    /// <summary>Whether the completion check runs at the end of every tap (all but one scene do).</summary>
-    protected virtual bool ChecksAtTap => true;
 
     /// <summary>How a resting ball is frozen when the player taps.</summary>
     protected virtual BodyKind FrozenKind => BodyKind.Static;
@@ -112,23 +109,23 @@ public abstract partial class BoardController
     internal void moveBall(List<Node> bCurnt, List<Node> bMove, int table)
     {
         scorLevel += 1;
+        var top = bCurnt.Count == 0 ? null : bCurnt[posMax(bCurnt)].Tag;
+        if (!MoveRule.CanJoin(ballSelct!.Tag, bCurnt.Count, top))
+        {
+            isOldballSelct = true;
+            isSleepingOldball = false;
+            Release(rig!);
+            upBallselect(bCurnt, pos);
+            nTable = table;
+            return;
+        }
+
         if (bCurnt.Count == 0)
         {
             bMove.Remove(ballSelct!);
         }
         else
         {
-            var top = bCurnt[posMax(bCurnt)];
-            if (!TagMoveRule.Accepts(ballSelct!.Tag, top.Tag, bCurnt.Count))
-            {
-                isOldballSelct = true;
-                isSleepingOldball = false;
-                Release(rig!);
-                upBallselect(bCurnt, pos);
-                nTable = table;
-                return;
-            }
-
             bMove.RemoveAt(maxBall);
         }
 

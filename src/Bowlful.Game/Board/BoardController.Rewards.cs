@@ -96,7 +96,7 @@ public abstract partial class BoardController
         }
 
         var grid = Scrollview!.Require<GridLayout>();
-        var change = ExtraBowlGrid.Of(Variant.ClassName);
+        var change = Variant.ExtraBowl;
         if (change.Columns is int columns)
         {
             grid.ConstraintCount = columns;
@@ -136,7 +136,7 @@ public abstract partial class BoardController
     internal IEnumerator<float> ButtonDelay()
     {
         yield return CoinsCooldown;
-        if (Variant.ClassName != "vessel2" && addCoins is not null)
+        if (Variant.Quirks.CoinsBadgeReturns && addCoins is not null)
         {
             addCoins.Node.Child(1).SetActive(true);
             addCoins.Node.Child(4).SetActive(true);

@@ -22,11 +22,10 @@ public abstract partial class BoardController : Behaviour
     protected BoardController(SceneVariant variant)
     {
         Variant = variant;
-        nBow = variant.nBow;
-        Rmax = variant.Family == BoardFamily.A || variant.ClassName == "vessel5" ? 0 : variant.Rmax;
-        isb = new bool[variant.nBow];
-        Onisb = new bool[variant.nBow];
-        nuball = new int[7];
+        nBow = variant.BowlCount;
+        Rmax = variant.Quirks.ColoursSetAtStart ? 0 : variant.Colours;
+        isb = new bool[variant.BowlCount];
+        Onisb = new bool[variant.BowlCount];
     }
 
     public SceneVariant Variant { get; }
@@ -53,7 +52,6 @@ public abstract partial class BoardController : Behaviour
     public Node? backGroung;
 
     // Board state.
-    internal int[] nuball;
     internal List<List<Node>> LsBall = [];
     internal bool[] isb;
     internal bool[] Onisb;
