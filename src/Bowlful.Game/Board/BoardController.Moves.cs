@@ -51,11 +51,11 @@ public abstract partial class BoardController
                 moveBall(tapped, LsBall[nTable], t);
             }
 
-            Clicksound_();
+            PlayClick();
         }
         else if (tapped.Count > 0)
         {
-            Clicksound_();
+            PlayClick();
             upBallselect(tapped, pos);
             nTable = t;
         }
@@ -195,7 +195,7 @@ public abstract partial class BoardController
     }
 
     /// <summary>The click of a handled tap, when sound is on.</summary>
-    private void Clicksound_()
+    private void PlayClick()
     {
         if (PrefKeys.IsYes(Prefs.GetInt(PrefKeys.IsSound, PrefKeys.IsSoundDefault)))
         {

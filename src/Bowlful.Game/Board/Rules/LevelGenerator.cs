@@ -12,19 +12,19 @@ public static class LevelGenerator
     public const int BallsPerColour = 4;
 
     /// <summary>
-    /// Generates level <paramref name="levelCurrent"/> in the scene of <paramref name="v"/> as `CreatBall`
-    /// does: holds the generator's whole state, seeds it with the level number, calls `FillBowl` in the
+    /// Generates level <paramref name="level"/> in the scene of <paramref name="v"/>, the layout `CreatBall`
+    /// places: holds the generator's whole state, seeds it with the level number, calls `FillBowl` in the
     /// scene's order and writes the held state back. Entry n of the result is the stack of "Bowl" + n,
     /// bottom ball first; entry 0, the extra bowl, is empty.
     /// </summary>
-    public static IReadOnlyList<IReadOnlyList<int>> Generate(SceneVariant v, int levelCurrent, SharedRandom random)
+    public static IReadOnlyList<IReadOnlyList<int>> Generate(SceneVariant v, int level, SharedRandom random)
     {
         ArgumentNullException.ThrowIfNull(v);
         ArgumentNullException.ThrowIfNull(random);
 
         var kept = random.State;
-        random.Seed(levelCurrent);
-        var nuball = new int[v.Colours];
+        random.Seed(level);
+        var counters = new int[v.Colours];
         var stacks = new List<int>[v.BowlCount];
         for (var n = 0; n < stacks.Length; n++)
         {
@@ -33,8 +33,8 @@ public static class LevelGenerator
 
         foreach (var call in v.FillOrder)
         {
-            var colour = DrawColour(nuball, v.Colours, random);
-            nuball[colour]++;
+            var colour = DrawColour(counters, v.Colours, random);
+            counters[colour]++;
             stacks[call.Bowl].Add(colour);
         }
 
@@ -43,7 +43,7 @@ public static class LevelGenerator
     }
 
     /// <summary>
-    /// The colour of the next ball `FillBowl` places, given the colour counters `nuball` (left unchanged):
+    /// The colour of the next ball `FillBowl` places, given the balls placed of each colour, <paramref name="counters"/> (left unchanged):
     /// a colour a drawn from [0, <paramref name="colours"/>) if it has fewer than four balls; otherwise colours drawn again and
     /// again until one differs from a and does not hold four.
     /// </summary>
