@@ -30,7 +30,7 @@ public abstract partial class BoardController
         }
 
         isAdBow = false;
-        isAdWatched = false;
+        pendingReward = PendingReward.None;
         if (Variant.Family == BoardFamily.A)
         {
             isChangeBow = false;
@@ -54,7 +54,7 @@ public abstract partial class BoardController
         addCoins?.OnClick.Add(AddCoins);
         btnSymbols?.OnClick.Add(ClickSymbols);
 
-        UndoMove = [];
+        undos.Clear();
         LsBall = [];
         for (var i = 0; i < nBow; i++)
         {

@@ -130,8 +130,7 @@ public abstract partial class BoardController
         }
 
         bCurnt.Add(ballSelct!);
-        UndoMove.Add(new LastMove(table, nTable));
-        numUndo++;
+        undos.Record(new LastMove(table, nTable));
         isMoving = true;
         ballSelct!.SetParent(Scrollview!.FindChild(BowlName(table)), keepWorldPlacement: true);
         upBall = false;

@@ -70,9 +70,13 @@ public abstract partial class BoardController : Behaviour
     internal bool isSleepingOldball = true;
 
     // Undo.
-    internal List<LastMove> UndoMove = [];
-    internal int numUndo = -1;
-    internal int Nundo = 5;
+    internal readonly UndoRecords undos = new();
+
+    internal IReadOnlyList<LastMove> UndoMove => undos.Moves;
+
+    internal int numUndo => undos.LastIndex;
+
+    internal int Nundo => undos.Left;
 
     // Progress and score.
     internal int level;
@@ -84,10 +88,16 @@ public abstract partial class BoardController : Behaviour
     internal bool ishow;
 
     // Rewarded actions.
-    internal bool isAdWatched;
-    internal bool isAdWatchedUndo;
-    internal bool isAdWatchedCoins;
-    internal bool isAdWatchedGift;
+    internal PendingReward pendingReward;
+
+    internal bool isAdWatched => pendingReward == PendingReward.ExtraBowl;
+
+    internal bool isAdWatchedUndo => pendingReward == PendingReward.UndoRefill;
+
+    internal bool isAdWatchedCoins => pendingReward == PendingReward.Coins;
+
+    internal bool isAdWatchedGift => pendingReward == PendingReward.Gift;
+
     internal bool isAdBow;
     internal bool isChangeBow;
     internal float pos1;
