@@ -9,10 +9,33 @@ namespace Bowlful.Game.Board;
 
 public abstract partial class BoardController
 {
+    /// <summary>The level being played, its moves, its award and the gift meter.</summary>
+    internal readonly LevelProgress progress = new();
+
+    internal int level => progress.Level;
+
+    internal int levelCurrent => progress.LevelCurrent;
+
+    internal float score => progress.Score;
+
+    internal float currentScore => progress.CurrentScore;
+
+    internal float scorLevel
+    {
+        get => progress.Moves;
+        set => progress.Moves = value;
+    }
+
+    internal bool isCompleted => progress.IsCompleted;
+
+    internal bool ClickNextlevel => progress.NextPressed;
+
+    internal bool ishow => progress.BreakAdShown;
+
     /// <summary>The done check of one stack, with its celebration the first time it holds four of a colour.</summary>
     internal void funcValidBall(int ind, List<Node> ball, string bowl)
     {
-        isb[ind] = MoveRule.IsBowlDone(ball, ColourOf);
+        stacks.Done[ind] = MoveRule.IsBowlDone(ball, ColourOf);
         if (isb[ind] && ball.Count > 0 && !Onisb[ind])
         {
             var bowlNode = Scrollview!.FindChild(bowl)!;
@@ -21,7 +44,7 @@ public abstract partial class BoardController
             Ps[a].Node.Position = new Vector3(p.X, p.Y - 2f, 0f);
             Ps[a].Play();
             SuccessFeedback();
-            Onisb[ind] = true;
+            stacks.Celebrated[ind] = true;
         }
     }
 
@@ -44,8 +67,21 @@ public abstract partial class BoardController
             }
 
             Prefs.SetInt(PrefKeys.LevelCurrent, levelCurrent + 1);
-            isCompleted = true;
-            scorLevel = Variant.Award.For(scorLevel);
+            progress.IsCompleted = true;
+            progress.Moves = Variant.Award.For(progress.Moves);
+        }
+    }
+
+    /// <summary>After a win, the gift meter rises frame by frame to the level's share.</summary>
+    private void RaiseGiftMeter()
+    {
+        if (isCompleted && currentScore <= score + (scorLevel / 100f))
+        {
+            progress.CurrentScore += Stage.DeltaTime;
+            if (Gift is not null)
+            {
+                Gift.FillAmount = currentScore;
+            }
         }
     }
 

@@ -15,25 +15,25 @@ public abstract partial class BoardController
     protected override void OnCreate()
     {
         Stage.Services.TryGet<IAdNetwork>()?.Initialise(NoOp);
-        level = Prefs.GetInt(PrefKeys.Level, PrefKeys.LevelDefault);
-        levelCurrent = Prefs.GetInt(PrefKeys.LevelCurrent, PrefKeys.LevelCurrentDefault);
+        progress.Level = Prefs.GetInt(PrefKeys.Level, PrefKeys.LevelDefault);
+        progress.LevelCurrent = Prefs.GetInt(PrefKeys.LevelCurrent, PrefKeys.LevelCurrentDefault);
         Redirect();
-        coinsManagerShop = Stage.Find<CoinsManagerShop>();
+        coins.Shop = Stage.Find<CoinsManagerShop>();
     }
 
     protected override void OnStart()
     {
         if (Variant.Family == BoardFamily.C)
         {
-            isb = new bool[nBow];
-            Onisb = new bool[nBow];
+            stacks.Done = new bool[nBow];
+            stacks.Celebrated = new bool[nBow];
         }
 
-        isAdBow = false;
-        pendingReward = PendingReward.None;
+        rewards.ExtraBowlShown = false;
+        rewards.Pending = PendingReward.None;
         if (Variant.Family == BoardFamily.A)
         {
-            isChangeBow = false;
+            rewards.Realigning = false;
         }
 
         ShowOffMark(btnSound, PrefKeys.IsSound, PrefKeys.IsSoundDefault);
@@ -42,9 +42,9 @@ public abstract partial class BoardController
 
         Node.Child(0).Require<Label>().Text = "LEVEL " + levelCurrent;
 
-        score = Prefs.GetFloat(PrefKeys.Score, PrefKeys.ScoreDefault);
-        currentScore = score;
-        Array.Fill(Onisb, false);
+        progress.Score = Prefs.GetFloat(PrefKeys.Score, PrefKeys.ScoreDefault);
+        progress.CurrentScore = score;
+        Array.Fill(stacks.Celebrated, false);
 
         buttonGift?.OnClick.Add(GifGolde);
         addBowl?.OnClick.Add(AddBowl);
@@ -55,7 +55,7 @@ public abstract partial class BoardController
         btnSymbols?.OnClick.Add(ClickSymbols);
 
         undos.Clear();
-        LsBall = [];
+        stacks.Lists = [];
         for (var i = 0; i < nBow; i++)
         {
             LsBall.Add([]);
@@ -98,25 +98,8 @@ public abstract partial class BoardController
 
         PollReward(ads);
 
-        if (isCompleted && currentScore <= score + (scorLevel / 100f))
-        {
-            currentScore += Stage.DeltaTime;
-            if (Gift is not null)
-            {
-                Gift.FillAmount = currentScore;
-            }
-        }
-
-        if (Variant.Family == BoardFamily.A && isChangeBow)
-        {
-            changePosBal();
-            if (Scrollview!.Child(0).Position.X != pos1
-                && Scrollview.Child(1).Position.X != pos2
-                && Scrollview.Child(2).Position.X != pos3)
-            {
-                isChangeBow = false;
-            }
-        }
+        RaiseGiftMeter();
+        FollowGrid();
 
         if (strBall2 != Prefs.GetString(PrefKeys.StrBall, PrefKeys.StrBallDefault))
         {

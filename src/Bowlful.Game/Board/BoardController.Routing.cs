@@ -10,8 +10,6 @@ public abstract partial class BoardController
     /// <summary>Seconds between the next-level action and the next scene (or the break ad).</summary>
     public const float LevelEndDelay = 1.5f;
 
-    internal CoinsManager? coinsManager;
-
     /// <summary>The next-level control: pays the award once, flies the coins in, then moves on.</summary>
     public void NextLevel()
     {
@@ -20,13 +18,13 @@ public abstract partial class BoardController
             return;
         }
 
-        ClickNextlevel = true;
+        progress.NextPressed = true;
 
         // The award is paid now: a gift taken after this could not multiply it, and its ad would be cut
         // off by the next scene (or covered by the break ad).
         buttonGift?.Node.SetActive(false);
         Economy.Game.Instance?.SetCoins((int)scorLevel);
-        coinsManager = Stage.Find<CoinsManager>();
+        coins.Reward = Stage.Find<CoinsManager>();
         coinsManager?.AddCoins(scorLevel);
         StartRoutine(LevelnDelay());
     }
@@ -38,7 +36,7 @@ public abstract partial class BoardController
         var ads = Stage.Find<Banner>();
         if (LevelRouting.isMultipleof2(levelCurrent) && ads is not null && ads.isLoad())
         {
-            ishow = true;
+            progress.BreakAdShown = true;
             ads.show();
         }
 
