@@ -37,17 +37,24 @@ public sealed class DataFolderLock : IDisposable
 
     public void Dispose() => stream.Dispose();
 
-    /// <summary>A lock file that opens for sharing but not alone is held by another process.</summary>
+    /// <summary>
+    /// Whether the exclusive open failed on another's lock: then a shared open fails the same way (the
+    /// runtime takes a shared flock for it), while other faults let it through or refuse it outright.
+    /// </summary>
     private static bool IsHeld(string path)
     {
         try
         {
             using var shared = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            return true;
+            return false;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (UnauthorizedAccessException)
         {
             return false;
+        }
+        catch (IOException)
+        {
+            return true;
         }
     }
 }
