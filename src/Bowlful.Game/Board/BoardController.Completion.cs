@@ -63,12 +63,16 @@ public abstract partial class BoardController
         {
             if (level == levelCurrent)
             {
-                Prefs.SetInt(PrefKeys.Level, levelCurrent + 1);
+                Prefs.SetInt(PrefKeys.Level, progress.NextLevel);
             }
 
-            Prefs.SetInt(PrefKeys.LevelCurrent, levelCurrent + 1);
+            Prefs.SetInt(PrefKeys.LevelCurrent, progress.NextLevel);
             progress.IsCompleted = true;
             progress.Moves = Variant.Award.For(progress.Moves);
+
+            // Saved with the counters it was won with: a game closed before the next-level control still
+            // gets it, when it starts again.
+            Prefs.SetInt(PrefKeys.AwardDue, progress.Award);
         }
     }
 

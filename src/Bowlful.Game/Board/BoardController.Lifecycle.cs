@@ -15,8 +15,7 @@ public abstract partial class BoardController
     protected override void OnCreate()
     {
         Stage.Services.TryGet<IAdNetwork>()?.Initialise(NoOp);
-        progress.Level = Prefs.GetInt(PrefKeys.Level, PrefKeys.LevelDefault);
-        progress.LevelCurrent = Prefs.GetInt(PrefKeys.LevelCurrent, PrefKeys.LevelCurrentDefault);
+        progress.Load(Prefs.GetInt(PrefKeys.Level, PrefKeys.LevelDefault), Prefs.GetInt(PrefKeys.LevelCurrent, PrefKeys.LevelCurrentDefault));
         Redirect();
         coins.Shop = Stage.Find<CoinsManagerShop>();
     }
@@ -75,6 +74,7 @@ public abstract partial class BoardController
         CreatBall();
         changeBackground();
         changeBowl();
+        StartRoutine(PayAwardDue());
     }
 
     /// <summary>Connects each bowl's button to the tap handler.</summary>

@@ -3,6 +3,7 @@ using Bowlful.Engine.Ui;
 using Bowlful.Game.Ads;
 using Bowlful.Game.Board.Rules;
 using Bowlful.Game.Economy;
+using Bowlful.Game.Platform;
 
 namespace Bowlful.Game.Board;
 
@@ -100,6 +101,11 @@ public abstract partial class BoardController
             case PendingReward.Gift:
                 progress.Moves *= 10f;
                 PanelCoins?.Require<Label>().Text = scorLevel.ToString(CultureInfo.InvariantCulture);
+                if (isCompleted && !ClickNextlevel)
+                {
+                    Prefs.SetInt(PrefKeys.AwardDue, progress.Award);
+                }
+
                 buttonGift?.Node.SetActive(false);
                 break;
         }

@@ -23,10 +23,32 @@ public abstract partial class BoardController
         // The award is paid now: a gift taken after this could not multiply it, and its ad would be cut
         // off by the next scene (or covered by the break ad).
         buttonGift?.Node.SetActive(false);
-        Economy.Game.Instance?.SetCoins((int)scorLevel);
+        Economy.Game.Instance?.SetCoins(progress.Award);
+        Prefs.SetInt(PrefKeys.AwardDue, PrefKeys.AwardDueDefault);
         coins.Reward = Stage.Find<CoinsManager>();
         coinsManager?.AddCoins(scorLevel);
         StartRoutine(LevelnDelay());
+    }
+
+    /// <summary>
+    /// An award saved with a win but never paid (the game was closed at the completion panel) is paid in
+    /// the board's first frame, once the coin animators are ready, with its coins flying in.
+    /// </summary>
+    internal IEnumerator<float> PayAwardDue()
+    {
+        yield return 0f;
+        var due = Prefs.GetInt(PrefKeys.AwardDue, PrefKeys.AwardDueDefault);
+        if (due == PrefKeys.AwardDueDefault)
+        {
+            yield break;
+        }
+
+        Prefs.SetInt(PrefKeys.AwardDue, PrefKeys.AwardDueDefault);
+        if (due > 0)
+        {
+            Economy.Game.Instance?.SetCoins(due);
+            Stage.Find<CoinsManager>()?.AddCoins(due);
+        }
     }
 
     /// <summary>After a short wait: a break ad after every fourth level when one is ready, else the next scene.</summary>
@@ -46,14 +68,25 @@ public abstract partial class BoardController
         }
     }
 
-    /// <summary>The restart control: the scene loads again (after a win, with the next level's number).</summary>
-    public void ReloadLevel() => Stage.LoadScene(Stage.SceneName);
+    /// <summary>
+    /// The restart control: the scene loads again. From the winning tap on it does nothing, as the bowls
+    /// do: the win, its award and the gift meter run their course.
+    /// </summary>
+    public void ReloadLevel()
+    {
+        if (isCompleted || (isMoving && MoveRule.IsWon(LsBall, Variant.AllBowls, ColourOf)))
+        {
+            return;
+        }
+
+        Stage.LoadScene(Stage.SceneName);
+    }
 
     /// <summary>Leaves the won level: the next level becomes the saved current one and its scene loads.</summary>
     internal void loadScene()
     {
-        Prefs.SetInt(PrefKeys.LevelCurrent, levelCurrent + 1);
-        Stage.LoadScene(NextSceneFor(levelCurrent + 1));
+        Prefs.SetInt(PrefKeys.LevelCurrent, progress.NextLevel);
+        Stage.LoadScene(NextSceneFor(progress.NextLevel));
     }
 
     /// <summary>The scene a level is played in, by the routing rule this scene's board follows.</summary>

@@ -26,4 +26,17 @@ internal sealed class LevelProgress
 
     /// <summary>The break ad was shown on the way to the next level (`ishow`).</summary>
     public bool BreakAdShown { get; set; }
+
+    /// <summary>The level after this one; the counter stops at the largest integer rather than wrap.</summary>
+    public int NextLevel => LevelCurrent == int.MaxValue ? int.MaxValue : LevelCurrent + 1;
+
+    /// <summary>The saved counters, kept in range: both at least 1, and the level played at most the highest reached.</summary>
+    public void Load(int level, int levelCurrent)
+    {
+        Level = Math.Max(1, level);
+        LevelCurrent = Math.Clamp(levelCurrent, 1, Level);
+    }
+
+    /// <summary>The award as whole coins, as the wallet is paid it.</summary>
+    public int Award => (int)Math.Clamp(MathF.Floor(Moves), 0f, int.MaxValue);
 }

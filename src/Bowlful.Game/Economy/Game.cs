@@ -17,8 +17,14 @@ public sealed class Game : Behaviour
     [ThreadStatic]
     private static Game? instance;
 
-    /// <summary>The balance in memory.</summary>
-    public int Coins;
+    private int coins;
+
+    /// <summary>The balance in memory; never below 0.</summary>
+    public int Coins
+    {
+        get => coins;
+        set => coins = Math.Max(0, value);
+    }
 
     private IPreferences? prefs;
 
@@ -43,16 +49,19 @@ public sealed class Game : Behaviour
     /// <summary>Spends: takes the amount off the balance and stores it. Callers compare first.</summary>
     public void UseCoins(int amount)
     {
-        Coins -= amount;
+        Coins = Add(Coins, -(long)amount);
         Save();
     }
 
     /// <summary>Pays in: adds the amount to the balance and stores it.</summary>
     public void SetCoins(int amount)
     {
-        Coins += amount;
+        Coins = Add(Coins, amount);
         Save();
     }
+
+    /// <summary>A balance changed by an amount: it stops at 0 and at the largest integer rather than wrap.</summary>
+    public static int Add(int balance, long amount) => (int)Math.Clamp(balance + amount, 0L, int.MaxValue);
 
     public bool HasEnoughCoins(int amount) => Coins >= amount;
 
@@ -85,7 +94,7 @@ public sealed class Game : Behaviour
     /// The wallet that counts on this stage. There is one stage in a run; a wallet left on another stage
     /// (tests make many stages on one thread) counts as absent, like a destroyed one.
     /// </summary>
-    private static Game? LiveOn(Stage stage) =>
+    internal static Game? LiveOn(Stage stage) =>
         Instance is { } live && ReferenceEquals(live.Node.Stage, stage) ? live : null;
 
     private void Save() => (prefs ?? Stage.Services.Get<IPreferences>()).SetInt(PrefKeys.Coins, Coins);

@@ -1,6 +1,7 @@
 using Bowlful.Engine.Hosts;
 using Bowlful.Game.Board;
 using Bowlful.Game.Economy;
+using Bowlful.Game.Tests.Board.Play;
 
 namespace Bowlful.Game.Tests.Board.Progress;
 
@@ -41,5 +42,21 @@ public sealed class CoinsRewardTests
 
         g.Tap("addCoins");
         Assert.True(g.AdOnScreen);
+    }
+
+    [Fact]
+    public void After_the_rewarded_coins_and_a_win_the_pill_counts_up_to_the_balance_and_never_falls_back()
+    {
+        var g = ProgressGame.ReadyFor(Reward.Coins, ProgressGame.Filling(), coins: 0).UntilRewardedReady();
+        var shown = new List<int>();
+        FrameProbe.Spawn(g.Stage, () => shown.Add(int.Parse(g.LabelOf(g.Find("Balance")))));
+
+        g.Tap("addCoins").RunUntil(() => g.Wallet.Coins != 0, "The coins grant", 600).Tap("AdCloseButton");
+        g.Win().Tap("NextLevel").Seconds(BoardController.LevelEndDelay - 0.1);
+
+        Assert.Equal("Level1", g.Stage.SceneName);
+        Assert.Equal(BoardController.RewardCoins + 30, g.SavedCoins);
+        Assert.Equal(shown.Order(), shown);
+        Assert.Equal(g.SavedCoins, shown[^1]);
     }
 }

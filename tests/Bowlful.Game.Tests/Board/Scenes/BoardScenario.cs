@@ -71,6 +71,8 @@ internal sealed class BoardScenario
     /// <summary>Loads a scene afresh at a level (as "levelCurrent") and runs its first frame.</summary>
     public BoardScenario Play(string scene, int levelCurrent)
     {
+        // A level can be played once it has been reached.
+        Prefs.SetInt(PrefKeys.Level, Math.Max(Prefs.GetInt(PrefKeys.Level, PrefKeys.LevelDefault), levelCurrent));
         Prefs.SetInt(PrefKeys.LevelCurrent, levelCurrent);
         return Load(scene).Frames(1);
     }
