@@ -4,12 +4,12 @@ using Bowlful.Engine.Window;
 namespace Bowlful.Bench;
 
 /// <summary>
-/// The benchmarks, one sub-command each: frames, alloc, scene-load, board-alloc, startup, prefs, or all of them. Every figure is
+/// The benchmarks, one sub-command each: frames, alloc, scene-load, level-start, board-alloc, startup, prefs, or all of them. Every figure is
 /// printed on one line with its goal beside it. bare-window is the other side of the start-up race.
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: Bowlful.Bench frames | alloc | scene-load | board-alloc | play | startup | prefs | all";
+    private const string Usage = "usage: Bowlful.Bench frames | alloc | scene-load | level-start | board-alloc | play | startup | prefs | all";
 
     public static int Main(string[] args)
     {
@@ -36,6 +36,9 @@ public static class Program
                 case "scene-load":
                     SceneLoadBenchmark.Run();
                     return 0;
+                case "level-start":
+                    LevelStartBenchmark.Run();
+                    return 0;
                 case "board-alloc":
                     BoardAllocBenchmark.Run();
                     return 0;
@@ -52,6 +55,7 @@ public static class Program
                     FramesBenchmark.Run();
                     AllocBenchmark.Run();
                     SceneLoadBenchmark.Run();
+                    LevelStartBenchmark.Run();
                     BoardAllocBenchmark.Run();
                     PlayBenchmark.Run();
                     PrefsBenchmark.Run();

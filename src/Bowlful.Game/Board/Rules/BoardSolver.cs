@@ -28,8 +28,30 @@ public static partial class BoardSolver
     public static IReadOnlyList<BoardMove>? Solve(
         IReadOnlyList<IReadOnlyList<int>> stacks,
         IReadOnlyList<int> bowlsInPlay,
+        int capacity = MoveRule.BowlCapacity) => Run(stacks, bowlsInPlay, capacity, shortest: true, out _);
+
+    /// <summary>
+    /// Whether some sequence of moves wins the board, as <see cref="Solve"/> would answer, but found by a
+    /// greedy search that takes the first way it meets: far quicker on a board with a long solution, as
+    /// thorough on one with none. A level start asks this.
+    /// </summary>
+    public static bool IsWinnable(
+        IReadOnlyList<IReadOnlyList<int>> stacks,
+        IReadOnlyList<int> bowlsInPlay,
         int capacity = MoveRule.BowlCapacity)
     {
+        Run(stacks, bowlsInPlay, capacity, shortest: false, out var won);
+        return won;
+    }
+
+    private static List<BoardMove>? Run(
+        IReadOnlyList<IReadOnlyList<int>> stacks,
+        IReadOnlyList<int> bowlsInPlay,
+        int capacity,
+        bool shortest,
+        out bool won)
+    {
+        won = false;
         ArgumentNullException.ThrowIfNull(stacks);
         ArgumentNullException.ThrowIfNull(bowlsInPlay);
         ArgumentOutOfRangeException.ThrowIfLessThan(capacity, 1);
@@ -48,8 +70,9 @@ public static partial class BoardSolver
         var packed = new PackedBoard(board.Length, capacity, ballsOfColour);
         var start = board.Select(packed.Codes.Encode).ToArray();
         var (store, open) = TakeBuffers(packed.Words);
-        var goal = Search(packed, start, store, open);
-        var moves = goal < 0 ? null : Replay(packed, store, goal, board, bowlsInPlay);
+        var goal = Search(packed, start, store, open, shortest);
+        won = goal >= 0;
+        var moves = goal < 0 || !shortest ? null : Replay(packed, store, goal, board, bowlsInPlay);
         if (store.Size <= KeptStates)
         {
             (keptStore, keptOpen) = (store, open);
