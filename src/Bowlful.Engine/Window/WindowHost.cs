@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Bowlful.Engine.Hosts;
 using Raylib_cs;
 
 namespace Bowlful.Engine.Window;
@@ -57,11 +58,18 @@ public sealed partial class WindowHost
         var metricsBefore = stage.TextMetrics;
         try
         {
-            // Finding the font runs a program; it goes on while the window opens.
-            var fontPath = Task.Run(FontFinder.BoldSans);
+            // Finding the font runs a program. It is done before the window opens (see StartFontLookup),
+            // never while: the window library must have the process to itself while it creates the window.
+            var fontPath = AwaitFont();
+            if (quitRequested)
+            {
+                Closing?.Invoke();
+                return 0;
+            }
+
             OpenWindow();
             var audio = OpenAudio();
-            var renderer = new Renderer(fontPath.Result);
+            var renderer = new Renderer(fontPath);
             try
             {
                 if (audio is not null)
@@ -120,6 +128,7 @@ public sealed partial class WindowHost
 
     private void Loop(Stage stage, Renderer renderer, Func<bool>? beforeFrame)
     {
+        var redraw = new RedrawCheck();
         while (!quitRequested && !Raylib.WindowShouldClose())
         {
             if (beforeFrame is not null && !beforeFrame())
@@ -132,9 +141,32 @@ public sealed partial class WindowHost
             PollInput(stage.Input);
             stage.Frame(Math.Min(Raylib.GetFrameTime(), LongestFrame));
 
-            renderer.DrawCanvas(stage);
+            // The canvas is drawn again only when something on it changed; otherwise the window shows
+            // what was drawn last. Nothing is drawn while the window cannot be seen.
+            var visible = windowW > 0 && windowH > 0 && !Raylib.IsWindowHidden() && !Raylib.IsWindowMinimized();
+            if (visible)
+            {
+                if (renderer.FitCanvas(windowW, windowH))
+                {
+                    redraw.Invalidate();
+                }
+
+                if (redraw.Check(stage))
+                {
+                    renderer.DrawCanvas(stage);
+                }
+            }
+            else
+            {
+                redraw.Invalidate();
+            }
+
             Raylib.BeginDrawing();
-            renderer.Present(windowW, windowH);
+            if (visible)
+            {
+                renderer.Present(windowW, windowH);
+            }
+
             SaveScreenshot();
             Raylib.EndDrawing();
         }
