@@ -8,8 +8,8 @@ namespace Bowlful.Game.Menus;
 
 /// <summary>
 /// Builds the level menu panel "LevelMenu" of a level scene, hidden until the levels button opens it: a
-/// dimmer over the whole canvas that takes every click (the menu is modal), the title, the close button
-/// "btnCloseLevels", a card with the page of level buttons "ShopScrollView", the page buttons "last",
+/// dimmer over the whole canvas that takes every click (the menu is modal), a card with the title, the
+/// close button "btnCloseLevels" and the page of level buttons "ShopScrollView", the page buttons "last",
 /// "home" and "next", and the rating button "btnRate". Positions are canvas pixels.
 /// </summary>
 public static class LevelMenuPanel
@@ -17,24 +17,27 @@ public static class LevelMenuPanel
     /// <summary>Above the board and its HUD, below the completion panel, the coin pill and the ads.</summary>
     public const int Layer = 400;
 
-    public static readonly Vector2 TitleAt = new(540, 285);
-    public static readonly Vector2 CardAt = new(540, 880);
-    public static readonly Vector2 CardSize = new(920, 1000);
-    public static readonly Vector2 CloseAt = new(950, 398);
+    public static readonly Vector2 TitleAt = new(540, 428);
+    public static readonly Vector2 CardAt = new(540, 905);
+    public static readonly Vector2 CardSize = new(920, 1120);
+    public static readonly Vector2 CloseAt = new(952, 362);
     public const float CloseDiameter = 110;
+
+    /// <summary>The centre of the page of level buttons, below the title.</summary>
+    public static readonly Vector2 GridCentre = new(540, 948);
 
     public const int Columns = 5;
     public static readonly Vector2 Cell = new(150, 150);
     public static readonly Vector2 Spacing = new(24, 24);
 
-    public const float PageRowY = 1490;
+    public const float PageRowY = 1540;
     public static readonly Vector2 LastAt = new(270, PageRowY);
     public static readonly Vector2 HomeAt = new(540, PageRowY);
     public static readonly Vector2 NextAt = new(810, PageRowY);
-    public const float PageDiameter = 140;
+    public const float PageDiameter = 130;
 
-    public static readonly Vector2 RateAt = new(540, 1652);
-    public static readonly Vector2 RateSize = new(440, 124);
+    public static readonly Vector2 RateAt = new(540, 1688);
+    public static readonly Vector2 RateSize = new(420, 112);
 
     /// <summary>The canvas centre of the button at a place (0-based) of the page.</summary>
     public static Vector2 SlotCentre(int slot)
@@ -42,8 +45,8 @@ public static class LevelMenuPanel
         var width = (Columns * Cell.X) + ((Columns - 1) * Spacing.X);
         var (row, col) = (slot / Columns, slot % Columns);
         return new Vector2(
-            CardAt.X - (width / 2) + (col * (Cell.X + Spacing.X)) + (Cell.X / 2),
-            CardAt.Y - (width / 2) + (row * (Cell.Y + Spacing.Y)) + (Cell.Y / 2));
+            GridCentre.X - (width / 2) + (col * (Cell.X + Spacing.X)) + (Cell.X / 2),
+            GridCentre.Y - (width / 2) + (row * (Cell.Y + Spacing.Y)) + (Cell.Y / 2));
     }
 
     /// <summary>Builds the panel on a root of the scene and gives back its menu; the levels button opens it.</summary>
@@ -55,12 +58,11 @@ public static class LevelMenuPanel
         Canvas.Place(panel, Canvas.Width / 2, Canvas.Height / 2);
         panel.Add(new Image { Size = new Vector2(Canvas.Width, Canvas.Height), Color = new Rgba(12, 8, 36, 190), CatchesPointer = true });
 
-        ScenePieces.Text(ScenePieces.At(panel, "Title", TitleAt.X, TitleAt.Y), "LEVELS", new Vector2(600, 130), 104, Rgba.FromHex(0xffd54a), Rgba.FromHex(0x5a2a00));
-
         var card = ScenePieces.At(panel, "Card", CardAt.X, CardAt.Y);
         ScenePieces.Picture(card, assets, "panel", CardSize, Rgba.FromHex(0xfff8ec));
+        ScenePieces.Text(ScenePieces.At(panel, "Title", TitleAt.X, TitleAt.Y), "LEVELS", new Vector2(560, 110), 92, Rgba.FromHex(0xffc83a), Rgba.FromHex(0x6b3b00));
 
-        var page = ScenePieces.At(panel, "ShopScrollView", CardAt.X, CardAt.Y);
+        var page = ScenePieces.At(panel, "ShopScrollView", GridCentre.X, GridCentre.Y);
         var side = (Columns * Cell.X) + ((Columns - 1) * Spacing.X);
         page.Add(new GridLayout { Size = new Vector2(side, side), ConstraintCount = Columns, CellSize = Cell, Spacing = Spacing });
 
@@ -73,7 +75,6 @@ public static class LevelMenuPanel
         menu.last = ScenePieces.Round(panel, "last", "icon_next", LastAt.X, LastAt.Y, PageDiameter, assets);
         menu.last.Node.Child(0).LocalScale = new Vector2(-1, 1);
         menu.home = ScenePieces.Round(panel, "home", "icon_home", HomeAt.X, HomeAt.Y, PageDiameter, assets);
-        menu.home.Node.Require<Image>().Color = Rgba.FromHex(0xffd08a);
         menu.next = ScenePieces.Round(panel, "next", "icon_next", NextAt.X, NextAt.Y, PageDiameter, assets);
 
         var rate = ScenePieces.Pill(panel, "btnRate", "RATE US", RateAt.X, RateAt.Y, RateSize, assets, "button_orange");
