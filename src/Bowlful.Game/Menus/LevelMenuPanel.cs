@@ -56,7 +56,7 @@ public static class LevelMenuPanel
         ArgumentNullException.ThrowIfNull(assets);
         panel.DrawLayer = Layer;
         Canvas.Place(panel, Canvas.Width / 2, Canvas.Height / 2);
-        panel.Add(new Image { Size = new Vector2(Canvas.Width, Canvas.Height), Color = new Rgba(12, 8, 36, 190), CatchesPointer = true });
+        panel.Add(new Image { Size = new Vector2(Canvas.Width, Canvas.Height), Color = new Rgba(12, 8, 36, 205), CatchesPointer = true });
 
         var card = ScenePieces.At(panel, "Card", CardAt.X, CardAt.Y);
         ScenePieces.Picture(card, assets, "panel", CardSize, Rgba.FromHex(0xfff8ec));
