@@ -114,8 +114,9 @@ public static class LevelMenuPanel
         {
             Text = "",
             Size = new Vector2(Cell.X - 16, 80),
-            FontSize = 60,
-            MaxSize = 60,
+            // Four digits fit the tile at this size; five and more shrink to fit.
+            FontSize = 52,
+            MaxSize = 52,
             MinSize = 18,
             Color = Rgba.White,
             OutlineColor = LevelMenu.CompletedOutline,
