@@ -73,7 +73,7 @@ public sealed class LevelMenuWindowTests
         Directory.Delete(folder, recursive: true);
     }
 
-    private static int BowlCount(string scene) => LevelLayouts.For(scene).Variant.nBow;
+    private static int BowlCount(string scene) => LevelLayouts.For(scene).Variant.BowlCount;
 
     /// <summary>Waits until the gold frame shows round the button at a place of the page, and nowhere else.</summary>
     private static void AssertFrameAt(GameWindow window, string folder, string step, int slot)
