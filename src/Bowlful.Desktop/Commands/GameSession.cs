@@ -28,7 +28,7 @@ public sealed class GameSession : IDisposable
     {
         log = new DiagnosticLog(stderr, Path.Combine(dataFolder, DiagnosticLog.FileName));
         Prefs = new JsonPreferences(dataFolder, log, inBackground: true);
-        Services = new GameServices(Prefs, log, new LinkOpener(log), settings);
+        Services = new GameServices(Prefs, log, new LinkOpener(log, settings.Links.Opener), settings);
     }
 
     public JsonPreferences Prefs { get; }

@@ -29,6 +29,11 @@ public static partial class SettingsLoader
         {
             Refuse("Store:Link", settings.Store.Link, "an absolute http or https link", sources);
         }
+
+        if (string.IsNullOrWhiteSpace(settings.Links.Opener))
+        {
+            Refuse("Links:Opener", settings.Links.Opener, "the program that opens links", sources);
+        }
     }
 
     /// <summary>
