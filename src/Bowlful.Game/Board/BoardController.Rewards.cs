@@ -39,7 +39,7 @@ public abstract partial class BoardController
         isAdWatchedCoins = false;
         isAdWatchedGift = false;
         pending = true;
-        var ad = Stage.Find<Banner>()?.rewardedAd;
+        var ad = Banner.instance(Stage)?.rewardedAd;
         if (ad is { IsLoaded: true })
         {
             ad.Show();
@@ -61,7 +61,7 @@ public abstract partial class BoardController
         }
         else if (isAdWatchedCoins)
         {
-            Economy.Game.Instance?.SetCoins(RewardCoins);
+            Economy.Game.Instance(Stage)?.SetCoins(RewardCoins);
             coinsManagerShop?.AddCoins(RewardCoins);
             if (addCoins is not null)
             {
@@ -77,7 +77,7 @@ public abstract partial class BoardController
             buttonGift?.Node.SetActive(false);
         }
 
-        var ads = Stage.Find<Banner>();
+        var ads = Banner.instance(Stage);
         if (ads is not null)
         {
             ads.isWatched = false;

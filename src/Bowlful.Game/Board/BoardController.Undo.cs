@@ -26,7 +26,7 @@ public abstract partial class BoardController
             isAdWatched = false;
             isAdWatchedCoins = false;
             isAdWatchedGift = false;
-            var ad = Stage.Find<Banner>()?.rewardedAd;
+            var ad = Banner.instance(Stage)?.rewardedAd;
             if (ad is { IsLoaded: true })
             {
                 ad.Show();

@@ -21,7 +21,7 @@ public sealed class levelcomplet : Behaviour
     protected override void OnStart()
     {
         var stored = Stage.Services.Get<IPreferences>().GetInt(PrefKeys.Coins, PrefKeys.CoinsDefault);
-        var wallet = Game.Instance;
+        var wallet = Game.Instance(Stage);
         wallet?.Coins = stored;
         coinUITextLevel?.Text = (wallet?.Coins ?? stored).ToString(CultureInfo.InvariantCulture);
     }

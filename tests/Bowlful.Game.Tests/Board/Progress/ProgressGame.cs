@@ -19,8 +19,6 @@ internal sealed partial class ProgressGame
 {
     public ProgressGame(HouseAdSettings? ads = null, int level = 1, int levelCurrent = 1, int coins = 0)
     {
-        // Wallets of earlier tests on this thread live on stages that are never unloaded.
-        Wallet.ForgetInstance();
         Prefs.SetInt(PrefKeys.Level, level);
         Prefs.SetInt(PrefKeys.LevelCurrent, levelCurrent);
         Prefs.SetInt(PrefKeys.Coins, coins);
@@ -43,7 +41,7 @@ internal sealed partial class ProgressGame
 
     public Banner Ads => Stage.Find<Banner>() ?? throw new InvalidOperationException("No ad service in " + Stage.SceneName);
 
-    public Wallet Wallet => Wallet.Instance ?? throw new InvalidOperationException("No wallet.");
+    public Wallet Wallet => Wallet.Instance(Stage) ?? throw new InvalidOperationException("No wallet.");
 
     public Node Bowls => Board.Scrollview!;
 
