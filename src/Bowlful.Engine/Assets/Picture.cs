@@ -76,9 +76,6 @@ public sealed class Picture
         d = new Rgba(Mix(c.R, d.R), Mix(c.G, d.G), Mix(c.B, d.B), (byte)Math.Clamp(oa * 255f, 0, 255));
     }
 
-    /// <summary>Tells the renderer that the pixels changed.</summary>
-    public void Touch() => Version++;
-
     private Rgba[] Paint()
     {
         var painted = painting!.Value;
