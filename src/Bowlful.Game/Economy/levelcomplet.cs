@@ -12,7 +12,7 @@ namespace Bowlful.Game.Economy;
 /// The balance label of the HUD: before its first frame it loads the saved balance into the wallet and
 /// shows it; afterwards the coin animators count on the same label.
 /// </summary>
-public sealed class levelcomplet : Behaviour
+internal sealed class levelcomplet : Behaviour
 #pragma warning restore CS8981
 {
     /// <summary>The label that shows the balance.</summary>
