@@ -21,7 +21,7 @@ internal sealed class CoinStage
         if (storedCoins is int coins)
         {
             Prefs.SetInt(PrefKeys.Coins, coins);
-            Prefs.IntWrites.Clear();
+            Prefs.Writes.Clear();
         }
     }
 
@@ -29,7 +29,7 @@ internal sealed class CoinStage
 
     public HeadlessHost Host { get; }
 
-    public MemoryPrefs Prefs { get; } = new();
+    public IntWrites Prefs { get; } = new();
 
     /// <summary>The stage's live wallet, if there is one.</summary>
     public Wallet? Wallet => Wallet.Instance(Stage);

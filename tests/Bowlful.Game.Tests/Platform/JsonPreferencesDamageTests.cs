@@ -9,7 +9,7 @@ public sealed class JsonPreferencesDamageTests : IDisposable
     private const string DamagedName = "prefs.json.damaged-20250304T030607Z";
 
     private readonly TempFolder folder = new();
-    private readonly LogLines log = new();
+    private readonly RecordingLog log = new();
 
     public void Dispose() => folder.Dispose();
 
@@ -64,7 +64,7 @@ public sealed class JsonPreferencesDamageTests : IDisposable
         prefs.SaveIfDirty();
         Assert.Equal([JsonPreferences.FileName, DamagedName], folder.Names());
         Assert.Equal("garbage", File.ReadAllText(folder.File(DamagedName)));
-        Assert.Equal(2, new JsonPreferences(folder.Path, new LogLines()).GetInt(PrefKeys.Level, 1));
+        Assert.Equal(2, new JsonPreferences(folder.Path, new RecordingLog()).GetInt(PrefKeys.Level, 1));
     }
 
     [Fact]
