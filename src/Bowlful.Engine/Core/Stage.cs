@@ -331,13 +331,13 @@ public sealed partial class Stage
 }
 
 /// <summary>Components that advance with the frame after tweens (animators, particles).</summary>
-public interface IAnimated
+internal interface IAnimated
 {
     void Advance(float deltaTime);
 }
 
 /// <summary>Components that must know when they join or leave a stage (bodies, for instance).</summary>
-public interface IStageAware
+internal interface IStageAware
 {
     void Joined(Stage stage);
 
