@@ -3,8 +3,8 @@ using Bowlful.Engine.Ui;
 namespace Bowlful.Engine.Assets;
 
 /// <summary>
-/// An image in memory, RGBA, made by code. The window renderer uploads it when first drawn and again
-/// whenever <see cref="Version"/> changes. A picture may be painted on demand: its pixels are then made
+/// An image in memory, RGBA, made by code. The window renderer uploads it when first drawn; its pixels
+/// are not changed after that. A picture may be painted on demand: its pixels are then made
 /// the first time anything asks for them (most often its first drawing), on whichever thread asks first.
 /// </summary>
 public sealed class Picture
@@ -45,8 +45,6 @@ public sealed class Picture
 
     /// <summary>False while a picture painted on demand has not been painted yet.</summary>
     public bool IsPainted => Volatile.Read(ref pixels) is not null;
-
-    public int Version { get; private set; }
 
     public Rgba this[int x, int y]
     {
