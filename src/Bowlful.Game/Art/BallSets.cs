@@ -11,7 +11,7 @@ namespace Bowlful.Game.Art;
 /// turns symbols on. Within every set each pair of colours stays apart for the three common kinds of colour
 /// blindness, or else clearly apart in lightness.
 /// </summary>
-public static class BallSets
+internal static class BallSets
 {
     /// <summary>The set the board uses until the player chooses another.</summary>
     public const string Default = "A";
