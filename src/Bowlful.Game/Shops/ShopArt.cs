@@ -63,9 +63,7 @@ public static class ShopArt
     private static Picture BallsPicture(string name, IReadOnlyList<Sprite> slices)
     {
         var picture = new Picture(name, BallPictureSize, BallPictureSize);
-        var painter = new Painter(picture);
-        painter.Fill(new RectF(0, 0, BallPictureSize, BallPictureSize), p => Sdf.Box(p, new Vector2(128, 214), new Vector2(86, 14), 14f), new Rgba(20, 16, 52, 60), 10f);
-        (int Colour, Vector2 Centre)[] balls = [(1, new(128, 62)), (2, new(62, 122)), (3, new(194, 122)), (0, new(128, 160))];
+        (int Colour, Vector2 Centre)[] balls = [(1, new(128, 70)), (2, new(66, 130)), (3, new(190, 130)), (0, new(128, 170))];
         foreach (var (colour, centre) in balls)
         {
             if (colour < slices.Count)

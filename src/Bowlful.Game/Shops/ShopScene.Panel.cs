@@ -104,10 +104,11 @@ public static partial class ShopScene
 
         var unlock = ScenePieces.Pill(node, "btnUnlock", "UNLOCK", 0, 0, new Vector2(420, 130), assets, "button_orange");
         var label = unlock.Node.FindChild("Text")!;
-        label.LocalPosition = new Vector3(-70 / Canvas.PixelsPerUnit, 0, 0);
-        label.Require<Label>().Size = new Vector2(220, 70);
-        ScenePieces.Picture(ScenePieces.Child(unlock.Node, "Coin", 80, 0), assets, "coin", new Vector2(56, 56), Rgba.FromHex(0xffc83a));
-        ScenePieces.Text(ScenePieces.Child(unlock.Node, "Price", 150, 0), ShopCatalogues.UnlockPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(110, 56), 46, Rgba.White, Rgba.FromHex(0x7a3a00));
+        label.LocalPosition = new Vector3(-82 / Canvas.PixelsPerUnit, 0, 0);
+        label.Require<Label>().Size = new Vector2(200, 64);
+        label.Require<Label>().OutlineColor = Rgba.FromHex(0x8a3a00);
+        ScenePieces.Picture(ScenePieces.Child(unlock.Node, "Coin", 64, 0), assets, "coin", new Vector2(54, 54), Rgba.FromHex(0xffc83a));
+        ScenePieces.Text(ScenePieces.Child(unlock.Node, "Price", 140, 0), ShopCatalogues.UnlockPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(100, 50), 44, Rgba.White, Rgba.FromHex(0x8a3a00));
         Place(unlock.Node, 540, UnlockY);
 
         var fx = new Node("FxSuccess", node).Add(new AudioSource { Clip = assets.Sound("unlock") ?? assets.Sound("success") });

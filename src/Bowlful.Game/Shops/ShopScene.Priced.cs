@@ -70,6 +70,7 @@ public static partial class ShopScene
         price.Name = "Price";
         price.LocalPosition = new Vector3(22 / Canvas.PixelsPerUnit, 0, 0);
         price.Require<Label>().Size = new Vector2(130, 56);
+        price.Require<Label>().OutlineColor = Rgba.FromHex(0x8a3a00);
         ScenePieces.Picture(ScenePieces.Child(buy.Node, "Coin", -70, 0), assets, "coin", new Vector2(52, 52), Rgba.FromHex(0xffc83a));
 
         var select = ScenePieces.Pill(item, "SelectButton", "USE", 0, 0, new Vector2(230, 86), assets);

@@ -53,12 +53,14 @@ public static partial class ShopScene
 
         var openPriced = ScenePieces.Pill(window.panel1!, "btnOpenBallShop", "PRICES", 0, 0, new Vector2(380, 130), assets, "button_blue");
         Place(openPriced.Node, 760, UnlockY);
+        openPriced.Node.FindChild("Text")!.Require<Label>().OutlineColor = Rgba.FromHex(0x23307a);
         openPriced.OnClick.Add(priced.OpenShop);
         priced.Node.FindChild("Window")!.Find("btnCloseBallShop")!.Require<Button>().OnClick.Add(priced.CloseShop);
 
         var card = completionPanel.FindChild("Card") ?? completionPanel;
         var ballOffer = ScenePieces.Pill(card, "btnBallOffer", "NEW BALLS", 0, 0, new Vector2(440, 120), assets, "button_blue");
         Place(ballOffer.Node, BallOfferAt.X, BallOfferAt.Y);
+        ballOffer.Node.FindChild("Text")!.Require<Label>().OutlineColor = Rgba.FromHex(0x23307a);
         ballOffer.OnClick.Add(() => offer.Node.SetActive(true));
         offer.Node.FindChild("Window")!.Find("btnCloseBallOffer")!.Require<Button>().OnClick.Add(() => offer.Node.SetActive(false));
     }
