@@ -12,44 +12,31 @@ public abstract partial class BoardController
     /// <summary>The done check of one stack, with its celebration the first time it holds four of a colour.</summary>
     internal void funcValidBall(int ind, List<Node> ball, string bowl)
     {
-        isb[ind] = true;
-        if (ball.Count == 4)
+        isb[ind] = MoveRule.IsBowlDone(ball, ColourOf);
+        if (isb[ind] && ball.Count > 0 && !Onisb[ind])
         {
-            foreach (var b in ball)
-            {
-                if (b.Tag != ball[1].Tag)
-                {
-                    isb[ind] = false;
-                }
-            }
-
-            if (isb[ind] && !Onisb[ind])
-            {
-                var bowlNode = Scrollview!.FindChild(bowl)!;
-                var a = Stage.Random.Range(1, 5);
-                var p = bowlNode.Position;
-                Ps[a].Node.Position = new Vector3(p.X, p.Y - 2f, 0f);
-                Ps[a].Play();
-                SuccessFeedback();
-                Onisb[ind] = true;
-            }
-        }
-        else
-        {
-            isb[ind] = ball.Count == 0;
+            var bowlNode = Scrollview!.FindChild(bowl)!;
+            var a = Stage.Random.Range(1, 5);
+            var p = bowlNode.Position;
+            Ps[a].Node.Position = new Vector3(p.X, p.Y - 2f, 0f);
+            Ps[a].Play();
+            SuccessFeedback();
+            Onisb[ind] = true;
         }
     }
+
+    /// <summary>A ball's colour: its colour index as text, compared as text.</summary>
+    private static string ColourOf(Node ball) => ball.Tag;
 
     /// <summary>The completion check of the whole board; the first time every bowl is done the level is won.</summary>
     internal void validBall()
     {
-        Array.Fill(isb, true);
         for (var k = 0; k < nBow; k++)
         {
             funcValidBall(k, LsBall[k], BowlName(k));
         }
 
-        if (Array.TrueForAll(isb, static done => done) && !isCompleted)
+        if (!isCompleted && MoveRule.IsWon(LsBall, Variant.AllBowls, ColourOf))
         {
             if (level == levelCurrent)
             {
@@ -58,7 +45,7 @@ public abstract partial class BoardController
 
             Prefs.SetInt(PrefKeys.LevelCurrent, levelCurrent + 1);
             isCompleted = true;
-            scorLevel = AwardTable.Of(Variant.ClassName).For(scorLevel);
+            scorLevel = Variant.Award.For(scorLevel);
         }
     }
 

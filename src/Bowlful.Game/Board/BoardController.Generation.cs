@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Bowlful.Engine;
 using Bowlful.Engine.Assets;
@@ -10,33 +11,30 @@ namespace Bowlful.Game.Board;
 
 public abstract partial class BoardController
 {
-    /// <summary>
-    /// Builds the level from its number: the shared generator is seeded with the level for the fill and
-    /// handed back afterwards as if nothing had drawn from it.
-    /// </summary>
+    /// <summary>The colours of the level being built, by stack index and slot, while <see cref="CreatBall"/> places them.</summary>
+    private IReadOnlyList<IReadOnlyList<int>> generated = [];
+
+    /// <summary>Builds the level from its number: the generator's layout, placed ball by ball in its fill order.</summary>
     internal void CreatBall()
     {
-        var random = Stage.Random;
-        var kept = random.State;
-        random.Seed(levelCurrent);
+        generated = LevelGenerator.Generate(Variant, levelCurrent, Stage.Random);
         foreach (var call in Variant.FillOrder)
         {
-            FillBowl("Bowl" + call.Bowl, LsBall[call.Bowl], call.Slot, Scrollview!);
+            FillBowl(BowlName(call.Bowl), LsBall[call.Bowl], call.Slot, Scrollview!);
         }
 
-        random.State = kept;
+        generated = [];
     }
 
-    /// <summary>Places one ball: slot <paramref name="i"/> of the bowl named <paramref name="Bowl"/>.</summary>
+    /// <summary>Places one ball of the generated layout: slot <paramref name="i"/> of the bowl named <paramref name="Bowl"/>.</summary>
     internal void FillBowl(string Bowl, List<Node> bal, int i, Node scrollV)
     {
         var sprites = Stage.Assets.Slices(BallSetName());
         var bowl = scrollV.FindChild(Bowl)!;
-        var colour = LevelGenerator.DrawColour(nuball, Rmax, Stage.Random);
+        var colour = generated[LsBall.IndexOf(bal)][i];
         var ball = bowl.Child(i + 2);
-        ball.Tag = colour.ToString();
+        ball.Tag = colour.ToString(CultureInfo.InvariantCulture);
         ball.Child(0).Require<Image>().Sprite = sprites[colour];
-        nuball[colour]++;
         bal.Add(ball);
     }
 

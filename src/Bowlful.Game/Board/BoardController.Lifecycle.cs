@@ -21,20 +21,16 @@ public abstract partial class BoardController
         coinsManagerShop = Stage.Find<CoinsManagerShop>();
     }
 
-    /// <summary>Sends a player who opened the wrong scene to the scene of their level; the step goes on.</summary>
-    protected abstract void Redirect();
-
     protected override void OnStart()
     {
         if (Variant.Family == BoardFamily.C)
         {
-            nuball = new int[Rmax];
             isb = new bool[nBow];
             Onisb = new bool[nBow];
         }
 
         isAdBow = false;
-        isAdWatched = false;
+        pendingReward = PendingReward.None;
         if (Variant.Family == BoardFamily.A)
         {
             isChangeBow = false;
@@ -58,7 +54,7 @@ public abstract partial class BoardController
         addCoins?.OnClick.Add(AddCoins);
         btnSymbols?.OnClick.Add(ClickSymbols);
 
-        UndoMove = [];
+        undos.Clear();
         LsBall = [];
         for (var i = 0; i < nBow; i++)
         {
@@ -71,9 +67,9 @@ public abstract partial class BoardController
         }
 
         WireBowls();
-        if (Variant.Family == BoardFamily.A || Variant.ClassName == "vessel5")
+        if (Variant.Quirks.ColoursSetAtStart)
         {
-            Rmax = Variant.Rmax;
+            Rmax = Variant.Colours;
         }
 
         CreatBall();

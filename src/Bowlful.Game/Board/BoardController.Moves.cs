@@ -51,23 +51,20 @@ public abstract partial class BoardController
                 moveBall(tapped, LsBall[nTable], t);
             }
 
-            Clicksound_();
+            PlayClick();
         }
         else if (tapped.Count > 0)
         {
-            Clicksound_();
+            PlayClick();
             upBallselect(tapped, pos);
             nTable = t;
         }
 
-        if (ChecksAtTap)
+        if (Variant.Quirks.ChecksWinAtTap)
         {
             validBall();
         }
     }
-
-    /// <summary>Whether the completion check runs at the end of every tap (all but one scene do).</summary>
-    protected virtual bool ChecksAtTap => true;
 
     /// <summary>How a resting ball is frozen when the player taps.</summary>
     protected virtual BodyKind FrozenKind => BodyKind.Static;
@@ -112,29 +109,28 @@ public abstract partial class BoardController
     internal void moveBall(List<Node> bCurnt, List<Node> bMove, int table)
     {
         scorLevel += 1;
+        var top = bCurnt.Count == 0 ? null : bCurnt[posMax(bCurnt)].Tag;
+        if (!MoveRule.CanJoin(ballSelct!.Tag, bCurnt.Count, top))
+        {
+            isOldballSelct = true;
+            isSleepingOldball = false;
+            Release(rig!);
+            upBallselect(bCurnt, pos);
+            nTable = table;
+            return;
+        }
+
         if (bCurnt.Count == 0)
         {
             bMove.Remove(ballSelct!);
         }
         else
         {
-            var top = bCurnt[posMax(bCurnt)];
-            if (!TagMoveRule.Accepts(ballSelct!.Tag, top.Tag, bCurnt.Count))
-            {
-                isOldballSelct = true;
-                isSleepingOldball = false;
-                Release(rig!);
-                upBallselect(bCurnt, pos);
-                nTable = table;
-                return;
-            }
-
             bMove.RemoveAt(maxBall);
         }
 
         bCurnt.Add(ballSelct!);
-        UndoMove.Add(new LastMove(table, nTable));
-        numUndo++;
+        undos.Record(new LastMove(table, nTable));
         isMoving = true;
         ballSelct!.SetParent(Scrollview!.FindChild(BowlName(table)), keepWorldPlacement: true);
         upBall = false;
@@ -198,7 +194,7 @@ public abstract partial class BoardController
     }
 
     /// <summary>The click of a handled tap, when sound is on.</summary>
-    private void Clicksound_()
+    private void PlayClick()
     {
         if (PrefKeys.IsYes(Prefs.GetInt(PrefKeys.IsSound, PrefKeys.IsSoundDefault)))
         {

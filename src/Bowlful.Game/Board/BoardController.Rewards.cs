@@ -22,23 +22,19 @@ public abstract partial class BoardController
             return;
         }
 
-        Request(ref isAdWatched);
+        Request(PendingReward.ExtraBowl);
     }
 
     /// <summary>Asks for 200 coins.</summary>
-    internal void AddCoins() => Request(ref isAdWatchedCoins);
+    internal void AddCoins() => Request(PendingReward.Coins);
 
     /// <summary>Asks for the gift: ten times the level's coins.</summary>
-    internal void GifGolde() => Request(ref isAdWatchedGift);
+    internal void GifGolde() => Request(PendingReward.Gift);
 
-    /// <summary>Marks which action the next reward pays for, then shows the rewarded ad if one is ready.</summary>
-    private void Request(ref bool pending)
+    /// <summary>Marks which action the next reward pays for (the one place it is set), then shows the rewarded ad if one is ready.</summary>
+    private void Request(PendingReward action)
     {
-        isAdWatched = false;
-        isAdWatchedUndo = false;
-        isAdWatchedCoins = false;
-        isAdWatchedGift = false;
-        pending = true;
+        pendingReward = action;
         var ad = Stage.Find<Banner>()?.rewardedAd;
         if (ad is { IsLoaded: true })
         {
@@ -49,32 +45,24 @@ public abstract partial class BoardController
     /// <summary>Grants the pending rewarded action (the first of them that is set); clears the reward flag on every path.</summary>
     public void AdClose()
     {
-        if (isAdWatched)
+        switch (pendingReward)
         {
-            GrantExtraBowl();
-        }
-        else if (isAdWatchedUndo)
-        {
-            Nundo = 5;
-            btnUndo?.Node.Child(1).Require<Label>().Text = "5";
-            btnUndo?.Node.Child(3).SetActive(false);
-        }
-        else if (isAdWatchedCoins)
-        {
-            Economy.Game.Instance?.SetCoins(RewardCoins);
-            coinsManagerShop?.AddCoins(RewardCoins);
-            if (addCoins is not null)
-            {
-                addCoins.Interactable = false;
-            }
-
-            StartRoutine(ButtonDelay());
-        }
-        else if (isAdWatchedGift)
-        {
-            scorLevel *= 10f;
-            PanelCoins?.Require<Label>().Text = scorLevel.ToString(CultureInfo.InvariantCulture);
-            buttonGift?.Node.SetActive(false);
+            case PendingReward.ExtraBowl:
+                GrantExtraBowl();
+                break;
+            case PendingReward.UndoRefill:
+                undos.Refill();
+                btnUndo?.Node.Child(1).Require<Label>().Text = "5";
+                btnUndo?.Node.Child(3).SetActive(false);
+                break;
+            case PendingReward.Coins:
+                GrantCoins();
+                break;
+            case PendingReward.Gift:
+                scorLevel *= 10f;
+                PanelCoins?.Require<Label>().Text = scorLevel.ToString(CultureInfo.InvariantCulture);
+                buttonGift?.Node.SetActive(false);
+                break;
         }
 
         var ads = Stage.Find<Banner>();
@@ -82,6 +70,19 @@ public abstract partial class BoardController
         {
             ads.isWatched = false;
         }
+    }
+
+    /// <summary>Pays the rewarded coins and rests the coins button.</summary>
+    private void GrantCoins()
+    {
+        Economy.Game.Instance?.SetCoins(RewardCoins);
+        coinsManagerShop?.AddCoins(RewardCoins);
+        if (addCoins is not null)
+        {
+            addCoins.Interactable = false;
+        }
+
+        StartRoutine(ButtonDelay());
     }
 
     /// <summary>Shows the extra bowl and lays the grid out again for it.</summary>
@@ -96,7 +97,7 @@ public abstract partial class BoardController
         }
 
         var grid = Scrollview!.Require<GridLayout>();
-        var change = ExtraBowlGrid.Of(Variant.ClassName);
+        var change = Variant.ExtraBowl;
         if (change.Columns is int columns)
         {
             grid.ConstraintCount = columns;
@@ -136,7 +137,7 @@ public abstract partial class BoardController
     internal IEnumerator<float> ButtonDelay()
     {
         yield return CoinsCooldown;
-        if (Variant.ClassName != "vessel2" && addCoins is not null)
+        if (Variant.Quirks.CoinsBadgeReturns && addCoins is not null)
         {
             addCoins.Node.Child(1).SetActive(true);
             addCoins.Node.Child(4).SetActive(true);

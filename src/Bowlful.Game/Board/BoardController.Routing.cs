@@ -59,5 +59,25 @@ public abstract partial class BoardController
     }
 
     /// <summary>The scene a level is played in, by the routing rule this scene's board follows.</summary>
-    protected virtual string NextSceneFor(int level) => LevelRouting.SceneFor(level);
+    private string NextSceneFor(int level) =>
+        Variant.Quirks.LeavesOnMultiplesOfFive ? LevelRouting.SceneFromLevel5(level) : LevelRouting.SceneFor(level);
+
+    /// <summary>Sends a player who opened the wrong scene to the scene of their level, as the variant says; the step goes on.</summary>
+    private void Redirect()
+    {
+        if (Variant.Redirect.ToStoredLevelsScene)
+        {
+            if (levelCurrent != 1)
+            {
+                checkedLevel();
+            }
+        }
+        else if (Variant.Redirect.BackTo(level, levelCurrent) is { } earlier)
+        {
+            Stage.LoadScene(earlier);
+        }
+    }
+
+    /// <summary>The start scene's redirect: the scene of the stored current level.</summary>
+    private void checkedLevel() => Stage.LoadScene(LevelRouting.SceneFor(levelCurrent));
 }

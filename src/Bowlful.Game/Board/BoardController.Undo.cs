@@ -22,16 +22,7 @@ public abstract partial class BoardController
 
         if (Nundo <= 0)
         {
-            isAdWatchedUndo = true;
-            isAdWatched = false;
-            isAdWatchedCoins = false;
-            isAdWatchedGift = false;
-            var ad = Stage.Find<Banner>()?.rewardedAd;
-            if (ad is { IsLoaded: true })
-            {
-                ad.Show();
-            }
-
+            Request(PendingReward.UndoRefill);
             return;
         }
 
@@ -48,19 +39,19 @@ public abstract partial class BoardController
             upBall = false;
         }
 
-        undo(LsBall[UndoMove[numUndo].bowlNew]);
+        undo(LsBall[undos.Last.bowlNew]);
     }
 
     /// <summary>Takes the top ball of the last move's destination back to the bowl it came from.</summary>
     internal void undo(List<Node> D)
     {
-        var record = UndoMove[numUndo];
+        var record = undos.Last;
         maxBall = posMax(D);
         var S = LsBall[record.bowlLast];
         var p = Scrollview!.FindChild(BowlName(record.bowlLast))!.Child(0).Position;
         pos = p;
         moveBallUndo(S, D, p);
-        Nundo--;
+        undos.Spend();
         btnUndo?.Node.Child(1).Require<Label>().Text = Nundo.ToString();
         if (Nundo == 0)
         {
@@ -76,8 +67,7 @@ public abstract partial class BoardController
         var body = b.Require<Body>();
         body.Kind = BodyKind.Kinematic;
         b.Position = new Vector3(p.X, p.Y, 0f);
-        UndoMove.RemoveAt(numUndo);
-        numUndo--;
+        undos.DropLast();
         waitingDrops.Remove(b);
         Release(body);
 

@@ -22,11 +22,10 @@ public abstract partial class BoardController : Behaviour
     protected BoardController(SceneVariant variant)
     {
         Variant = variant;
-        nBow = variant.nBow;
-        Rmax = variant.Family == BoardFamily.A || variant.ClassName == "vessel5" ? 0 : variant.Rmax;
-        isb = new bool[variant.nBow];
-        Onisb = new bool[variant.nBow];
-        nuball = new int[7];
+        nBow = variant.BowlCount;
+        Rmax = variant.Quirks.ColoursSetAtStart ? 0 : variant.Colours;
+        isb = new bool[variant.BowlCount];
+        Onisb = new bool[variant.BowlCount];
     }
 
     public SceneVariant Variant { get; }
@@ -53,7 +52,6 @@ public abstract partial class BoardController : Behaviour
     public Node? backGroung;
 
     // Board state.
-    internal int[] nuball;
     internal List<List<Node>> LsBall = [];
     internal bool[] isb;
     internal bool[] Onisb;
@@ -72,9 +70,13 @@ public abstract partial class BoardController : Behaviour
     internal bool isSleepingOldball = true;
 
     // Undo.
-    internal List<LastMove> UndoMove = [];
-    internal int numUndo = -1;
-    internal int Nundo = 5;
+    internal readonly UndoRecords undos = new();
+
+    internal IReadOnlyList<LastMove> UndoMove => undos.Moves;
+
+    internal int numUndo => undos.LastIndex;
+
+    internal int Nundo => undos.Left;
 
     // Progress and score.
     internal int level;
@@ -86,10 +88,16 @@ public abstract partial class BoardController : Behaviour
     internal bool ishow;
 
     // Rewarded actions.
-    internal bool isAdWatched;
-    internal bool isAdWatchedUndo;
-    internal bool isAdWatchedCoins;
-    internal bool isAdWatchedGift;
+    internal PendingReward pendingReward;
+
+    internal bool isAdWatched => pendingReward == PendingReward.ExtraBowl;
+
+    internal bool isAdWatchedUndo => pendingReward == PendingReward.UndoRefill;
+
+    internal bool isAdWatchedCoins => pendingReward == PendingReward.Coins;
+
+    internal bool isAdWatchedGift => pendingReward == PendingReward.Gift;
+
     internal bool isAdBow;
     internal bool isChangeBow;
     internal float pos1;

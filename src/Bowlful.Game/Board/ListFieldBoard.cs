@@ -35,7 +35,4 @@ public abstract class ListFieldBoard(SceneVariant variant) : BoardController(var
 
     /// <summary>The two smallest boards' tap handler, with the row number <paramref name="line"/> (always 1).</summary>
     internal void Bowl(int n, List<Node> ball, int line, int indx) => Tap(n, ball, indx, aimAtBowl: line == 1);
-
-    /// <summary>Sends the player back to <paramref name="scene"/> (the step goes on).</summary>
-    protected void SendTo(string scene) => Stage.LoadScene(scene);
 }

@@ -5,14 +5,10 @@ namespace Bowlful.Game.Board;
 
 /// <summary>
 /// The boards of "Level7" to "Level14", which keep their stacks in <c>LsBall</c> and bind each bowl's
-/// button to its child index; they never redirect.
+/// button to its child index.
 /// </summary>
 public abstract class ListOfListsBoard(SceneVariant variant) : BoardController(variant)
 {
     /// <summary>The ball stacks by stack index; entry 0 is the extra bowl.</summary>
     public IReadOnlyList<List<Node>> Lists => LsBall;
-
-    protected override void Redirect()
-    {
-    }
 }

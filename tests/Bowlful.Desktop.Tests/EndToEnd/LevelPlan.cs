@@ -14,7 +14,7 @@ namespace Bowlful.Desktop.Tests.EndToEnd;
 /// </summary>
 public sealed record LevelPlan(int Level, string Scene, Dictionary<int, (float X, float Y)> Bowls, (float X, float Y) Next, IReadOnlyList<BoardMove> Moves)
 {
-    public float Award => AwardTable.Of(SceneVariants.ForScene(Scene).ClassName).For(Moves.Count);
+    public float Award => SceneVariants.ForScene(Scene).Award.For(Moves.Count);
 
     public static LevelPlan For(int level, string folder)
     {

@@ -4,6 +4,7 @@ using Bowlful.Engine.Assets;
 using Bowlful.Engine.Audio;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Economy;
+using Bowlful.Game.Scenes.Level;
 using Wallet = Bowlful.Game.Economy.Game;
 
 namespace Bowlful.Game.Tests.Economy;

@@ -28,13 +28,13 @@ public static class LevelRouting
     public static bool isMultipleof5(int n) => n >= 0 && n % 8 == 0;
 
     /// <summary>The board of "Level5" keeps its own alternation test: a non-negative multiple of 5.</summary>
-    public static bool isMultipleof5InLevel5(int n) => n >= 0 && n % 5 == 0;
+    public static bool IsMultipleOfFive(int n) => n >= 0 && n % 5 == 0;
 
     /// <summary>The scene of <paramref name="level"/>, as every board and the level menu route.</summary>
     public static string SceneFor(int level) => SceneFor(level, isMultipleof5);
 
     /// <summary>The scene the board of "Level5" loads for <paramref name="level"/> when it leaves a won level.</summary>
-    public static string SceneFromLevel5(int level) => SceneFor(level, isMultipleof5InLevel5);
+    public static string SceneFromLevel5(int level) => SceneFor(level, IsMultipleOfFive);
 
     /// <summary>The routing rule with <paramref name="alternate"/> as its alternation test.</summary>
     public static string SceneFor(int level, Func<int, bool> alternate)

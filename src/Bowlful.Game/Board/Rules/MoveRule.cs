@@ -25,8 +25,16 @@ public static class MoveRule
             return false;
         }
 
-        return to.Count == 0 || (to.Count < BowlCapacity && Top(to) == Top(from));
+        return CanJoin(Top(from), to.Count, to.Count == 0 ? default : Top(to));
     }
+
+    /// <summary>
+    /// The rule itself: whether a lifted ball of colour <paramref name="lifted"/> may join a bowl that holds
+    /// <paramref name="count"/> balls with <paramref name="top"/> on top (not looked at when the bowl is
+    /// empty): an empty bowl takes any ball, a bowl of one to three balls only the colour of its top ball.
+    /// </summary>
+    public static bool CanJoin<TColour>(TColour lifted, int count, TColour? top) =>
+        count == 0 || (count < BowlCapacity && EqualityComparer<TColour>.Default.Equals(top, lifted));
 
     /// <summary><see cref="CanMove(IReadOnlyList{int}, IReadOnlyList{int})"/> between two stack indices.</summary>
     public static bool CanMove(IReadOnlyList<IReadOnlyList<int>> stacks, int from, int to)
@@ -43,9 +51,13 @@ public static class MoveRule
     }
 
     /// <summary>A bowl is done when it is empty or holds four balls of one colour.</summary>
-    public static bool IsBowlDone(IReadOnlyList<int> stack)
+    public static bool IsBowlDone(IReadOnlyList<int> stack) => IsBowlDone(stack, static colour => colour);
+
+    /// <summary><see cref="IsBowlDone(IReadOnlyList{int})"/> on balls of any kind, each with its colour.</summary>
+    public static bool IsBowlDone<TBall, TColour>(IReadOnlyList<TBall> stack, Func<TBall, TColour> colourOf)
     {
         ArgumentNullException.ThrowIfNull(stack);
+        ArgumentNullException.ThrowIfNull(colourOf);
 
         if (stack.Count == 0)
         {
@@ -59,7 +71,7 @@ public static class MoveRule
 
         for (var i = 0; i < stack.Count; i++)
         {
-            if (stack[i] != stack[1])
+            if (!EqualityComparer<TColour>.Default.Equals(colourOf(stack[i]), colourOf(stack[1])))
             {
                 return false;
             }
@@ -72,14 +84,19 @@ public static class MoveRule
     /// The level is won when every bowl in play is done. Bowls out of play (the extra bowl before it is
     /// granted) are empty, so they never hold a level back and are not looked at.
     /// </summary>
-    public static bool IsWon(IReadOnlyList<IReadOnlyList<int>> stacks, IReadOnlyList<int> bowlsInPlay)
+    public static bool IsWon(IReadOnlyList<IReadOnlyList<int>> stacks, IReadOnlyList<int> bowlsInPlay) =>
+        IsWon(stacks, bowlsInPlay, static colour => colour);
+
+    /// <summary><see cref="IsWon(IReadOnlyList{IReadOnlyList{int}}, IReadOnlyList{int})"/> on balls of any kind, each with its colour.</summary>
+    public static bool IsWon<TBall, TColour>(
+        IReadOnlyList<IReadOnlyList<TBall>> stacks, IReadOnlyList<int> bowlsInPlay, Func<TBall, TColour> colourOf)
     {
         ArgumentNullException.ThrowIfNull(stacks);
         ArgumentNullException.ThrowIfNull(bowlsInPlay);
 
         foreach (var n in bowlsInPlay)
         {
-            if (!IsBowlDone(stacks[n]))
+            if (!IsBowlDone(stacks[n], colourOf))
             {
                 return false;
             }

@@ -11,15 +11,4 @@ public sealed class vessel2() : ListFieldBoard(SceneVariants.vessel2)
     public List<Node> Ball2 => StackOf(2);
 
     public List<Node> Ball3 => StackOf(3);
-
-    /// <summary>This board checks for the win only when a ball lands.</summary>
-    protected override bool ChecksAtTap => false;
-
-    protected override void Redirect()
-    {
-        if (levelCurrent == 1 && level != 2)
-        {
-            SendTo("Level1");
-        }
-    }
 }

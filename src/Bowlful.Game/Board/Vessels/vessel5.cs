@@ -15,24 +15,4 @@ public sealed class vessel5() : ListFieldBoard(SceneVariants.vessel5)
     public List<Node> Ball4 => StackOf(4);
 
     public List<Node> Ball5 => StackOf(5);
-
-    protected override void Redirect()
-    {
-        if (level == 3)
-        {
-            return;
-        }
-
-        if (levelCurrent == 2)
-        {
-            SendTo("Level2");
-        }
-        else if (levelCurrent == 1)
-        {
-            SendTo("Level1");
-        }
-    }
-
-    /// <summary>This scene's board alternates on multiples of 5 when it picks the next scene.</summary>
-    protected override string NextSceneFor(int level) => LevelRouting.SceneFromLevel5(level);
 }

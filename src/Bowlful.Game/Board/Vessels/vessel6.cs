@@ -17,21 +17,4 @@ public sealed class vessel6() : ListFieldBoard(SceneVariants.vessel6)
     public List<Node> Ball5 => StackOf(5);
 
     public List<Node> Ball6 => StackOf(6);
-
-    protected override void Redirect()
-    {
-        if (level > 4)
-        {
-            return;
-        }
-
-        if (levelCurrent == 2)
-        {
-            SendTo("Level2");
-        }
-        else if (levelCurrent == 1)
-        {
-            SendTo("Level1");
-        }
-    }
 }

@@ -50,7 +50,7 @@ public static partial class LevelScene
             filled[call.Bowl] = Math.Max(filled.GetValueOrDefault(call.Bowl), call.Slot + 1);
         }
 
-        var k = layout.Variant.nBow;
+        var k = layout.Variant.BowlCount;
         for (var child = 0; child < k; child++)
         {
             var number = child < k - 1 ? child + 1 : 0;
@@ -72,7 +72,7 @@ public static partial class LevelScene
     /// <summary>Centres the rows of bowls vertically in the bowl area.</summary>
     private static float PaddingFor(LevelLayout layout)
     {
-        var regular = layout.Variant.nBow - 1;
+        var regular = layout.Variant.BowlCount - 1;
         var rows = (regular + layout.Columns - 1) / layout.Columns;
         var height = (rows * layout.Cell.Y) + ((rows - 1) * layout.Spacing.Y);
         return Math.Max(0, (1100 - height) / 2);

@@ -33,8 +33,8 @@ public static partial class LevelScene
         ScenePieces.Text(label, "LEVEL", new Vector2(620, 120), 96, Rgba.White, Rgba.FromHex(0x241a4a));
 
         board.backGroung = background;
-        board.nBow = layout.Variant.nBow;
-        board.Rmax = layout.Variant.Rmax;
+        board.nBow = layout.Variant.BowlCount;
+        board.Rmax = layout.Variant.Colours;
         board.BallDiameter = 2 * BallRadius;
         board.Scrollview = BuildBowls(boardNode, layout, assets);
         BuildHud(boardNode, board, assets);

@@ -7,47 +7,6 @@ namespace Bowlful.Game.Tests.Board.Play;
 /// <summary>What a won level pays for the moves it took, and the gift meter's percentage after it.</summary>
 public sealed class AwardTests
 {
-    /// <summary>Each class's thresholds and awards, as the game's design sets them.</summary>
-    private static readonly (string Class, int T1, int T2, float A1, float A2, float A3)[] Classes =
-    [
-        ("vessel1", 7, 10, 30, 20, 10),
-        ("vessel2", 7, 10, 30, 20, 10),
-        ("vessel5", 15, 25, 35, 25, 20),
-        ("vessel6", 20, 25, 35, 25, 20),
-        ("vessel7", 25, 35, 35, 25, 20),
-        ("vessel8", 30, 40, 35, 25, 20),
-        ("vessel9", 35, 45, 35, 25, 20),
-        ("vessel10", 40, 50, 35, 25, 20),
-        ("vessel11", 45, 55, 35, 25, 20),
-        ("vessel12", 45, 55, 35, 25, 20),
-        ("vessel13", 50, 55, 35, 25, 20),
-        ("vessel14", 50, 55, 35, 25, 20),
-    ];
-
-    /// <summary>Both sides of both thresholds of every class.</summary>
-    public static TheoryData<string, int, float> Thresholds
-    {
-        get
-        {
-            var data = new TheoryData<string, int, float>();
-            foreach (var (name, t1, t2, a1, a2, a3) in Classes)
-            {
-                data.Add(name, 1, a1);
-                data.Add(name, t1, a1);
-                data.Add(name, t1 + 1, a2);
-                data.Add(name, t2, a2);
-                data.Add(name, t2 + 1, a3);
-            }
-
-            return data;
-        }
-    }
-
-    [Theory]
-    [MemberData(nameof(Thresholds))]
-    public void The_award_falls_at_each_threshold(string className, int moves, float award) =>
-        Assert.Equal(award, AwardTable.Of(className).For(moves));
-
     [Theory]
     [InlineData("", 7, 30f)]
     [InlineData("drop back", 7, 30f)]

@@ -15,7 +15,7 @@ public sealed class RandomPlayTests
     [MemberData(nameof(PlayLevels.Scenes), MemberType = typeof(PlayLevels))]
     public void Random_taps_undos_and_frames_keep_the_board_whole(string scene)
     {
-        var bowls = Game.Scenes.Level.LevelLayouts.For(scene).Variant.nBow;
+        var bowls = Game.Scenes.Level.LevelLayouts.For(scene).Variant.BowlCount;
         var sceneSeed = PlayLevels.All.ToList().FindIndex(s => s.Scene == scene) * 1000;
         for (var i = 0; i < Sequences; i++)
         {

@@ -27,7 +27,7 @@ public sealed class ExtraBowlTests
 
         g.Ask(Reward.ExtraBowl, AdPath.Watched).RunUntil(() => g.IsStill, "Settling");
 
-        var change = ExtraBowlGrid.Of(g.Board.Variant.ClassName);
+        var change = g.Board.Variant.ExtraBowl;
         Assert.True(g.Board.isAdBow);
         Assert.True(g.Shown("Bowl0"));
         Assert.Equal(change.Columns ?? columns, grid.ConstraintCount);

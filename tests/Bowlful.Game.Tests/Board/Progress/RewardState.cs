@@ -42,13 +42,13 @@ internal readonly record struct RewardState(
             board.buttonGift!.Node.ActiveSelf);
     }
 
-    /// <summary>What one grant of <paramref name="reward"/> makes of this state on the board of <paramref name="className"/>.</summary>
-    public RewardState After(Reward reward, string className)
+    /// <summary>What one grant of <paramref name="reward"/> makes of this state on the board of <paramref name="variant"/>.</summary>
+    public RewardState After(Reward reward, SceneVariant variant)
     {
         switch (reward)
         {
             case Reward.ExtraBowl:
-                var grid = ExtraBowlGrid.Of(className);
+                var grid = variant.ExtraBowl;
                 return this with
                 {
                     ExtraBowl = true,

@@ -1,3 +1,5 @@
+using Bowlful.Game.Board.Rules;
+
 namespace Bowlful.Game.Tests.Board.Progress;
 
 /// <summary>
@@ -40,7 +42,7 @@ public sealed class RewardedActionTests
 
         g.Ask(reward, path);
 
-        var expected = path == AdPath.Watched ? before.After(reward, "vessel1") : before;
+        var expected = path == AdPath.Watched ? before.After(reward, SceneVariants.vessel1) : before;
         Assert.Equal(expected, RewardState.Of(g));
         Assert.False(g.Ads.isWatched);
 
@@ -76,7 +78,7 @@ public sealed class RewardedActionTests
 
         g.RunUntil(() => g.RewardedReady, "The rewarded ad's load", 4000).Ask(second, AdPath.Watched);
 
-        Assert.Equal(before.After(second, "vessel1"), RewardState.Of(g));
+        Assert.Equal(before.After(second, SceneVariants.vessel1), RewardState.Of(g));
     }
 
     public static TheoryData<Reward, Reward> TwoInOneScene => new()
@@ -98,7 +100,7 @@ public sealed class RewardedActionTests
         // The coins button rests for ten seconds after paying; the next ad has loaded long before.
         g.Ask(first, AdPath.Watched).Seconds(10).UntilRewardedReady().Ask(second, AdPath.Watched);
 
-        Assert.Equal(before.After(first, "vessel1").Rested().After(second, "vessel1"), RewardState.Of(g));
+        Assert.Equal(before.After(first, SceneVariants.vessel1).Rested().After(second, SceneVariants.vessel1), RewardState.Of(g));
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public sealed class LevelGeneratorTests
             var colours = LevelGenerator.Generate(v, level, random).SelectMany(stack => stack);
 
             Assert.Equal(
-                Enumerable.Range(0, v.Rmax).SelectMany(c => Enumerable.Repeat(c, 4)),
+                Enumerable.Range(0, v.Colours).SelectMany(c => Enumerable.Repeat(c, 4)),
                 colours.Order());
         }
     }
@@ -33,7 +33,7 @@ public sealed class LevelGeneratorTests
         var again = LevelGenerator.Generate(v, 42, new SharedRandom(8));
 
         Assert.Equal(Boards.Write(first), Boards.Write(again));
-        Assert.Equal(v.nBow, first.Count);
+        Assert.Equal(v.BowlCount, first.Count);
         Assert.Empty(first[0]);
     }
 

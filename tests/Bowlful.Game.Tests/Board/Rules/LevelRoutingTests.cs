@@ -84,7 +84,7 @@ public sealed class LevelRoutingTests
     [InlineData(-5, false)]
     public void The_alternation_test_of_Level5_is_for_non_negative_multiples_of_5(int n, bool expected)
     {
-        Assert.Equal(expected, LevelRouting.isMultipleof5InLevel5(n));
+        Assert.Equal(expected, LevelRouting.IsMultipleOfFive(n));
     }
 
     [Theory]

@@ -2,26 +2,130 @@ using Bowlful.Game.Board.Rules;
 
 namespace Bowlful.Game.Tests.Board.Rules;
 
+/// <summary>
+/// The table of scene differences against the game's design, scene by scene: the one place the tests
+/// write these values down; every other test asks the variant.
+/// </summary>
 public sealed class SceneVariantsTests
 {
-    [Theory]
-    [InlineData("vessel1", "Level1", BoardFamily.A, 4, 2)]
-    [InlineData("vessel2", "Level2", BoardFamily.A, 4, 2)]
-    [InlineData("vessel5", "Level5", BoardFamily.B, 6, 3)]
-    [InlineData("vessel6", "Level6", BoardFamily.B, 7, 4)]
-    [InlineData("vessel7", "Level7", BoardFamily.C, 8, 5)]
-    [InlineData("vessel8", "Level8", BoardFamily.C, 9, 6)]
-    [InlineData("vessel9", "Level9", BoardFamily.C, 10, 7)]
-    [InlineData("vessel10", "Level10", BoardFamily.C, 10, 7)]
-    [InlineData("vessel11", "Level11", BoardFamily.C, 11, 8)]
-    [InlineData("vessel12", "Level12", BoardFamily.C, 12, 9)]
-    [InlineData("vessel13", "Level13", BoardFamily.C, 13, 10)]
-    [InlineData("vessel14", "Level14", BoardFamily.C, 14, 11)]
-    public void Each_scene_has_its_class_family_bowls_and_colours(string className, string scene, BoardFamily family, int nBow, int Rmax)
-    {
-        var v = SceneVariants.ForScene(scene);
+    /// <summary>One scene as the design sets it. Grid: bowls per row and horizontal gap once the extra bowl is granted, -1 where the scene keeps its own.</summary>
+    private sealed record Row(
+        string Class, string Scene, BoardFamily Family, int K, int Colours,
+        int T1, int T2, float A1, float A2, float A3,
+        int Columns, float SpacingX,
+        bool ChecksWinAtTap, bool LeavesOnMultiplesOfFive, bool ColoursSetAtStart, bool CoinsBadgeReturns);
 
-        Assert.Equal((className, family, nBow, Rmax), (v.ClassName, v.Family, v.nBow, v.Rmax));
+    // The design gives the gaps of the four largest scenes' grids in its own layout's units (65, 57, 55,
+    // 54); ours are canvas pixels that keep every bowl on the canvas.
+    private static readonly Row[] Design =
+    [
+        new("vessel1", "Level1", BoardFamily.A, 4, 2, 7, 10, 30, 20, 10, 4, -1, true, false, true, true),
+        new("vessel2", "Level2", BoardFamily.A, 4, 2, 7, 10, 30, 20, 10, 4, 60, false, false, true, false),
+        new("vessel5", "Level5", BoardFamily.B, 6, 3, 15, 25, 35, 25, 20, 3, 90, true, true, true, true),
+        new("vessel6", "Level6", BoardFamily.B, 7, 4, 20, 25, 35, 25, 20, 4, -1, true, false, false, true),
+        new("vessel7", "Level7", BoardFamily.C, 8, 5, 25, 35, 35, 25, 20, 4, -1, true, false, false, true),
+        new("vessel8", "Level8", BoardFamily.C, 9, 6, 30, 40, 35, 25, 20, 5, 26, true, false, false, true),
+        new("vessel9", "Level9", BoardFamily.C, 10, 7, 35, 45, 35, 25, 20, 5, -1, true, false, false, true),
+        new("vessel10", "Level10", BoardFamily.C, 10, 7, 40, 50, 35, 25, 20, 6, 10, true, false, false, true),
+        new("vessel11", "Level11", BoardFamily.C, 11, 8, 45, 55, 35, 25, 20, -1, -1, true, false, false, true),
+        new("vessel12", "Level12", BoardFamily.C, 12, 9, 45, 55, 35, 25, 20, 7, 10, true, false, false, true),
+        new("vessel13", "Level13", BoardFamily.C, 13, 10, 50, 55, 35, 25, 20, -1, -1, true, false, false, true),
+        new("vessel14", "Level14", BoardFamily.C, 14, 11, 50, 55, 35, 25, 20, 8, 4, true, false, false, true),
+    ];
+
+    public static TheoryData<string> Scenes => [.. Design.Select(static row => row.Scene)];
+
+    private static Row DesignOf(string scene) => Design.Single(row => row.Scene == scene);
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Each_scene_has_its_class_family_bowls_and_colours(string scene)
+    {
+        var (row, v) = (DesignOf(scene), SceneVariants.ForScene(scene));
+
+        Assert.Equal((row.Class, row.Family, row.K, row.Colours), (v.ClassName, v.Family, v.BowlCount, v.Colours));
+    }
+
+    [Fact]
+    public void The_table_lists_every_scene_of_the_design_in_order()
+    {
+        Assert.Equal(Design.Select(static row => row.Scene), SceneVariants.All.Select(static v => v.SceneName));
+    }
+
+    /// <summary>Both sides of both thresholds of every scene.</summary>
+    public static TheoryData<string, int, float> Thresholds
+    {
+        get
+        {
+            var data = new TheoryData<string, int, float>();
+            foreach (var row in Design)
+            {
+                data.Add(row.Scene, 1, row.A1);
+                data.Add(row.Scene, row.T1, row.A1);
+                data.Add(row.Scene, row.T1 + 1, row.A2);
+                data.Add(row.Scene, row.T2, row.A2);
+                data.Add(row.Scene, row.T2 + 1, row.A3);
+            }
+
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Thresholds))]
+    public void The_award_falls_at_each_threshold(string scene, int moves, float award) =>
+        Assert.Equal(award, SceneVariants.ForScene(scene).Award.For(moves));
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void The_extra_bowl_sets_the_scenes_grid(string scene)
+    {
+        var (row, grid) = (DesignOf(scene), SceneVariants.ForScene(scene).ExtraBowl);
+
+        Assert.Equal(row.Columns < 0 ? null : row.Columns, grid.Columns);
+        Assert.Equal(row.SpacingX < 0 ? null : row.SpacingX, grid.SpacingX);
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Each_scene_has_its_quirks(string scene)
+    {
+        var (row, quirks) = (DesignOf(scene), SceneVariants.ForScene(scene).Quirks);
+
+        Assert.Equal(
+            new SceneQuirks(row.ChecksWinAtTap, row.LeavesOnMultiplesOfFive, row.ColoursSetAtStart, row.CoinsBadgeReturns),
+            quirks);
+    }
+
+    /// <summary>Where each scene sends a player at creation, by the highest and the current saved level; "" is to stay.</summary>
+    [Theory]
+    [InlineData("Level2", 1, 1, "Level1")]
+    [InlineData("Level2", 2, 1, "")]
+    [InlineData("Level2", 3, 1, "Level1")]
+    [InlineData("Level2", 1, 2, "")]
+    [InlineData("Level5", 2, 2, "Level2")]
+    [InlineData("Level5", 2, 1, "Level1")]
+    [InlineData("Level5", 3, 2, "")]
+    [InlineData("Level5", 3, 1, "")]
+    [InlineData("Level5", 5, 3, "")]
+    [InlineData("Level6", 4, 2, "Level2")]
+    [InlineData("Level6", 4, 1, "Level1")]
+    [InlineData("Level6", 5, 2, "")]
+    [InlineData("Level6", 4, 3, "")]
+    [InlineData("Level7", 1, 1, "")]
+    [InlineData("Level14", 1, 2, "")]
+    public void The_scenes_send_early_players_back(string scene, int level, int levelCurrent, string target)
+    {
+        var redirect = SceneVariants.ForScene(scene).Redirect;
+
+        Assert.False(redirect.ToStoredLevelsScene);
+        Assert.Equal(target, redirect.BackTo(level, levelCurrent) ?? "");
+    }
+
+    [Fact]
+    public void Only_the_start_scene_goes_to_the_stored_levels_scene()
+    {
+        Assert.Equal(["Level1"], SceneVariants.All.Where(static v => v.Redirect.ToStoredLevelsScene).Select(static v => v.SceneName));
     }
 
     [Theory]
@@ -46,8 +150,8 @@ public sealed class SceneVariantsTests
     {
         Assert.All(SceneVariants.All, v =>
         {
-            Assert.Equal(4 * v.Rmax, v.FillOrder.Count);
-            Assert.InRange(v.Rmax, 1, v.nBow - 1);
+            Assert.Equal(4 * v.Colours, v.FillOrder.Count);
+            Assert.InRange(v.Colours, 1, v.BowlCount - 1);
             foreach (var bowl in v.FillOrder.GroupBy(call => call.Bowl))
             {
                 Assert.Equal(Enumerable.Range(0, bowl.Count()), bowl.Select(call => call.Slot));

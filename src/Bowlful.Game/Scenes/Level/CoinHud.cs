@@ -4,9 +4,9 @@ using Bowlful.Engine.Assets;
 using Bowlful.Engine.Audio;
 using Bowlful.Engine.Motion;
 using Bowlful.Engine.Ui;
-using Bowlful.Game.Scenes;
+using Bowlful.Game.Economy;
 
-namespace Bowlful.Game.Economy;
+namespace Bowlful.Game.Scenes.Level;
 
 /// <summary>
 /// The coin corner of a level scene's HUD: the balance pill right of the rewarded-coins button, with its

@@ -1,0 +1,11 @@
+namespace Bowlful.Game.Board;
+
+/// <summary>What the next rewarded ad pays for: at most one action is pending at a time.</summary>
+public enum PendingReward
+{
+    None,
+    ExtraBowl,
+    UndoRefill,
+    Coins,
+    Gift,
+}
