@@ -27,7 +27,7 @@ public sealed class ShopWindowTests
         {
             Assert.NotNull(game.ReadErrorLineUntil(l => l.Contains("HandleRewardedAdLoaded event received"), 90_000));
             var window = GameWindow.Find(display, game.Pid);
-            var before = Mean(window.Shoot(Path.Combine(folder, "start.png")), window, ballX, ballY);
+            var before = Settled(window, folder, ballX, ballY);
 
             // Step: open the shop; its light window covers the middle of the screen.
             window.Click(ShopX, ShopY);
@@ -55,7 +55,7 @@ public sealed class ShopWindowTests
             window.Click(201, 733);
             Assert.NotNull(game.ReadErrorLineUntil(l => l.Contains("HandleRewardedAdLoaded event received"), 30_000));
             Assert.True(Tools.WaitFor(() => !IsShopShowing(window, folder), 20_000), "the shop did not close");
-            var after = Mean(window.Shoot(Path.Combine(folder, "restarted.png")), window, ballX, ballY);
+            var after = Settled(window, folder, ballX, ballY);
             Assert.True(Distance(before, after) > 30, "the restarted level does not wear the new set");
 
             game.Terminate();
@@ -66,7 +66,7 @@ public sealed class ShopWindowTests
             using var again = GameProcess.Start(["--data-dir", folder], display);
             Assert.NotNull(again.ReadErrorLineUntil(l => l.Contains("HandleRewardedAdLoaded event received"), 90_000));
             var second = GameWindow.Find(display, again.Pid);
-            Assert.True(Distance(after, Mean(second.Shoot(Path.Combine(folder, "again.png")), second, ballX, ballY)) < 30, "the set was not worn after a new start");
+            Assert.True(Distance(after, Settled(second, folder, ballX, ballY)) < 30, "the set was not worn after a new start");
             again.Terminate();
             Assert.True(again.WaitForExit(30_000));
             Check(folder, won);
@@ -136,6 +136,21 @@ public sealed class ShopWindowTests
         // The lit tab's orange shows below its title.
         var (x, y) = window.ToWindow(cx, cy + 48);
         return shot.Share(x - 30, y - 3, x + 30, y + 3, p => p.R > 200 && p.G > 100 && p.B < 120) > 0.5;
+    }
+
+    /// <summary>The colour of a spot once the balls have come to rest there: two shots apart in time agree.</summary>
+    private static (double R, double G, double B) Settled(GameWindow window, string folder, float cx, float cy)
+    {
+        var last = Mean(window.Shoot(Path.Combine(folder, "settle.png")), window, cx, cy);
+        var now = last;
+        Tools.WaitFor(
+            () =>
+            {
+                (last, now) = (now, Mean(window.Shoot(Path.Combine(folder, "settle.png")), window, cx, cy));
+                return Distance(last, now) < 6;
+            },
+            20_000);
+        return now;
     }
 
     private static (double R, double G, double B) Mean(Screenshot shot, GameWindow window, float cx, float cy)
