@@ -31,6 +31,7 @@ public static class BowlfulGame
         Ads.AdSetup.Register(stage, services.Settings.HouseAds, services.Log);
         Engine.Hosts.SnapshotSections.Of(stage).Add(new Board.BoardSnapshot());
         Engine.Hosts.SnapshotSections.Of(stage).Add(new Shops.ShopsSnapshot());
+        Engine.Hosts.SnapshotSections.Of(stage).Add(new Menus.LevelMenuSnapshot());
         return stage;
     }
 
