@@ -64,7 +64,7 @@ public sealed class CarouselShopTests
         _ = logs;
         for (var seed = 0; seed < 8; seed++)
         {
-            var s = new BoardScenario();
+            var s = new SceneTest();
             var prefix = flag0[..^1];
             var count = tab switch { 1 => ShopCatalogues.Balls.Count, 2 => ShopCatalogues.Bowls.Count, _ => ShopCatalogues.Themes.Count };
             var last = count - 1 - (seed % 3);
@@ -125,7 +125,7 @@ public sealed class CarouselShopTests
         Assert.Equal(999, s.Wallet().Coins);
         Assert.Equal(1, Enumerable.Range(0, shop.Count).Count(shop.IsOwned));
 
-        var all = new BoardScenario();
+        var all = new SceneTest();
         for (var i = 0; i < shop.Count; i++)
         {
             all.Prefs.SetInt(flag0[..^1] + i, 1);
@@ -168,7 +168,7 @@ public sealed class CarouselShopTests
     [InlineData(3, PrefKeys.IsTheme, "themeIsPurchased")]
     public void Choosing_moves_the_mark_and_stores_both_keys_and_choosing_it_again_keeps_it(int tab, string choiceKey, string prefix)
     {
-        var s = new BoardScenario().With(prefix + "2", 1);
+        var s = new SceneTest().With(prefix + "2", 1);
         s.Load("Level1").Frames(1).OpenTab(tab);
         var shop = s.Carousel(tab);
 
@@ -202,7 +202,7 @@ public sealed class CarouselShopTests
     [Fact]
     public void An_unlock_scrolls_the_list_to_the_unlocked_item()
     {
-        var s = new BoardScenario();
+        var s = new SceneTest();
         var count = ShopCatalogues.Bowls.Count;
         for (var i = 1; i < count - 1; i++)
         {

@@ -108,7 +108,7 @@ public sealed class PanelShopTests
         Assert.False(s.Active("PanelShop"));
     }
 
-    private static System.Numerics.Vector2 HudCentre(BoardScenario s, string name) =>
+    private static System.Numerics.Vector2 HudCentre(SceneTest s, string name) =>
         Bowlful.Engine.Hosts.HeadlessHost.CentreOf(s.Stage.FindNode(name, includeInactive: true)!);
 
     private static bool IsUnder(Node node, Node top)

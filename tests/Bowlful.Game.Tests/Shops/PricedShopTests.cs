@@ -11,7 +11,7 @@ public sealed class PricedShopTests
     public static TheoryData<string> Kinds => [nameof(ShopBallnew), nameof(Shop)];
 
     /// <summary>Opens a priced shop the way a player does: from the ball tab, or from the completion panel.</summary>
-    private static PricedShop Open(BoardScenario s, string kind)
+    private static PricedShop Open(SceneTest s, string kind)
     {
         if (kind == nameof(ShopBallnew))
         {
@@ -78,7 +78,7 @@ public sealed class PricedShopTests
     [InlineData(nameof(Shop), false)]
     public void Selecting_marks_the_set_for_the_board_and_Shop_closes_while_ShopBallnew_stays_open(string kind, bool staysOpen)
     {
-        var s = new BoardScenario().With("itemIsPurchased4", 1);
+        var s = new SceneTest().With("itemIsPurchased4", 1);
         s.Load("Level1").Frames(1);
         var shop = Open(s, kind);
 

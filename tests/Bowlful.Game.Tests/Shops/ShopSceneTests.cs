@@ -20,7 +20,7 @@ public sealed class ShopSceneTests
 
         var set = ShopCatalogues.Balls[won].strBall;
         Assert.Equal(set, s.Wearing().Balls);
-        Assert.All(s.Balls, b => Assert.Equal(set + "_" + b.Tag, BoardScenario.LookOf(b)));
+        Assert.All(s.Balls, b => Assert.Equal(set + "_" + b.Tag, SceneTest.LookOf(b)));
     }
 
     [Fact]
@@ -97,7 +97,7 @@ public sealed class ShopSceneTests
         var prefs = new JsonPreferences(folder.Path, log);
         prefs.SetInt(PrefKeys.Coins, 2000);
         prefs.Save();
-        var stage = BowlfulGame.CreateStage(new GameServices(prefs, log, new NoLinks(), new GameSettings()));
+        var stage = BowlfulGame.CreateStage(new GameServices(prefs, log, new RecordingLinks(), new GameSettings()));
         stage.FrameEnded += prefs.SaveIfDirty;
         var host = new HeadlessHost(stage);
         stage.LoadSceneNow("Level1");
