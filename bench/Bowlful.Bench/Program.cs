@@ -4,12 +4,12 @@ using Bowlful.Engine.Window;
 namespace Bowlful.Bench;
 
 /// <summary>
-/// The benchmarks, one sub-command each: frames, alloc, scene-load, board-alloc, startup, prefs, or all of them. Every figure is
+/// The benchmarks, one sub-command each: frames, alloc, scene-load, board-alloc, startup, prefs, save-frames, or all of them. Every figure is
 /// printed on one line with its goal beside it. bare-window is the other side of the start-up race.
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: Bowlful.Bench frames | alloc | scene-load | board-alloc | play | startup | prefs | all";
+    private const string Usage = "usage: Bowlful.Bench frames | alloc | scene-load | board-alloc | play | startup | prefs | save-frames | all";
 
     public static int Main(string[] args)
     {
@@ -48,6 +48,9 @@ public static class Program
                 case "play":
                     PlayBenchmark.Run();
                     return 0;
+                case "save-frames":
+                    SaveFramesBenchmark.Run();
+                    return 0;
                 case "all":
                     FramesBenchmark.Run();
                     AllocBenchmark.Run();
@@ -55,6 +58,7 @@ public static class Program
                     BoardAllocBenchmark.Run();
                     PlayBenchmark.Run();
                     PrefsBenchmark.Run();
+                    SaveFramesBenchmark.Run();
                     StartupBenchmark.Run();
                     return 0;
                 default:
