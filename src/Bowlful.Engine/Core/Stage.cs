@@ -30,6 +30,7 @@ public sealed partial class Stage
         Tweens = new TweenRunner(this);
         Physics = new PhysicsWorld();
         Input = new InputState(this);
+        Work = new BackgroundWork(this);
     }
 
     public SceneCatalog Scenes { get; }
@@ -49,6 +50,15 @@ public sealed partial class Stage
     public PhysicsWorld Physics { get; }
 
     public InputState Input { get; }
+
+    /// <summary>Jobs off the main thread whose results come back to it.</summary>
+    public BackgroundWork Work { get; }
+
+    /// <summary>Set once the game has asked to quit; the window host closes (saving) at the end of the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the run, as closing the window would.</summary>
+    public void RequestQuit() => QuitRequested = true;
 
     /// <summary>The generator that every part of the game shares.</summary>
     public SharedRandom Random { get; } = new();

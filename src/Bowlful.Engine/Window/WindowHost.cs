@@ -120,7 +120,7 @@ public sealed partial class WindowHost
 
     private void Loop(Stage stage, Renderer renderer, Func<bool>? beforeFrame)
     {
-        while (!quitRequested && !Raylib.WindowShouldClose())
+        while (!quitRequested && !stage.QuitRequested && !Raylib.WindowShouldClose())
         {
             if (beforeFrame is not null && !beforeFrame())
             {

@@ -62,6 +62,11 @@ public static class GameArt
             assets.AddSprite(OnDemand(name, Icons.Size, Icons.Size, () => Icons.Paint(name)));
         }
 
+        foreach (var (name, w, h, paint) in HintArt.Pictures)
+        {
+            assets.AddSprite(OnDemand(name, w, h, paint));
+        }
+
         foreach (var name in UiPieces.Names)
         {
             var (w, h) = PieceSizes.TryGetValue(name, out var size)

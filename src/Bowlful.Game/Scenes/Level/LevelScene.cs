@@ -39,11 +39,14 @@ public static partial class LevelScene
         board.Scrollview = BuildBowls(boardNode, layout, assets);
         BuildHud(boardNode, board, assets);
         BuildEffects(boardNode, board, assets);
-        BuildPanel(scene.Root("Panellevelcompleted"), board, assets);
+        var panel = scene.Root("Panellevelcompleted");
+        BuildPanel(panel, board, assets);
         boardNode.Add(board);
+        BuildHint(boardNode, panel, assets);
 
         CoinHud.Build(boardNode, assets);
         scene.Root("Banner").Add<Banner>();
+        BuildKeyboard(scene, assets);
 
         // The wallet lives across scenes; the first scene that runs makes it.
         Economy.Game.Ensure(scene.Stage);
