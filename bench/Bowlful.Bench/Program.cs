@@ -4,12 +4,12 @@ using Bowlful.Engine.Window;
 namespace Bowlful.Bench;
 
 /// <summary>
-/// The benchmarks, one sub-command each: frames, alloc, scene-load, board-alloc, startup, prefs, or all of them. Every figure is
-/// printed on one line with its goal beside it. bare-window is the other side of the start-up race.
+/// The benchmarks, one sub-command each: frames, alloc, scene-load, board-alloc, startup, idle, prefs, or all of them. Every figure is
+/// printed on one line with its goal beside it. bare-window is the other side of the start-up race, bare-idle of the idle one.
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: Bowlful.Bench frames | alloc | scene-load | board-alloc | play | startup | prefs | all";
+    private const string Usage = "usage: Bowlful.Bench frames | alloc | scene-load | board-alloc | play | startup | idle [GAME.dll] | prefs | all";
 
     public static int Main(string[] args)
     {
@@ -26,6 +26,12 @@ public static class Program
             {
                 case "bare-window":
                     BareWindow.PresentOneFrame();
+                    return 0;
+                case "bare-idle":
+                    BareWindow.ClearAtFrameRate();
+                    return 0;
+                case "idle":
+                    IdleBenchmark.Run(args.Length > 1 ? args[1] : null);
                     return 0;
                 case "frames":
                     FramesBenchmark.Run();
@@ -56,6 +62,7 @@ public static class Program
                     PlayBenchmark.Run();
                     PrefsBenchmark.Run();
                     StartupBenchmark.Run();
+                    IdleBenchmark.Run(null);
                     return 0;
                 default:
                     Console.Error.WriteLine(Usage);

@@ -29,6 +29,7 @@ public static class BowlfulGame
         Art.GameArt.Register(stage.Assets);
         Ads.AdSetup.Register(stage, services.Settings.HouseAds, services.Log);
         Engine.Hosts.SnapshotSections.Of(stage).Add(new Board.BoardSnapshot());
+        Engine.Hosts.SnapshotSections.Of(stage).Add(new Menus.LevelMenuSnapshot());
         return stage;
     }
 

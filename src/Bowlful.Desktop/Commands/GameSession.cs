@@ -27,8 +27,8 @@ public sealed class GameSession : IDisposable
     public GameSession(string dataFolder, GameSettings settings, TextWriter stderr)
     {
         log = new DiagnosticLog(stderr, Path.Combine(dataFolder, DiagnosticLog.FileName));
-        Prefs = new JsonPreferences(dataFolder, log);
-        Services = new GameServices(Prefs, log, new LinkOpener(log), settings);
+        Prefs = new JsonPreferences(dataFolder, log, inBackground: true);
+        Services = new GameServices(Prefs, log, new LinkOpener(log, settings.Links.Opener), settings);
     }
 
     public JsonPreferences Prefs { get; }
@@ -49,12 +49,39 @@ public sealed class GameSession : IDisposable
         return stage;
     }
 
-    /// <summary>The data folder that --data-dir names (or the default one), created and proven writable.</summary>
+    /// <summary>
+    /// The data folder that --data-dir names (or the default one), created, locked for this game and
+    /// proven writable; null in <paramref name="folderLock"/> when another game holds it, and then nothing
+    /// in it has been touched.
+    /// </summary>
     /// <exception cref="DataFolderException">When it cannot be used.</exception>
-    public static string OpenDataFolder(string? dataDirOption)
+    public static string OpenDataFolder(string? dataDirOption, out DataFolderLock? folderLock)
     {
         var folder = DataFolder.Resolve(dataDirOption);
-        DataFolder.EnsureWritable(folder);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new DataFolderException(
+                $"The data folder {folder} cannot be made ({ex.Message.ReplaceLineEndings(" ")}); pass --data-dir DIR to use another folder", ex);
+        }
+
+        folderLock = DataFolderLock.TryTake(folder);
+        if (folderLock is not null)
+        {
+            try
+            {
+                DataFolder.EnsureWritable(folder);
+            }
+            catch
+            {
+                folderLock.Dispose();
+                throw;
+            }
+        }
+
         return folder;
     }
 
@@ -64,9 +91,10 @@ public sealed class GameSession : IDisposable
         SettingsLoader.Load(Path.Combine(dataFolder, SettingsLoader.FileName), environment, settingOptions);
 
     /// <summary>
-    /// Opens the data folder and loads the settings, or says in one line on standard error why not and
-    /// gives the exit code: <see cref="ExitCodes.Failed"/> for the folder, <see cref="ExitCodes.Usage"/>
-    /// for a setting.
+    /// Opens and locks the data folder and loads the settings, or says in one line on standard error why
+    /// not and gives the exit code: <see cref="ExitCodes.Usage"/> for an empty --data-dir or a setting,
+    /// <see cref="ExitCodes.Failed"/> for a folder that cannot be used or that another game holds. The
+    /// lock is the caller's to hold for the run.
     /// </summary>
     public static bool TryPrepare(
         string? dataDirOption,
@@ -74,17 +102,33 @@ public sealed class GameSession : IDisposable
         TextWriter stderr,
         out string dataFolder,
         out GameSettings settings,
+        out DataFolderLock? folderLock,
         out int exitCode)
     {
         dataFolder = "";
         settings = new GameSettings();
+        folderLock = null;
+        if (dataDirOption is not null && string.IsNullOrWhiteSpace(dataDirOption))
+        {
+            SayQuietly(stderr, "bowlful: --data-dir needs a folder name, not an empty one");
+            exitCode = ExitCodes.Usage;
+            return false;
+        }
+
         try
         {
-            dataFolder = OpenDataFolder(dataDirOption);
+            dataFolder = OpenDataFolder(dataDirOption, out folderLock);
         }
         catch (DataFolderException e)
         {
-            stderr.WriteLine($"bowlful: {e.Message}");
+            SayQuietly(stderr, $"bowlful: {e.Message}");
+            exitCode = ExitCodes.Failed;
+            return false;
+        }
+
+        if (folderLock is null)
+        {
+            SayQuietly(stderr, $"Bowlful is already running with {dataFolder}");
             exitCode = ExitCodes.Failed;
             return false;
         }
@@ -95,7 +139,9 @@ public sealed class GameSession : IDisposable
         }
         catch (SettingsException e)
         {
-            stderr.WriteLine($"bowlful: {e.Message}");
+            folderLock.Dispose();
+            folderLock = null;
+            SayQuietly(stderr, $"bowlful: {e.Message}");
             exitCode = ExitCodes.Usage;
             return false;
         }
@@ -115,13 +161,62 @@ public sealed class GameSession : IDisposable
         ProfileOptimization.StartProfile(StartupProfileName);
     }
 
-    /// <summary>How the window opens, from the settings.</summary>
-    public static WindowOptions WindowOptionsOf(GameSettings settings) => new()
+    /// <summary>
+    /// Makes sure a window can open: there is a display and the window's size fits its screen. Says in
+    /// one line on standard error why not, with the exit code: <see cref="ExitCodes.Failed"/> for no
+    /// display, <see cref="ExitCodes.Usage"/> for a window larger than the screen.
+    /// </summary>
+    public static bool TryCheckDisplay(GameSettings settings, string noDisplayHint, TextWriter stderr, out int exitCode)
+    {
+        if (!DisplayCheck.Available(out var reason, out var screen))
+        {
+            SayQuietly(stderr, $"bowlful: no display found ({reason}). {noDisplayHint}");
+            exitCode = ExitCodes.Failed;
+            return false;
+        }
+
+        try
+        {
+            SettingsLoader.CheckWindowFits(settings, screen.Width, screen.Height);
+        }
+        catch (SettingsException e)
+        {
+            SayQuietly(stderr, $"bowlful: {e.Message}");
+            exitCode = ExitCodes.Usage;
+            return false;
+        }
+
+        exitCode = ExitCodes.Ok;
+        return true;
+    }
+
+    /// <summary>How the window opens, from the settings; the window library's own messages go to bowlful.log.</summary>
+    public WindowOptions WindowOptionsOf(GameSettings settings) => new()
     {
         Width = settings.Window.Width,
         Height = settings.Window.Height,
         Fullscreen = settings.Window.Fullscreen,
+        LibraryLog = log.WriteToFileOnly,
     };
 
-    public void Dispose() => log.Dispose();
+    /// <summary>Writes a line to standard error, which may be closed: the exit code still tells.</summary>
+    public static void SayQuietly(TextWriter stderr, string line)
+    {
+        try
+        {
+            stderr.WriteLine(line);
+            stderr.Flush();
+        }
+        catch (Exception ex) when (ex is IOException or ObjectDisposedException or NotSupportedException)
+        {
+            // Nobody is listening.
+        }
+    }
+
+    /// <summary>Waits for the last save and closes the log.</summary>
+    public void Dispose()
+    {
+        Prefs.Dispose();
+        log.Dispose();
+    }
 }

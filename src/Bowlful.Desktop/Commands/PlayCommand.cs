@@ -5,7 +5,8 @@ namespace Bowlful.Desktop.Commands;
 /// <summary>
 /// `bowlful`: plays in the window. Opens the data folder and the settings, makes sure there is a display
 /// (the window library would crash without one), then runs the game until the window closes. Preferences
-/// are saved at the end of every frame that changed them and when the window closes, including on SIGTERM
+/// are handed to the writer at the end of every frame that changed them and saved, if anything changed,
+/// when the window closes, including on SIGTERM
 /// and Ctrl+C, which close the window cleanly. The pictures are painted on other threads while the window
 /// opens (see <see cref="GameSession.StartForWindow"/>).
 /// </summary>
@@ -13,15 +14,17 @@ public static class PlayCommand
 {
     public static int Run(PlayOptions options, TextWriter stderr)
     {
-        if (!GameSession.TryPrepare(options.DataDir, options.Settings, stderr, out var folder, out var settings, out var code))
+        WindowHost.StartFontLookup();
+        if (!GameSession.TryPrepare(options.DataDir, options.Settings, stderr, out var folder, out var settings, out var folderLock, out var code))
         {
             return code;
         }
 
-        if (!DisplayCheck.Available(out var reason))
+        using var held = folderLock;
+
+        if (!GameSession.TryCheckDisplay(settings, "Run it on a desktop session, or run scripts headless with: bowlful replay SCRIPT --headless", stderr, out code))
         {
-            stderr.WriteLine($"bowlful: no display found ({reason}). Run it on a desktop session, or run scripts headless with: bowlful replay SCRIPT --headless");
-            return ExitCodes.Failed;
+            return code;
         }
 
         GameSession.SpeedUpStart(folder);
@@ -30,7 +33,7 @@ public static class PlayCommand
         try
         {
             var stage = session.StartForWindow();
-            var host = new WindowHost(GameSession.WindowOptionsOf(settings));
+            var host = new WindowHost(session.WindowOptionsOf(settings));
             stage.FrameEnded += prefs.SaveIfDirty;
             host.Closing += prefs.Save;
             return host.Run(stage);
@@ -39,7 +42,7 @@ public static class PlayCommand
         {
             session.Log.Write($"The game stopped on an error: {e}");
             prefs.Save();
-            stderr.WriteLine($"bowlful: the game stopped on an error: {e.Message}");
+            GameSession.SayQuietly(stderr, $"bowlful: the game stopped on an error: {e.Message}");
             return ExitCodes.Failed;
         }
     }

@@ -19,6 +19,11 @@ public static class ReplayCommand
 
     public static int Run(ReplayOptions options, TextWriter stdout, TextWriter stderr)
     {
+        if (!options.Headless)
+        {
+            WindowHost.StartFontLookup();
+        }
+
         ReplayScript script;
         try
         {
@@ -26,24 +31,25 @@ public static class ReplayCommand
         }
         catch (ReplayScriptException e)
         {
-            stderr.WriteLine(e.Message);
+            GameSession.SayQuietly(stderr, e.Message);
             return ExitCodes.Usage;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or DecoderFallbackException)
         {
-            stderr.WriteLine($"bowlful: cannot read the script {options.Script}: {e.Message}");
+            GameSession.SayQuietly(stderr, $"bowlful: cannot read the script {options.Script}: {e.Message}");
             return ExitCodes.Usage;
         }
 
-        if (!GameSession.TryPrepare(options.DataDir, options.Settings, stderr, out var folder, out var settings, out var code))
+        if (!GameSession.TryPrepare(options.DataDir, options.Settings, stderr, out var folder, out var settings, out var folderLock, out var code))
         {
             return code;
         }
 
-        if (!options.Headless && !DisplayCheck.Available(out var reason))
+        using var held = folderLock;
+
+        if (!options.Headless && !GameSession.TryCheckDisplay(settings, "Run it on a desktop session, or add --headless to replay the script without a window", stderr, out code))
         {
-            stderr.WriteLine($"bowlful: no display found ({reason}). Run it on a desktop session, or add --headless to replay the script without a window");
-            return ExitCodes.Failed;
+            return code;
         }
 
         if (!options.Headless)
@@ -59,14 +65,14 @@ public static class ReplayCommand
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            stderr.WriteLine($"bowlful: cannot write the snapshots to {options.Out}: {e.Message}");
+            GameSession.SayQuietly(stderr, $"bowlful: cannot write the snapshots to {options.Out}: {e.Message}");
             return ExitCodes.Failed;
         }
 
+        var exit = ExitCodes.Ok;
         try
         {
             Play(script, options.Headless, session, settings, output);
-            return ExitCodes.Ok;
         }
         catch (ReplayRunException e)
         {
@@ -75,23 +81,43 @@ public static class ReplayCommand
                 session.Log.Write($"The replay stopped on an error: {cause}");
             }
 
-            stderr.WriteLine(e.Message);
-            return ExitCodes.Failed;
+            GameSession.SayQuietly(stderr, e.Message);
+            exit = ExitCodes.Failed;
         }
         catch (Exception e)
         {
             session.Log.Write($"The replay stopped on an error: {e}");
-            stderr.WriteLine($"bowlful: the replay stopped on an error: {e.Message}");
-            return ExitCodes.Failed;
+            GameSession.SayQuietly(stderr, $"bowlful: the replay stopped on an error: {e.Message}");
+            exit = ExitCodes.Failed;
         }
         finally
         {
             session.Prefs.Save();
-            if (!ReferenceEquals(output, stdout))
+        }
+
+        try
+        {
+            if (ReferenceEquals(output, stdout))
+            {
+                output.Flush();
+            }
+            else
             {
                 output.Dispose();
             }
         }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or NotSupportedException)
+        {
+            // A full disk or a closed standard output: the snapshots that were asked for are not all there.
+            if (exit == ExitCodes.Ok)
+            {
+                GameSession.SayQuietly(stderr, $"bowlful: cannot write the snapshots to {options.Out ?? "standard output"}: {e.Message}");
+            }
+
+            exit = ExitCodes.Failed;
+        }
+
+        return exit;
     }
 
     private static void Play(ReplayScript script, bool headless, GameSession session, GameSettings settings, TextWriter output)
@@ -101,12 +127,12 @@ public static class ReplayCommand
         stage.FrameEnded += prefs.SaveIfDirty;
         var snapshots = new SnapshotWriter(output, prefs, session.Log.Drain);
         var runner = new ReplayRunner(stage, script, snapshots);
-        runner.Run(headless ? new HeadlessReplayDriver(stage) : WindowDriver(stage, settings, prefs));
+        runner.Run(headless ? new HeadlessReplayDriver(stage) : WindowDriver(stage, session, settings, prefs));
     }
 
-    private static WindowReplayDriver WindowDriver(Stage stage, GameSettings settings, JsonPreferences prefs)
+    private static WindowReplayDriver WindowDriver(Stage stage, GameSession session, GameSettings settings, JsonPreferences prefs)
     {
-        var host = new WindowHost(GameSession.WindowOptionsOf(settings));
+        var host = new WindowHost(session.WindowOptionsOf(settings));
         host.Closing += prefs.Save;
         return new WindowReplayDriver(host, stage);
     }

@@ -82,7 +82,7 @@ public sealed class ReplayRunner(Stage stage, ReplayScript script, SnapshotWrite
                 break;
             case ReplayVerb.Tap:
                 var node = HeadlessHost.FindTopmost(stage, step.Text!)
-                    ?? throw new ReplayRunException(script.FileName, step.Line, $"there is no active object named '{step.Text}' to tap");
+                    ?? throw new ReplayRunException(script.FileName, step.Line, $"there is no active object named '{ReplayScript.Quote(step.Text!)}' to tap");
                 stage.Input.QueueClick(HeadlessHost.CentreOf(node));
                 break;
             case ReplayVerb.Click:

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Bowlful.Engine;
+using Bowlful.Engine.Window;
 
 namespace Bowlful.Desktop.Replay;
 
@@ -18,6 +19,9 @@ namespace Bowlful.Desktop.Replay;
 /// </summary>
 public sealed class ReplayScript
 {
+    /// <summary>The most of a bad line an error message quotes.</summary>
+    public const int QuotedMax = 200;
+
     private static readonly char[] Blanks = [' ', '\t'];
 
     private ReplayScript(string fileName, IReadOnlyList<ReplayStep> steps)
@@ -69,12 +73,12 @@ public sealed class ReplayScript
                 Expect(args, 1, "frames N", Bad);
                 return int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out var count)
                     ? ReplayStep.Frames(line, count)
-                    : throw Bad($"frames needs a whole number of frames, 0 or more, not '{args[0]}'");
+                    : throw Bad($"frames needs a whole number of frames, 0 or more, not '{Quote(args[0])}'");
             case "seconds":
                 Expect(args, 1, "seconds S", Bad);
                 return TryNumber(args[0], out var seconds) && seconds >= 0
                     ? ReplayStep.Wait(line, seconds)
-                    : throw Bad($"seconds needs a number of seconds, 0 or more, not '{args[0]}'");
+                    : throw Bad($"seconds needs a number of seconds, 0 or more, not '{Quote(args[0])}'");
             case "tap":
                 return rest.Length > 0 ? ReplayStep.Tap(line, rest) : throw Bad("tap needs the name of an object: tap NAME");
             case "click":
@@ -82,13 +86,13 @@ public sealed class ReplayScript
                 return ReplayStep.Click(line, Coordinate(args[0], Canvas.Width, "X", Bad), Coordinate(args[1], Canvas.Height, "Y", Bad));
             case "key":
                 Expect(args, 1, "key KEY", Bad);
-                return IsKeyName(args[0])
+                return KeyNames.IsKnown(args[0].ToUpperInvariant())
                     ? ReplayStep.Key(line, args[0].ToUpperInvariant())
-                    : throw Bad($"'{args[0]}' is not a key name (letters, digits and '_', like ESCAPE or F11)");
+                    : throw Bad($"'{Quote(args[0])}' is not a key name (like ESCAPE, SPACE, U or F11)");
             case "dump":
                 return ReplayStep.Dump(line, rest.Length > 0 ? rest : null);
             default:
-                throw Bad($"unknown command '{verb}' (expected frames, seconds, tap, click, key or dump)");
+                throw Bad($"unknown command '{Quote(verb)}' (expected frames, seconds, tap, click, key or dump)");
         }
     }
 
@@ -101,29 +105,19 @@ public sealed class ReplayScript
 
         if (args.Length > count)
         {
-            throw bad($"unexpected '{args[count]}' after {usage}");
+            throw bad($"unexpected '{Quote(args[count])}' after {usage}");
         }
     }
 
     private static float Coordinate(string text, float limit, string axis, Func<string, ReplayScriptException> bad) =>
         TryNumber(text, out var value) && value >= 0 && value <= limit
             ? (float)value
-            : throw bad($"{axis} must be a number from 0 to {limit} on the canvas, not '{text}'");
+            : throw bad($"{axis} must be a number from 0 to {limit} on the canvas, not '{Quote(text)}'");
 
     private static bool TryNumber(string text, out double value) =>
         double.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out value)
         && double.IsFinite(value);
 
-    private static bool IsKeyName(string text)
-    {
-        foreach (var c in text)
-        {
-            if (!char.IsAsciiLetterOrDigit(c) && c != '_')
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
+    /// <summary>A piece of a bad line as the message quotes it: at most <see cref="QuotedMax"/> characters.</summary>
+    internal static string Quote(string text) => text.Length <= QuotedMax ? text : text[..(QuotedMax - 1)] + "…";
 }

@@ -44,8 +44,11 @@ public sealed class SnapshotWriter
         this.drainLog = drainLog ?? (static () => []);
     }
 
+    /// <summary>Writes one snapshot; the preferences it shows are on the disk first, so that what a
+    /// snapshot says was saved has been.</summary>
     public void Write(Stage stage, string? label)
     {
+        prefs?.Flush();
         buffer.Clear();
         using (var json = new Utf8JsonWriter(buffer, WriterOptions))
         {

@@ -6,8 +6,14 @@ namespace Bowlful.Engine.Window;
 /// Key names as the game sees them: the window library's key constants without their "KEY_" prefix, in
 /// capitals with underscores (ESCAPE, SPACE, F11, LEFT_SHIFT, KP_0).
 /// </summary>
-internal static class KeyNames
+public static class KeyNames
 {
+    private static readonly Lazy<HashSet<string>> All = new(() =>
+        [.. Enum.GetValues<Raylib_cs.KeyboardKey>().Where(k => k != Raylib_cs.KeyboardKey.Null).Select(k => FromMember(k.ToString()))]);
+
+    /// <summary>Whether a key of that name exists (as <see cref="Of"/> names them).</summary>
+    public static bool IsKnown(string name) => All.Value.Contains(name);
+
     /// <summary>The name of a key code, or "" for a code the library does not name.</summary>
     public static string Of(int code)
     {

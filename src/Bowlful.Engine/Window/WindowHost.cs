@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Bowlful.Engine.Hosts;
 using Raylib_cs;
 
 namespace Bowlful.Engine.Window;
@@ -14,6 +15,12 @@ public sealed partial class WindowHost
 {
     /// <summary>Frames longer than this (a stall, a dragged window) count as this long.</summary>
     private const float LongestFrame = 0.1f;
+
+    /// <summary>
+    /// A window whose picture has not changed is still presented this often (in frames), so that a part
+    /// of it that another window uncovered is painted again soon.
+    /// </summary>
+    private const int RefreshFrames = 30;
 
     private readonly WindowOptions options;
     private int running;
@@ -57,11 +64,18 @@ public sealed partial class WindowHost
         var metricsBefore = stage.TextMetrics;
         try
         {
-            // Finding the font runs a program; it goes on while the window opens.
-            var fontPath = Task.Run(FontFinder.BoldSans);
+            // Finding the font runs a program. It is done before the window opens (see StartFontLookup),
+            // never while: the window library must have the process to itself while it creates the window.
+            var fontPath = AwaitFont();
+            if (quitRequested)
+            {
+                Closing?.Invoke();
+                return 0;
+            }
+
             OpenWindow();
             var audio = OpenAudio();
-            var renderer = new Renderer(fontPath.Result);
+            var renderer = new Renderer(fontPath);
             try
             {
                 if (audio is not null)
@@ -120,6 +134,11 @@ public sealed partial class WindowHost
 
     private void Loop(Stage stage, Renderer renderer, Func<bool>? beforeFrame)
     {
+        var redraw = new RedrawCheck();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var frameStart = clock.Elapsed;
+        var lastFrame = 1f / Math.Max(1, options.TargetFps);
+        var framesSincePresent = 0;
         while (!quitRequested && !stage.QuitRequested && !Raylib.WindowShouldClose())
         {
             if (beforeFrame is not null && !beforeFrame())
@@ -130,13 +149,54 @@ public sealed partial class WindowHost
             windowW = Raylib.GetScreenWidth();
             windowH = Raylib.GetScreenHeight();
             PollInput(stage.Input);
-            stage.Frame(Math.Min(Raylib.GetFrameTime(), LongestFrame));
+            stage.Frame(Math.Min(lastFrame, LongestFrame));
 
-            renderer.DrawCanvas(stage);
-            Raylib.BeginDrawing();
-            renderer.Present(windowW, windowH);
-            SaveScreenshot();
-            Raylib.EndDrawing();
+            // The canvas is drawn again only when something on it changed, and the window presented
+            // only then (and now and again to repair it); otherwise it goes on showing what was
+            // presented last. Nothing is drawn while the window cannot be seen.
+            var visible = windowW > 0 && windowH > 0 && !Raylib.IsWindowHidden() && !Raylib.IsWindowMinimized();
+            var drawn = false;
+            if (visible)
+            {
+                if (renderer.FitCanvas(windowW, windowH))
+                {
+                    redraw.Invalidate();
+                }
+
+                if (redraw.Check(stage))
+                {
+                    renderer.DrawCanvas(stage);
+                    drawn = true;
+                }
+            }
+            else
+            {
+                redraw.Invalidate();
+            }
+
+            var present = visible && (drawn || ++framesSincePresent >= RefreshFrames || Volatile.Read(ref screenshotPath) is not null);
+            if (present)
+            {
+                framesSincePresent = 0;
+                Raylib.BeginDrawing();
+                renderer.Present(windowW, windowH);
+                SaveScreenshot();
+                Raylib.EndDrawing();
+            }
+            else
+            {
+                // No picture to swap in: take the input and keep the pace the frame limit would keep.
+                Raylib.PollInputEvents();
+                var left = frameStart + TimeSpan.FromSeconds(1.0 / Math.Max(1, options.TargetFps)) - clock.Elapsed;
+                if (left > TimeSpan.Zero)
+                {
+                    Thread.Sleep(left);
+                }
+            }
+
+            var now = clock.Elapsed;
+            lastFrame = (float)(now - frameStart).TotalSeconds;
+            frameStart = now;
         }
     }
 }

@@ -43,20 +43,20 @@ public static class DataFolder
         return Path.Combine(home, ".local", "share", AppName);
     }
 
-    /// <summary>Creates <paramref name="dir"/> if needed and proves it writable with a probe file.</summary>
+    /// <summary>
+    /// Creates <paramref name="dir"/> if needed and proves it writable with a probe file of a name of its
+    /// own, which goes with its handle whatever happens.
+    /// </summary>
     public static void EnsureWritable(string dir)
     {
         ArgumentNullException.ThrowIfNull(dir);
         try
         {
             Directory.CreateDirectory(dir);
-            var probe = Path.Combine(dir, $".write-probe-{Environment.ProcessId}");
-            using (var stream = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.WriteByte(0);
-            }
-
-            File.Delete(probe);
+            var probe = Path.Combine(dir, $".write-probe-{Environment.ProcessId}-{Guid.NewGuid():N}");
+            using var stream = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+            stream.WriteByte(0);
+            stream.Flush();
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException
             or NotSupportedException)

@@ -5,12 +5,19 @@ namespace Bowlful.Game.Platform;
 /// <summary>
 /// The diagnostic log: each line exactly as given, to standard error and appended to bowlful.log in the
 /// data folder, flushed line by line. When the file cannot be written the log says so once on standard
-/// error and goes on without it. The lines are also kept in memory until <see cref="Drain"/> takes them,
-/// so that the replay runner can compare them.
+/// error and goes on without it; when standard error itself is closed or broken, the lines go to the file
+/// alone, silently. The file rolls over at <see cref="MaxFileBytes"/>: the full one becomes bowlful.log.1
+/// (replacing the one before) and a new one is begun. The lines are also kept in memory until
+/// <see cref="Drain"/> takes them, so that the replay runner can compare them.
 /// </summary>
 public sealed class DiagnosticLog : IDiagnosticLog, IDisposable
 {
     public const string FileName = "bowlful.log";
+
+    /// <summary>The size at which the file rolls over.</summary>
+    public const long MaxFileBytes = 1 << 20;
+
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
     private readonly TextWriter console;
     private readonly string? filePath;
@@ -18,6 +25,8 @@ public sealed class DiagnosticLog : IDiagnosticLog, IDisposable
     private readonly Lock gate = new();
     private StreamWriter? file;
     private bool fileFailed;
+    private bool consoleFailed;
+    private long fileBytes;
 
     /// <summary>Logs to standard error and to bowlful.log in <paramref name="dataFolder"/>.</summary>
     public DiagnosticLog(string dataFolder)
@@ -39,8 +48,17 @@ public sealed class DiagnosticLog : IDiagnosticLog, IDisposable
         lock (gate)
         {
             pending.Add(line);
-            console.WriteLine(line);
-            console.Flush();
+            ToConsole(line);
+            WriteToFile(line);
+        }
+    }
+
+    /// <summary>Appends a line to bowlful.log only: for messages no one at the terminal has to act on.</summary>
+    public void WriteToFileOnly(string line)
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        lock (gate)
+        {
             WriteToFile(line);
         }
     }
@@ -74,9 +92,18 @@ public sealed class DiagnosticLog : IDiagnosticLog, IDisposable
 
         try
         {
-            file ??= Open(filePath);
+            var size = Utf8.GetByteCount(line) + 1;
+            if (file is not null && fileBytes + size > MaxFileBytes && fileBytes > 0)
+            {
+                file.Dispose();
+                file = null;
+                File.Move(filePath, filePath + ".1", overwrite: true);
+            }
+
+            file ??= Open(filePath, out fileBytes);
             file.WriteLine(line);
             file.Flush();
+            fileBytes += size;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -91,14 +118,42 @@ public sealed class DiagnosticLog : IDiagnosticLog, IDisposable
             }
 
             file = null;
-            console.WriteLine($"Could not write the log file {filePath} ({ex.Message}); logging to standard error only");
-            console.Flush();
+            ToConsole($"Could not write the log file {filePath} ({ex.Message}); logging to standard error only");
         }
     }
 
-    private static StreamWriter Open(string path)
+    /// <summary>Standard error may be closed (2>&amp;-) or a broken pipe: then the file has to do.</summary>
+    private void ToConsole(string line)
+    {
+        if (consoleFailed)
+        {
+            return;
+        }
+
+        try
+        {
+            console.WriteLine(line);
+            console.Flush();
+        }
+        catch (Exception ex) when (ex is IOException or ObjectDisposedException or NotSupportedException or UnauthorizedAccessException)
+        {
+            consoleFailed = true;
+        }
+    }
+
+    private StreamWriter Open(string path, out long size)
     {
         var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-        return new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { NewLine = "\n" };
+        size = stream.Length;
+        if (size >= MaxFileBytes)
+        {
+            // Full from an earlier run: roll over before the first line.
+            stream.Dispose();
+            File.Move(path, path + ".1", overwrite: true);
+            stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            size = 0;
+        }
+
+        return new StreamWriter(stream, Utf8) { NewLine = "\n" };
     }
 }

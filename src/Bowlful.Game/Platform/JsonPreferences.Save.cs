@@ -1,48 +1,85 @@
+using System.Security.Cryptography;
+
 namespace Bowlful.Game.Platform;
 
 public sealed partial class JsonPreferences
 {
+    /// <summary>Counts changes; a save carries the count it was made at.</summary>
+    private long version;
+
+    /// <summary>The count of the last save handed to the writer.</summary>
+    private long handed;
+
+    /// <summary>The bytes prefs.json holds after the last good save (or as read at start); the next save
+    /// keeps them as prefs.json.bak. Only the writer touches it once the game runs.</summary>
+    private byte[]? lastGood;
+
     /// <summary>Set after a failed save until one succeeds, so a lasting failure is logged once.</summary>
     private bool lastSaveFailed;
 
-    /// <summary>The file a save writes first; only a complete, flushed copy is renamed over prefs.json.</summary>
-    public string TempPath => FilePath + ".tmp";
-
-    /// <summary>Writes the file if anything changed since the last successful save.</summary>
-    public void SaveIfDirty()
-    {
-        if (IsDirty)
-        {
-            Save();
-        }
-    }
+    /// <summary>True while memory holds a change that is not yet in the file.</summary>
+    public bool IsDirty => version != writer.Completed;
 
     /// <summary>
-    /// Replaces prefs.json atomically: the values go to a temporary file in the same folder, are flushed
-    /// to the disk, and the temporary file is renamed over the old one. A crash leaves either the old file
-    /// or the new one. On failure one log line is written and the store stays dirty, to try again.
+    /// At the end of a frame: hands the values to the writer if anything changed since the last save that
+    /// was handed over (or that one failed). In the background the frame goes on at once.
     /// </summary>
-    public void Save()
+    public void SaveIfDirty()
     {
-        if (keepFileAsItIs)
+        if (keepFileAsItIs || !IsDirty || (version == handed && writer.Busy))
         {
             return;
         }
 
+        handed = version;
+        writer.Submit(PrefsJson.Write(values), version);
+    }
+
+    /// <summary>Saves what changed and waits until it is on the disk: on exit, and in tests.</summary>
+    public void Save()
+    {
+        SaveIfDirty();
+        Flush();
+    }
+
+    /// <summary>Waits until every save handed over so far has been carried out.</summary>
+    public void Flush() => writer.WaitIdle();
+
+    /// <summary>Saves what changed, waits for it and stops the writer.</summary>
+    public void Dispose()
+    {
+        Save();
+        writer.Dispose();
+    }
+
+    /// <summary>
+    /// Replaces prefs.json atomically: the values go to a temporary file of this save's own in the same
+    /// folder and are flushed to the disk; the previous good save is kept as prefs.json.bak the same way;
+    /// then the temporary file is renamed over the old one. A kill leaves either the old file or the new
+    /// one. On failure one log line is written, only this save's own files are removed, and the store
+    /// stays dirty, to try again.
+    /// </summary>
+    private bool Write(byte[] bytes)
+    {
+        string? temp = null;
+        string? backupTemp = null;
         try
         {
-            var bytes = PrefsJson.Write(values);
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            temp = WriteTemporary(FilePath, bytes);
+            if (lastGood is not null)
             {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                backupTemp = WriteTemporary(BackupPath, lastGood);
+                File.Move(backupTemp, BackupPath, overwrite: true);
+                backupTemp = null;
             }
 
-            File.Move(TempPath, FilePath, overwrite: true);
+            File.Move(temp, FilePath, overwrite: true);
+            temp = null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            DeleteQuietly(TempPath);
+            DeleteOwn(temp);
+            DeleteOwn(backupTemp);
             if (!lastSaveFailed)
             {
                 log.Write($"Could not save preferences to {FilePath} ({ex.Message}); keeping them in memory "
@@ -50,14 +87,49 @@ public sealed partial class JsonPreferences
             }
 
             lastSaveFailed = true;
-            return;
+            return false;
         }
 
-        IsDirty = false;
+        lastGood = bytes;
         if (lastSaveFailed)
         {
             lastSaveFailed = false;
             log.Write($"Saved preferences to {FilePath} again");
+        }
+
+        return true;
+    }
+
+    /// <summary>Writes and flushes a new file named for this process and a random part; its name, which
+    /// only this save may delete, is set as soon as the file exists.</summary>
+    private static string WriteTemporary(string target, byte[] bytes)
+    {
+        var path = $"{target}.{Environment.ProcessId}-{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(6))}.tmp";
+
+        // CreateNew: a clash with a file that is not ours fails here, before there is anything to remove.
+        var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        try
+        {
+            using (stream)
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+        }
+        catch
+        {
+            DeleteOwn(path);
+            throw;
+        }
+
+        return path;
+    }
+
+    private static void DeleteOwn(string? path)
+    {
+        if (path is not null)
+        {
+            DeleteQuietly(path);
         }
     }
 }

@@ -3,33 +3,40 @@ namespace Bowlful.Game.Platform;
 /// <summary>
 /// The saved preferences kept in prefs.json in the data folder. Reads and writes work on memory, so a
 /// write is visible at once; <see cref="SaveIfDirty"/> (called at the end of a frame that changed
-/// something, and on exit) replaces the file atomically. A damaged file is set aside and the game starts
-/// from the defaults; a failed save is logged, never thrown, and the values stay in memory.
+/// something) hands the values to a writer that replaces the file atomically, on a thread of its own when
+/// asked for, so that no frame waits on the disk; <see cref="Save"/> (on exit) waits for it. A damaged
+/// file is set aside and what can be kept of it is kept; a failed save is logged, never thrown, and the
+/// values stay in memory.
 /// </summary>
-public sealed partial class JsonPreferences : IPreferences
+public sealed partial class JsonPreferences : IPreferences, IDisposable
 {
     public const string FileName = "prefs.json";
 
     private readonly PrefsValues values = new();
     private readonly IDiagnosticLog log;
+    private readonly PrefsWriter writer;
 
     /// <summary>Opens the store of <paramref name="folder"/>, which must exist; a missing file is an empty store.</summary>
-    public JsonPreferences(string folder, IDiagnosticLog log, TimeProvider? clock = null)
+    /// <param name="folder">The data folder.</param>
+    /// <param name="log">Where problems with the file are told.</param>
+    /// <param name="clock">Stamps the names of set-aside files.</param>
+    /// <param name="inBackground">Saves on a writer thread; otherwise each save is written before
+    /// <see cref="SaveIfDirty"/> returns.</param>
+    public JsonPreferences(string folder, IDiagnosticLog log, TimeProvider? clock = null, bool inBackground = false)
     {
         ArgumentNullException.ThrowIfNull(folder);
         ArgumentNullException.ThrowIfNull(log);
         Folder = folder;
         FilePath = Path.Combine(folder, FileName);
         this.log = log;
+        writer = new PrefsWriter(Write, inBackground: false);
         Load(clock ?? TimeProvider.System);
+        writer.InBackground = inBackground;
     }
 
     public string Folder { get; }
 
     public string FilePath { get; }
-
-    /// <summary>True while memory holds a change that is not yet in the file.</summary>
-    public bool IsDirty { get; private set; }
 
     /// <summary>The integers as they are now, read by the replay snapshots.</summary>
     public IReadOnlyDictionary<string, int> Ints => values.Ints;
@@ -48,7 +55,7 @@ public sealed partial class JsonPreferences : IPreferences
         if (!values.Ints.TryGetValue(key, out var old) || old != value)
         {
             values.Ints[key] = value;
-            IsDirty = true;
+            version++;
         }
     }
 
@@ -62,7 +69,7 @@ public sealed partial class JsonPreferences : IPreferences
             || BitConverter.SingleToInt32Bits(old) != BitConverter.SingleToInt32Bits(value))
         {
             values.Floats[key] = value;
-            IsDirty = true;
+            version++;
         }
     }
 
@@ -75,7 +82,7 @@ public sealed partial class JsonPreferences : IPreferences
         if (!values.Texts.TryGetValue(key, out var old) || !string.Equals(old, value, StringComparison.Ordinal))
         {
             values.Texts[key] = value;
-            IsDirty = true;
+            version++;
         }
     }
 }

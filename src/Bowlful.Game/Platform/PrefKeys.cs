@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 
 namespace Bowlful.Game.Platform;
 
@@ -100,4 +101,65 @@ public static class PrefKeys
         ArgumentOutOfRangeException.ThrowIfNegative(index);
         return prefix + index.ToString(CultureInfo.InvariantCulture);
     }
+
+    /// <summary>
+    /// The type of a key the game uses, or null for a key it does not know: every constant here that has a
+    /// "…Default" beside it is a key of that default's type, and every "…Prefix" followed by an index is an
+    /// int flag. A damaged file keeps only the entries this knows.
+    /// </summary>
+    public static PrefType? TypeOf(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (Known.Value.Keys.TryGetValue(key, out var type))
+        {
+            return type;
+        }
+
+        foreach (var prefix in Known.Value.Prefixes)
+        {
+            if (key.Length > prefix.Length && key.StartsWith(prefix, StringComparison.Ordinal) && IsIndex(key.AsSpan(prefix.Length)))
+            {
+                return PrefType.Int;
+            }
+        }
+
+        return null;
+    }
+
+    private static readonly Lazy<(Dictionary<string, PrefType> Keys, List<string> Prefixes)> Known = new(FindKeys);
+
+    private static (Dictionary<string, PrefType> Keys, List<string> Prefixes) FindKeys()
+    {
+        var fields = typeof(PrefKeys).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => f.IsLiteral)
+            .ToDictionary(f => f.Name, StringComparer.Ordinal);
+        var keys = new Dictionary<string, PrefType>(StringComparer.Ordinal);
+        var prefixes = new List<string>();
+        foreach (var (name, field) in fields)
+        {
+            if (field.FieldType != typeof(string))
+            {
+                continue;
+            }
+
+            var value = (string)field.GetRawConstantValue()!;
+            if (name.EndsWith("Prefix", StringComparison.Ordinal))
+            {
+                prefixes.Add(value);
+            }
+            else if (fields.TryGetValue(name + "Default", out var fallback))
+            {
+                keys[value] = fallback.FieldType == typeof(int) ? PrefType.Int
+                    : fallback.FieldType == typeof(float) ? PrefType.Float
+                    : PrefType.Text;
+            }
+        }
+
+        return (keys, prefixes);
+    }
+
+    /// <summary>Decimal digits as <see cref="Indexed"/> writes them: no sign, no leading zero, within int.</summary>
+    private static bool IsIndex(ReadOnlySpan<char> text) =>
+        (text.Length == 1 || text[0] != '0')
+        && int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out _);
 }

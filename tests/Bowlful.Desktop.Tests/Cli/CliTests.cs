@@ -44,7 +44,7 @@ public sealed class CliTests : IDisposable
     }
 
     [Fact]
-    public void HeadlessReplayOfTheGameWritesSnapshotsAndLeavesPrefsBehind()
+    public void HeadlessReplayOfTheGameWritesSnapshotsAndNoPrefsWhenNothingChanged()
     {
         var exit = Run("# the start scene\nframes 2\ndump start\nseconds 0.5\ndump", "replay {script} --headless --data-dir {data}");
 
@@ -57,8 +57,8 @@ public sealed class CliTests : IDisposable
         Assert.Equal(32, shots[1].GetProperty("frame").GetInt64());
         Assert.All(shots, static s => Assert.Equal("Level1", s.GetProperty("scene").GetString()));
         Assert.NotEmpty(shots[0].GetProperty("objects").EnumerateArray());
-        Assert.True(File.Exists(temp["data/prefs.json"]));
-        Assert.True(File.Exists(temp["data/bowlful.log"]));
+        Assert.False(File.Exists(temp["data/prefs.json"]));
+        Assert.True(File.Exists(temp["data/bowlful.lock"]));
     }
 
     [Fact]

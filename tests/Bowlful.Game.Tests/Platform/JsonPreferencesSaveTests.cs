@@ -33,7 +33,7 @@ public sealed class JsonPreferencesSaveTests : IDisposable
         prefs.SetInt(PrefKeys.Level, 3);
         prefs.Save();
 
-        Assert.Equal([JsonPreferences.FileName], folder.Names());
+        Assert.Equal([JsonPreferences.FileName, JsonPreferences.FileName + ".bak"], folder.Names());
         Assert.Equal(3, Open().GetInt(PrefKeys.Level, 1));
     }
 
@@ -90,22 +90,61 @@ public sealed class JsonPreferencesSaveTests : IDisposable
     }
 
     [Fact]
-    public void A_failing_write_is_logged_and_leaves_the_old_file()
+    public void A_failing_write_is_logged_and_leaves_the_old_file_and_every_file_it_did_not_make()
     {
         var prefs = Open();
         prefs.SetInt(PrefKeys.Level, 4);
         prefs.Save();
         var before = File.ReadAllBytes(prefs.FilePath);
 
-        // A folder where the temporary file should go makes the write fail.
-        Directory.CreateDirectory(prefs.TempPath);
+        // A folder where the backup should go makes the write fail after its temporary files exist; a
+        // temporary file of another process must outlive the failure.
+        Directory.CreateDirectory(prefs.BackupPath);
+        File.WriteAllText(prefs.FilePath + ".999-0a0b0c.tmp", "someone else's");
+        var names = folder.Names();
         prefs.SetInt(PrefKeys.Level, 5);
         prefs.SaveIfDirty();
 
         Assert.Single(log.Lines);
         Assert.True(prefs.IsDirty);
         Assert.Equal(before, File.ReadAllBytes(prefs.FilePath));
+        Assert.Equal(names, folder.Names());
         Assert.Equal(5, prefs.GetInt(PrefKeys.Level, 1));
+    }
+
+    [Fact]
+    public void Each_save_keeps_the_previous_good_one_as_the_backup()
+    {
+        var prefs = Open();
+        prefs.SetInt(PrefKeys.Level, 2);
+        prefs.Save();
+        Assert.False(File.Exists(prefs.BackupPath));
+        prefs.SetInt(PrefKeys.Level, 3);
+        prefs.Save();
+        prefs.SetInt(PrefKeys.Level, 4);
+        prefs.Save();
+
+        Assert.Equal([JsonPreferences.FileName, JsonPreferences.FileName + ".bak"], folder.Names());
+        File.Delete(prefs.FilePath);
+        File.Move(prefs.BackupPath, prefs.FilePath);
+        Assert.Equal(3, Open().GetInt(PrefKeys.Level, 1));
+    }
+
+    [Fact]
+    public void In_the_background_the_newest_state_wins_and_save_waits_for_it()
+    {
+        using var prefs = new JsonPreferences(folder.Path, log, inBackground: true);
+        for (var level = 2; level <= 200; level++)
+        {
+            prefs.SetInt(PrefKeys.Level, level);
+            prefs.SaveIfDirty();
+        }
+
+        prefs.Save();
+        Assert.False(prefs.IsDirty);
+        Assert.Equal(200, Open().GetInt(PrefKeys.Level, 1));
+        Assert.Empty(log.Lines);
+        Assert.DoesNotContain(folder.Names(), n => n.EndsWith(".tmp", StringComparison.Ordinal));
     }
 
     private static void Set(JsonPreferences prefs, string type)

@@ -65,9 +65,9 @@ public static partial class LevelScene
     {
         var node = ScenePieces.At(board, name, Canvas.Width / 2, NoticeY);
         node.DrawLayer = MarksLayer + 1;
-        var size = new Vector2(940, 120);
+        var size = new Vector2(740, 110);
         ScenePieces.Child(node, "Back").Add(new Image { Size = size, Color = colour, CornerRadius = size.Y / 2 });
-        ScenePieces.Text(ScenePieces.Child(node, "Text"), "", new Vector2(860, 76), 58, Rgba.White, Rgba.FromHex(0x2a0f1f));
+        ScenePieces.Text(ScenePieces.Child(node, "Text"), "", new Vector2(680, 70), 54, Rgba.White, Rgba.FromHex(0x2a0f1f));
         node.SetActive(false);
         return node;
     }

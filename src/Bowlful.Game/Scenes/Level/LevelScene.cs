@@ -4,13 +4,14 @@ using Bowlful.Engine.Ui;
 using Bowlful.Game.Ads;
 using Bowlful.Game.Board;
 using Bowlful.Game.Economy;
+using Bowlful.Game.Menus;
 
 namespace Bowlful.Game.Scenes.Level;
 
 /// <summary>
 /// Builds a level scene from its layout: the background, the board object (the level label as its
 /// child 0), the bowl container "Scrollview" with the bowls "Bowl1" ... and the hidden extra bowl
-/// "Bowl0" last, the HUD, the completion panel, the effects and sounds, the coin animator and the ad
+/// "Bowl0" last, the HUD, the completion panel, the level menu, the effects and sounds, the coin animator and the ad
 /// service. Every object a board field refers to is named after that field.
 /// </summary>
 public static partial class LevelScene
@@ -41,6 +42,7 @@ public static partial class LevelScene
         BuildEffects(boardNode, board, assets);
         var panel = scene.Root("Panellevelcompleted");
         BuildPanel(panel, board, assets);
+        BuildLevelsButton(boardNode, board, LevelMenuPanel.Build(scene.Root("LevelMenu"), assets), assets);
         boardNode.Add(board);
         BuildHint(boardNode, panel, assets);
 

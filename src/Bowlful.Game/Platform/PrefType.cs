@@ -1,0 +1,9 @@
+namespace Bowlful.Game.Platform;
+
+/// <summary>The three types a saved value can have; each key is always used with one of them.</summary>
+public enum PrefType
+{
+    Int,
+    Float,
+    Text,
+}
