@@ -38,6 +38,9 @@ public sealed partial class BoardAdvisor : Behaviour
     public Node? HintMessage;
     public Node? BestLine;
 
+    /// <summary>The states each check of a position may meet before it gives up.</summary>
+    public int MaxStates { get; set; } = BoardSolver.PlayerBound;
+
     /// <summary>The verdict on the position as it is now, or null while it is being worked out.</summary>
     public PositionVerdict? Verdict { get; private set; }
 
@@ -168,8 +171,9 @@ public sealed partial class BoardAdvisor : Behaviour
         var undoable = b.UndoMove.Select(static m => new BoardMove(m.bowlNew, m.bowlLast)).ToArray();
         var undosLeft = b.Nundo;
         int? extra = b.isAdBow ? null : 0;
+        var bound = MaxStates;
         Stage.Work.Run(
-            () => PositionCheck.Check(stacks, inPlay, undoable, undosLeft, extra),
+            () => PositionCheck.Check(stacks, inPlay, undoable, undosLeft, extra, bound),
             verdict => Apply(asked, verdict));
     }
 
