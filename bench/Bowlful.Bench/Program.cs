@@ -9,7 +9,7 @@ namespace Bowlful.Bench;
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: Bowlful.Bench frames | alloc | scene-load | board-alloc | play | startup | idle [GAME.dll] | prefs | all";
+    private const string Usage = "usage: Bowlful.Bench frames | alloc | scene-load | board-alloc | play | hint | startup | idle [GAME.dll] | prefs | all";
 
     public static int Main(string[] args)
     {
@@ -54,12 +54,16 @@ public static class Program
                 case "play":
                     PlayBenchmark.Run();
                     return 0;
+                case "hint":
+                    HintBenchmark.Run();
+                    return 0;
                 case "all":
                     FramesBenchmark.Run();
                     AllocBenchmark.Run();
                     SceneLoadBenchmark.Run();
                     BoardAllocBenchmark.Run();
                     PlayBenchmark.Run();
+                    HintBenchmark.Run();
                     PrefsBenchmark.Run();
                     StartupBenchmark.Run();
                     IdleBenchmark.Run(null);
