@@ -71,7 +71,7 @@ public sealed partial class KeyboardPlay
             return;
         }
 
-        if (focused is null || !focused.IsLive)
+        if (focused is null || !focused.IsLive || KeyHelp is { ActiveSelf: true })
         {
             if (FocusRing.ActiveSelf)
             {
