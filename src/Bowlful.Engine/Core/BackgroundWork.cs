@@ -7,10 +7,13 @@ namespace Bowlful.Engine;
 /// </summary>
 public sealed class BackgroundWork
 {
-    private readonly Stage stage;
     private readonly List<Task> running = [];
+    private readonly List<Action> finished = [];
+    private readonly List<Action> applying = [];
 
-    internal BackgroundWork(Stage stage) => this.stage = stage;
+    internal BackgroundWork()
+    {
+    }
 
     /// <summary>Jobs started and not yet handed back to the main thread.</summary>
     public int Pending
@@ -39,11 +42,11 @@ public sealed class BackgroundWork
             try
             {
                 var result = work();
-                stage.Post(() => apply(result));
+                Finish(() => apply(result));
             }
             catch (Exception e)
             {
-                stage.Post(() => throw new InvalidOperationException("Background work failed: " + e.Message, e));
+                Finish(() => throw new InvalidOperationException("Background work failed: " + e.Message, e));
             }
             finally
             {
@@ -59,6 +62,36 @@ public sealed class BackgroundWork
         }
 
         task.Start(TaskScheduler.Default);
+    }
+
+    /// <summary>Runs the results handed back since the last frame, on the main thread, in the order they came.</summary>
+    internal void ApplyFinished()
+    {
+        lock (finished)
+        {
+            if (finished.Count == 0)
+            {
+                return;
+            }
+
+            applying.AddRange(finished);
+            finished.Clear();
+        }
+
+        foreach (var action in applying)
+        {
+            action();
+        }
+
+        applying.Clear();
+    }
+
+    private void Finish(Action apply)
+    {
+        lock (finished)
+        {
+            finished.Add(apply);
+        }
     }
 
     /// <summary>Blocks until every job started so far has finished and posted its result.</summary>

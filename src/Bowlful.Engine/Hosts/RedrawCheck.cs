@@ -86,10 +86,6 @@ public sealed class RedrawCheck
                 Put((int)image.Fill);
                 Put(image.CornerRadius);
                 Put(image.Sprite);
-                if (image.Sprite is { } sprite)
-                {
-                    Put(sprite.Picture.Version);
-                }
 
                 if (node.Get<Button>() is { } button)
                 {

@@ -114,31 +114,6 @@ public sealed partial class WindowHost
         }
     }
 
-    private void SaveScreenshot()
-    {
-        var path = Interlocked.Exchange(ref screenshotPath, null);
-        if (path is null)
-        {
-            return;
-        }
-
-        var folder = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(folder))
-        {
-            Directory.CreateDirectory(folder);
-        }
-
-        // Drawing is batched: send what is pending to the window before reading it back.
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        var saved = Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
-        if (!saved)
-        {
-            Console.Error.WriteLine($"The screenshot could not be saved to {path}.");
-        }
-    }
-
     private PosixSignalRegistration? OnSignal(PosixSignal signal)
     {
         try

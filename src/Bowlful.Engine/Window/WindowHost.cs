@@ -27,7 +27,6 @@ public sealed partial class WindowHost
     private volatile bool quitRequested;
     private volatile int windowW;
     private volatile int windowH;
-    private string? screenshotPath;
 
     public WindowHost(WindowOptions options)
     {
@@ -106,28 +105,12 @@ public sealed partial class WindowHost
         }
         finally
         {
-            Volatile.Write(ref screenshotPath, null);
             Volatile.Write(ref running, 0);
         }
     }
 
     /// <summary>Asks the window to close at the end of the current frame. Safe from any thread.</summary>
     public void RequestQuit() => quitRequested = true;
-
-    /// <summary>
-    /// Saves the next frame the window shows (the whole window, bars included) as a PNG file. Returns
-    /// false when the path is blank; the file is written before the next frame starts.
-    /// </summary>
-    public bool CaptureScreenshot(string pngPath)
-    {
-        if (string.IsNullOrWhiteSpace(pngPath))
-        {
-            return false;
-        }
-
-        Volatile.Write(ref screenshotPath, Path.GetFullPath(pngPath));
-        return true;
-    }
 
     /// <summary>Maps a pixel of the window to the canvas, through the letterbox of the window's current size.</summary>
     public Vector2 WindowToCanvas(Vector2 windowPixel) => Letterbox.ToCanvas(windowPixel, windowW, windowH);
@@ -174,13 +157,12 @@ public sealed partial class WindowHost
                 redraw.Invalidate();
             }
 
-            var present = visible && (drawn || ++framesSincePresent >= RefreshFrames || Volatile.Read(ref screenshotPath) is not null);
+            var present = visible && (drawn || ++framesSincePresent >= RefreshFrames);
             if (present)
             {
                 framesSincePresent = 0;
                 Raylib.BeginDrawing();
                 renderer.Present(windowW, windowH);
-                SaveScreenshot();
                 Raylib.EndDrawing();
             }
             else

@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 
 namespace Bowlful.Game.Art;
 
-public static partial class Icons
+internal static partial class Icons
 {
     /// <summary>The distance function of each white glyph, on the 128 px icon grid.</summary>
     private static Func<Vector2, float> Shape(string name) => name switch

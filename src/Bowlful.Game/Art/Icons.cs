@@ -9,7 +9,7 @@ namespace Bowlful.Game.Art;
 /// The interface icons, <see cref="Size"/> px square. Most are white glyphs with a soft shadow, meant to
 /// sit on a coloured button (tint them as you like); the coins, gift, star and ad badge are in colour.
 /// </summary>
-public static partial class Icons
+internal static partial class Icons
 {
     public const int Size = 128;
 

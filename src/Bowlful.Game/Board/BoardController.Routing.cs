@@ -25,7 +25,7 @@ public abstract partial class BoardController
         // The award is paid now: a gift taken after this could not multiply it, and its ad would be cut
         // off by the next scene (or covered by the break ad).
         buttonGift?.Node.SetActive(false);
-        Economy.Game.Instance?.SetCoins((int)scorLevel);
+        Economy.Game.Instance(Stage)?.SetCoins((int)scorLevel);
         coinsManager = Stage.Find<CoinsManager>();
         coinsManager?.AddCoins(scorLevel);
         StartRoutine(LevelnDelay());
@@ -35,7 +35,7 @@ public abstract partial class BoardController
     internal IEnumerator<float> LevelnDelay()
     {
         yield return LevelEndDelay;
-        var ads = Stage.Find<Banner>();
+        var ads = Banner.instance(Stage);
         if (LevelRouting.isMultipleof2(levelCurrent) && ads is not null && ads.isLoad())
         {
             ishow = true;

@@ -16,7 +16,7 @@ namespace Bowlful.Game.Economy;
 /// The two animators of a level scene, the level reward's and the rewarded ad's, are this with their
 /// own names.
 /// </summary>
-public abstract class CoinFlight : Behaviour
+internal abstract class CoinFlight : Behaviour
 {
     /// <summary>The counter label.</summary>
     public Label? coinUIText;

@@ -9,6 +9,7 @@ namespace Bowlful.Desktop.Tests.EndToEnd;
 /// sound every frame (a save at the end of each frame) and is killed at a spread of moments.
 /// </summary>
 [Collection(WindowCollection.Name)]
+[Trait("Category", "Slow")]
 public sealed class KillWhileSavingTests
 {
     private const int Kills = 40;

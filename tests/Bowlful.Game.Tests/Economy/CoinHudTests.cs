@@ -50,7 +50,7 @@ public sealed class CoinHudTests
 
         Assert.Same(hud.Shop, coins.Stage.Find<CoinsManagerShop>());
         Assert.Same(hud.Reward, coins.Stage.Find<CoinsManager>());
-        Assert.Equal(50, Wallet.Instance!.Coins);
+        Assert.Equal(50, coins.Wallet!.Coins);
     }
 
     private CoinStage Open(int stored)

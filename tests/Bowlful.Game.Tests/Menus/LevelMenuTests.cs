@@ -230,18 +230,18 @@ public sealed class LevelMenuTests
         }
     }
 
-    internal static BoardScenario OpenMenu(int level)
+    internal static SceneTest OpenMenu(int level)
     {
-        var s = new BoardScenario(level, Math.Max(level, 1)).Load(LevelRouting.SceneFor(Math.Max(level, 1))).Frames(1);
+        var s = new SceneTest(level, Math.Max(level, 1)).Load(LevelRouting.SceneFor(Math.Max(level, 1))).Frames(1);
         return s.Tap("btnLevels");
     }
 
-    private static Dictionary<string, object?> Section(BoardScenario s) =>
+    private static Dictionary<string, object?> Section(SceneTest s) =>
         Assert.IsType<Dictionary<string, object?>>(new LevelMenuSnapshot().Capture(s.Stage));
 
-    private static List<Node> Page(BoardScenario s) => [.. s.Stage.FindNode("ShopScrollView")!.Children];
+    private static List<Node> Page(SceneTest s) => [.. s.Stage.FindNode("ShopScrollView")!.Children];
 
-    private static void Send(BoardScenario s, string input)
+    private static void Send(SceneTest s, string input)
     {
         switch (input)
         {

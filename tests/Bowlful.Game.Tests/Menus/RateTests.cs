@@ -75,9 +75,9 @@ public sealed class RateTests : IDisposable
         Assert.NotNull(s.Stage.FindNode("btnRate", includeInactive: true));
     }
 
-    private BoardScenario MenuWith(string link)
+    private SceneTest MenuWith(string link)
     {
-        var s = new BoardScenario(level: 3, levelCurrent: 3);
+        var s = new SceneTest(level: 3, levelCurrent: 3);
         s.Stage.Services.Get<GameSettings>().Store.Link = link;
         s.Stage.Services.Set<ILinkOpener>(new LinkOpener(s.Log, Opener, RunToTheEnd));
         return s.Load(LevelRouting.SceneFor(3)).Frames(1).Tap("btnLevels");

@@ -1,5 +1,6 @@
 using System.Text;
 using Bowlful.Game.Platform;
+using Bowlful.Game.Tests.Support;
 
 namespace Bowlful.Game.Tests.Platform;
 
@@ -9,7 +10,7 @@ public sealed class JsonPreferencesDamageTests : IDisposable
     private const string DamagedName = "prefs.json.damaged-20250304T030607Z";
 
     private readonly TempFolder folder = new();
-    private readonly LogLines log = new();
+    private readonly RecordingLog log = new();
 
     public void Dispose() => folder.Dispose();
 
@@ -82,7 +83,7 @@ public sealed class JsonPreferencesDamageTests : IDisposable
         Assert.Contains(said, line);
         Assert.Equal(content, File.ReadAllBytes(folder.File(DamagedName)));
         Assert.False(prefs.IsDirty);
-        Assert.Equal(kept, Show(new JsonPreferences(folder.Path, new LogLines())));
+        Assert.Equal(kept, Show(new JsonPreferences(folder.Path, new RecordingLog())));
     }
 
     [Fact]
@@ -99,7 +100,7 @@ public sealed class JsonPreferencesDamageTests : IDisposable
         Assert.Equal(11, Open().GetInt(PrefKeys.Level, 1));
         Assert.Equal(2, log.Lines.Count);
         Assert.Contains(prefs.BackupPath, log.Lines[1]);
-        Assert.Equal(11, new JsonPreferences(folder.Path, new LogLines()).GetInt(PrefKeys.Level, 1));
+        Assert.Equal(11, new JsonPreferences(folder.Path, new RecordingLog()).GetInt(PrefKeys.Level, 1));
     }
 
     public static TheoryData<string> SpecialFiles => new() { "fifo", "zero", "dir", "big" };
@@ -162,7 +163,7 @@ public sealed class JsonPreferencesDamageTests : IDisposable
         prefs.SaveIfDirty();
         Assert.Equal([JsonPreferences.FileName, DamagedName], folder.Names());
         Assert.Equal("garbage", File.ReadAllText(folder.File(DamagedName)));
-        Assert.Equal(2, new JsonPreferences(folder.Path, new LogLines()).GetInt(PrefKeys.Level, 1));
+        Assert.Equal(2, new JsonPreferences(folder.Path, new RecordingLog()).GetInt(PrefKeys.Level, 1));
     }
 
     [Fact]

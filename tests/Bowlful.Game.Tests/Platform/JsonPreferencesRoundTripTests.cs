@@ -7,7 +7,7 @@ namespace Bowlful.Game.Tests.Platform;
 public sealed class JsonPreferencesRoundTripTests : IDisposable
 {
     private readonly TempFolder folder = new();
-    private readonly LogLines log = new();
+    private readonly RecordingLog log = new();
 
     public void Dispose() => folder.Dispose();
 

@@ -5,7 +5,7 @@ namespace Bowlful.Game.Tests.Platform;
 public sealed class JsonPreferencesSaveTests : IDisposable
 {
     private readonly TempFolder folder = new();
-    private readonly LogLines log = new();
+    private readonly RecordingLog log = new();
 
     public void Dispose() => folder.Dispose();
 
@@ -84,7 +84,7 @@ public sealed class JsonPreferencesSaveTests : IDisposable
         Directory.CreateDirectory(data);
         prefs.SaveIfDirty();
         Assert.False(prefs.IsDirty);
-        Assert.Equal(31, new JsonPreferences(data, new LogLines()).GetInt(PrefKeys.Coins, 0));
+        Assert.Equal(31, new JsonPreferences(data, new RecordingLog()).GetInt(PrefKeys.Coins, 0));
         Assert.Equal(2, log.Lines.Count);
         Assert.Equal([JsonPreferences.FileName], Directory.GetFiles(data).Select(Path.GetFileName));
     }

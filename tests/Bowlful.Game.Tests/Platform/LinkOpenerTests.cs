@@ -6,7 +6,7 @@ namespace Bowlful.Game.Tests.Platform;
 
 public sealed class LinkOpenerTests
 {
-    private readonly LogLines log = new();
+    private readonly RecordingLog log = new();
     private readonly List<ProcessStartInfo> started = [];
 
     [Theory]

@@ -40,11 +40,12 @@ public static partial class LevelScene
         board.Scrollview = BuildBowls(boardNode, layout, assets);
         BuildHud(boardNode, board, assets);
         BuildEffects(boardNode, board, assets);
-        var panel = scene.Root("Panellevelcompleted");
-        BuildPanel(panel, board, assets);
+        var completion = scene.Root("Panellevelcompleted");
+        BuildPanel(completion, board, assets);
         BuildLevelsButton(boardNode, board, LevelMenuPanel.Build(scene.Root("LevelMenu"), assets), assets);
+        Shops.ShopScene.Build(scene, boardNode, completion, board);
         boardNode.Add(board);
-        BuildHint(boardNode, panel, assets);
+        BuildHint(boardNode, completion, assets);
 
         CoinHud.Build(boardNode, assets);
         scene.Root("Banner").Add<Banner>();

@@ -1,4 +1,5 @@
-using Bowlful.Game.Tests.Board.Play;
+using Bowlful.Game.Tests.Board.Scenes;
+using Bowlful.Game.Tests.Support;
 
 namespace Bowlful.Game.Tests.Board.Hints;
 
@@ -12,7 +13,7 @@ public sealed class BestCountTests
     [InlineData("Level7", 2)]
     public void The_panel_shows_the_moves_made_beside_the_best(string scene, int refusedMoves)
     {
-        var s = PlayScenario.Open(scene).Settle();
+        var s = SceneTest.Playing(scene).Settle();
         var moves = s.Solve();
         Assert.Equal(moves.Count, s.Advisor().Best);
 
@@ -27,9 +28,9 @@ public sealed class BestCountTests
         }
 
         s.Play(moves);
-        s.RunUntil(() => PlayScenario.Shown(s.Board.Panellevelcompleted), "The completion panel");
+        s.RunUntil(() => SceneTest.Shown(s.Board.Panellevelcompleted), "The completion panel");
 
         var made = moves.Count + refusedMoves;
-        Assert.Equal("Moves: " + made + " \u00b7 Best: " + moves.Count, s.Label(s.Advisor().BestLine!));
+        Assert.Equal("Moves: " + made + " \u00b7 Best: " + moves.Count, s.LabelOf(s.Advisor().BestLine!));
     }
 }

@@ -1,31 +1,32 @@
 using Bowlful.Game.Board.Hints;
 using Bowlful.Game.Board.Rules;
-using Bowlful.Game.Tests.Board.Play;
+using Bowlful.Game.Tests.Board.Scenes;
+using Bowlful.Game.Tests.Support;
 
 namespace Bowlful.Game.Tests.Board.Hints;
 
 /// <summary>The scene-test steps of the hint: ask for it with "btnHint", read the marks and the banner, follow it.</summary>
 internal static class HintScenario
 {
-    public static BoardAdvisor Advisor(this PlayScenario s) => s.Stage.Find<BoardAdvisor>() ?? throw new InvalidOperationException("No advisor");
+    public static BoardAdvisor Advisor(this SceneTest s) => s.Stage.Find<BoardAdvisor>() ?? throw new InvalidOperationException("No advisor");
 
     /// <summary>Clicks "btnHint" and runs the frame that delivers the click (the headless host waits for the solve).</summary>
-    public static PlayScenario AskHint(this PlayScenario s) => s.TapNamed("btnHint");
+    public static SceneTest AskHint(this SceneTest s) => s.Tap("btnHint");
 
     /// <summary>The hint's move once it shows; fails when none shows within a few frames.</summary>
-    public static BoardMove ShownHint(this PlayScenario s)
+    public static BoardMove ShownHint(this SceneTest s)
     {
         s.RunUntil(() => s.Advisor().Hint is not null, "A hint", 10);
-        Assert.True(PlayScenario.Shown(s.Advisor().HintFrom) && PlayScenario.Shown(s.Advisor().HintTo), "The hint's rings are not shown");
+        Assert.True(SceneTest.Shown(s.Advisor().HintFrom) && SceneTest.Shown(s.Advisor().HintTo), "The hint's rings are not shown");
         return s.Advisor().Hint!.Value;
     }
 
     /// <summary>The text of the "No way out" banner, or null while it is hidden.</summary>
-    public static string? Banner(this PlayScenario s) =>
-        PlayScenario.Shown(s.Advisor().WayOutBanner) ? s.Label(s.Advisor().WayOutBanner!.Child(1)) : null;
+    public static string? Banner(this SceneTest s) =>
+        SceneTest.Shown(s.Advisor().WayOutBanner) ? s.LabelOf(s.Advisor().WayOutBanner!.Child(1)) : null;
 
     /// <summary>Asks for hints and follows them, pressing the bowls, until the level is won; gives the moves made.</summary>
-    public static int FollowHintsToTheWin(this PlayScenario s, int most = 200)
+    public static int FollowHintsToTheWin(this SceneTest s, int most = 200)
     {
         var made = 0;
         while (!s.Board.isCompleted)
@@ -40,7 +41,7 @@ internal static class HintScenario
     }
 
     /// <summary>Plays random legal moves that leave the level winnable, by pressing the bowls.</summary>
-    public static PlayScenario PlayRandomWinnableMoves(this PlayScenario s, int count, int seed)
+    public static SceneTest PlayRandomWinnableMoves(this SceneTest s, int count, int seed)
     {
         var random = new Random(seed);
         for (var i = 0; i < count; i++)

@@ -1,23 +1,24 @@
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Ads;
 using Bowlful.Game.Keyboard;
-using Bowlful.Game.Tests.Board.Play;
+using Bowlful.Game.Tests.Board.Scenes;
+using Bowlful.Game.Tests.Support;
 
 namespace Bowlful.Game.Tests.Board.Hints;
 
 /// <summary>Keyboard play: each key does what its mouse click does, through the same path, so what covers a control takes its key.</summary>
 public sealed class KeyboardTests
 {
-    private static KeyboardPlay Keys(PlayScenario s) => s.Stage.Find<KeyboardPlay>()!;
+    private static KeyboardPlay Keys(SceneTest s) => s.Stage.Find<KeyboardPlay>()!;
 
     /// <summary>Presses a key and runs the frame that reads it and the frame whose click it queued.</summary>
-    private static PlayScenario Key(PlayScenario s, string key)
+    private static SceneTest Key(SceneTest s, string key)
     {
         s.Host.Key(key);
         return s.Frames(2);
     }
 
-    private static string? FocusedName(PlayScenario s) => Keys(s).Focused?.Node.Name;
+    private static string? FocusedName(SceneTest s) => Keys(s).Focused?.Node.Name;
 
     public static TheoryData<string[], string> Table => new()
     {
@@ -45,7 +46,7 @@ public sealed class KeyboardTests
     [MemberData(nameof(Table))]
     public void A_key_does_what_its_click_does(string[] keys, string effect)
     {
-        var s = PlayScenario.Open("Level7").Settle();
+        var s = SceneTest.Playing("Level7").Settle();
         foreach (var key in keys)
         {
             Key(s, key);
@@ -55,7 +56,7 @@ public sealed class KeyboardTests
         {
             case ["focus", var bowl]:
                 Assert.Equal(bowl, FocusedName(s));
-                Assert.True(PlayScenario.Shown(Keys(s).FocusRing));
+                Assert.True(SceneTest.Shown(Keys(s).FocusRing));
                 Assert.Equal(s.Bowl(int.Parse(bowl[4..])).Require<Button>().Rect.Center, Bowlful.Engine.Canvas.ToCanvas(Keys(s).FocusRing!.Position2));
                 break;
             case ["lifted", var n]:
@@ -70,10 +71,10 @@ public sealed class KeyboardTests
                 Assert.NotNull(s.Advisor().Hint);
                 break;
             case ["help"]:
-                Assert.True(PlayScenario.Shown(Keys(s).KeyHelp));
+                Assert.True(SceneTest.Shown(Keys(s).KeyHelp));
                 break;
             case ["no", "help"]:
-                Assert.False(PlayScenario.Shown(Keys(s).KeyHelp));
+                Assert.False(SceneTest.Shown(Keys(s).KeyHelp));
                 break;
             case ["quit"]:
                 Assert.True(s.Stage.QuitRequested);
@@ -89,7 +90,7 @@ public sealed class KeyboardTests
     [InlineData("CTRL+Z")]
     public void Undo_keys_take_the_last_move_back(string key)
     {
-        var s = PlayScenario.Open("Level7").Settle();
+        var s = SceneTest.Playing("Level7").Settle();
         var (from, to) = s.Solve()[0];
         s.Press(from).Press(to).Settle();
 
@@ -102,7 +103,7 @@ public sealed class KeyboardTests
     [Fact]
     public void R_restarts_the_level()
     {
-        var s = PlayScenario.Open("Level7").Settle();
+        var s = SceneTest.Playing("Level7").Settle();
         var board = s.Board;
         Key(s, "R");
         Assert.NotSame(board, s.Board);
@@ -112,9 +113,9 @@ public sealed class KeyboardTests
     [Fact]
     public void The_completion_panel_takes_the_keys_and_Enter_goes_on()
     {
-        var s = PlayScenario.Open("Level1").Settle();
+        var s = SceneTest.Playing("Level1").Settle();
         s.Play(s.Solve());
-        s.RunUntil(() => PlayScenario.Shown(s.Board.Panellevelcompleted), "The completion panel");
+        s.RunUntil(() => SceneTest.Shown(s.Board.Panellevelcompleted), "The completion panel");
         var clicks = s.Stage.Input.Clicks;
 
         Key(s, "ONE");
@@ -131,16 +132,16 @@ public sealed class KeyboardTests
     [Fact]
     public void An_ad_on_top_takes_the_keys_and_Escape_closes_it_once_it_may()
     {
-        var s = PlayScenario.Open("Level7").Settle();
+        var s = SceneTest.Playing("Level7").Settle();
         s.RunUntil(() => s.Stage.Find<Banner>()?.rewardedAd is { IsLoaded: true }, "A rewarded ad");
-        s.TapNamed("addBowl").Frames(1);
+        s.Tap("addBowl").Frames(1);
         var close = s.Stage.FindNode(HouseAdOverlay.CloseButtonName, includeInactive: true);
         Assert.NotNull(close);
 
         Key(s, "TWO");
         Assert.False(s.Board.upBall);
 
-        s.RunUntil(() => PlayScenario.Shown(close), "The ad's close button", 3600);
+        s.RunUntil(() => SceneTest.Shown(close), "The ad's close button", 3600);
         Key(s, "ESCAPE").Frames(1);
         Assert.Null(s.Stage.FindNode("HouseAdOverlay"));
         Key(s, "TWO");
@@ -150,7 +151,7 @@ public sealed class KeyboardTests
     [Fact]
     public void A_level_is_won_from_the_keyboard_alone()
     {
-        var s = PlayScenario.Open("Level1").Settle();
+        var s = SceneTest.Playing("Level1").Settle();
         Key(s, "RIGHT");
         foreach (var (from, to) in s.Solve())
         {
@@ -168,7 +169,7 @@ public sealed class KeyboardTests
             s.Settle();
         }
 
-        s.RunUntil(() => PlayScenario.Shown(s.Board.Panellevelcompleted), "The completion panel");
+        s.RunUntil(() => SceneTest.Shown(s.Board.Panellevelcompleted), "The completion panel");
         Key(s, "ENTER");
         Assert.True(s.Board.ClickNextlevel);
     }

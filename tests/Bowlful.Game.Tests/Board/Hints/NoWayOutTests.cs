@@ -1,5 +1,6 @@
 using Bowlful.Game.Board.Rules;
-using Bowlful.Game.Tests.Board.Play;
+using Bowlful.Game.Tests.Board.Scenes;
+using Bowlful.Game.Tests.Support;
 
 namespace Bowlful.Game.Tests.Board.Hints;
 
@@ -57,7 +58,7 @@ public sealed class NoWayOutTests
     [MemberData(nameof(Scenes))]
     public void Playing_into_a_lost_position_shows_the_banner_until_the_next_change(string scene, bool spendUndos, WayBackKind way)
     {
-        var s = PlayScenario.Open(scene).Settle();
+        var s = SceneTest.Playing(scene).Settle();
         if (way == WayBackKind.Restart)
         {
             s.Board.GrantExtraBowl();

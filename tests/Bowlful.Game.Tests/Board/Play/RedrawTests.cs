@@ -14,7 +14,7 @@ public sealed class RedrawTests
     [InlineData("Level14")]
     public void A_level_sitting_still_is_not_drawn_again_once_it_has_settled(string scene)
     {
-        var s = PlayScenario.Open(scene).Settle();
+        var s = SceneTest.Playing(scene).Settle();
         var check = new RedrawCheck();
 
         // Whatever still plays out after the balls sleep (an ad loading, a badge easing in) ends in time.
@@ -39,7 +39,7 @@ public sealed class RedrawTests
     [Fact]
     public void A_flying_ball_has_the_canvas_drawn_every_frame_and_a_settled_one_not_at_all()
     {
-        var s = PlayScenario.Open("Level7").Settle();
+        var s = SceneTest.Playing("Level7").Settle();
         var check = new RedrawCheck();
         CheckFrame(s, check);
 
@@ -66,7 +66,7 @@ public sealed class RedrawTests
     [Fact]
     public void A_pressed_button_and_a_changed_label_are_changes_and_a_recheck_of_the_same_frame_is_not()
     {
-        var s = PlayScenario.Open("Level1").Settle();
+        var s = SceneTest.Playing("Level1").Settle();
         var check = new RedrawCheck();
         Assert.True(check.Check(s.Stage), "the first check always draws");
         Assert.False(check.Check(s.Stage));
@@ -91,7 +91,7 @@ public sealed class RedrawTests
         Assert.True(check.Check(s.Stage));
     }
 
-    private static void CheckFrame(PlayScenario s, RedrawCheck check)
+    private static void CheckFrame(SceneTest s, RedrawCheck check)
     {
         s.Frames(1);
         check.Check(s.Stage);

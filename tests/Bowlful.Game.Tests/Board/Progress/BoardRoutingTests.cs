@@ -1,5 +1,7 @@
 using Bowlful.Engine.Ui;
 
+using Bowlful.Game.Tests.Board.Scenes;
+
 namespace Bowlful.Game.Tests.Board.Progress;
 
 /// <summary>Leaving a level for the scene of the next one, and restarting the scene, at the board.</summary>
@@ -37,7 +39,7 @@ public sealed class BoardRoutingTests
     [MemberData(nameof(Leaving))]
     public void Leaving_stores_the_next_level_and_loads_its_scene(string scene, int level, string next)
     {
-        var g = ProgressGame.At(level).Open(scene);
+        var g = SceneTest.At(level).Open(scene);
         Assert.Equal(scene, g.Stage.SceneName);
 
         g.Board.loadScene();
@@ -49,10 +51,10 @@ public sealed class BoardRoutingTests
     }
 
     [Theory]
-    [MemberData(nameof(ProgressGame.SceneNames), MemberType = typeof(ProgressGame))]
+    [MemberData(nameof(LevelScenes.Names), MemberType = typeof(LevelScenes))]
     public void Restarting_loads_the_scene_afresh_at_the_same_level_and_stores_nothing(string scene)
     {
-        var g = ProgressGame.InScene(scene);
+        var g = SceneTest.InScene(scene);
         var (board, level) = (g.Board, g.Board.levelCurrent);
         g.Tap("Bowl1");
 
@@ -74,7 +76,7 @@ public sealed class BoardRoutingTests
     public void Restarting_after_a_win_plays_the_next_level_in_this_scene_except_that_Level1_routes_it(
         string scene, int level, string endsIn, int plays)
     {
-        var g = ProgressGame.At(level).Open(scene).Win(untilPanel: false);
+        var g = SceneTest.At(level).Open(scene).Win(untilPanel: false);
 
         // "Level1" sends the player on from its creation: that load comes a frame later.
         g.Tap("ReloadLevel").Frames(2);

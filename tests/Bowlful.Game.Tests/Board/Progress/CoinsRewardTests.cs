@@ -10,7 +10,7 @@ public sealed class CoinsRewardTests
     [Fact]
     public void The_coins_fly_from_the_shop_animator_and_the_button_rests_ten_seconds()
     {
-        var g = ProgressGame.ReadyFor(Reward.Coins, ProgressGame.Filling(), coins: 100).UntilRewardedReady();
+        var g = SceneTest.ReadyFor(Reward.Coins, SceneTest.Filling(), coins: 100).UntilRewardedReady();
         var shop = g.Stage.Find<CoinsManagerShop>()!;
         var reward = g.Stage.Find<CoinsManager>()!;
         var (shopIdle, rewardIdle) = (shop.coinsQueue.Count, reward.coinsQueue.Count);

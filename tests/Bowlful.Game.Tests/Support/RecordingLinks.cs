@@ -1,9 +1,9 @@
 using Bowlful.Game.Platform;
 
-namespace Bowlful.Game.Tests.Board.Scenes;
+namespace Bowlful.Game.Tests.Support;
 
 /// <summary>A link opener that opens nothing and remembers what it was asked for.</summary>
-internal sealed class NoLinks : ILinkOpener
+internal sealed class RecordingLinks : ILinkOpener
 {
     public List<string> Opened { get; } = [];
 

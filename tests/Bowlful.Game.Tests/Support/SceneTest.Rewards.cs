@@ -1,9 +1,31 @@
 using Bowlful.Game.Platform;
+using Bowlful.Game.Tests.Board.Progress;
+using Bowlful.Game.Tests.Board.Scenes;
 
-namespace Bowlful.Game.Tests.Board.Progress;
+namespace Bowlful.Game.Tests.Support;
 
-internal sealed partial class ProgressGame
+internal sealed partial class SceneTest
 {
+    /// <summary>House ads that load quickly and always fill; a rewarded ad pays after two seconds.</summary>
+    public static HouseAdSettings Filling(string fill = "always", bool failToShow = false) => new()
+    {
+        LoadDelay = 0.5,
+        Fill = fill,
+        RewardedCountdown = 2,
+        InterstitialCloseDelay = 1,
+        FailToShow = failToShow,
+    };
+
+    /// <summary>A game whose saved level and current level are both <paramref name="level"/>, with quick house ads unless told otherwise.</summary>
+    public static SceneTest At(int level, HouseAdSettings? ads = null, int coins = 0) => new(level, level, coins, ads ?? Filling());
+
+    /// <summary>A scene opened at a level it plays, as the player's highest level.</summary>
+    public static SceneTest InScene(string scene, HouseAdSettings? ads = null, int coins = 0) =>
+        At(LevelScenes.Of(scene).Level, ads, coins).Open(scene);
+
+    /// <summary>Runs frames until the scene's rewarded ad has loaded.</summary>
+    public SceneTest UntilRewardedReady() => RunUntil(() => RewardedReady, "The rewarded ad's load");
+
     /// <summary>Whether a house ad covers the screen.</summary>
     public bool AdOnScreen => Shown("HouseAdOverlay");
 
@@ -30,7 +52,7 @@ internal sealed partial class ProgressGame
     /// "Level1" where the action can be asked for: with every undo spent for the refill, won with a full
     /// gift meter for the gift (a win there pays 30).
     /// </summary>
-    public static ProgressGame ReadyFor(Reward reward, HouseAdSettings ads, int coins = 100)
+    public static SceneTest ReadyFor(Reward reward, HouseAdSettings ads, int coins = 100)
     {
         var g = At(1, ads, coins);
         if (reward == Reward.Gift)
@@ -48,12 +70,12 @@ internal sealed partial class ProgressGame
     }
 
     /// <summary>Moves a ball to the empty bowl and takes it back, until no undo is left.</summary>
-    public ProgressGame SpendUndos()
+    public SceneTest SpendUndos()
     {
         for (var i = 0; i < 10 && Board.Nundo > 0; i++)
         {
-            Tap("Bowl1").Tap("Bowl3").RunUntil(() => IsStill, "Settling");
-            Tap("btnUndo").RunUntil(() => IsStill, "Settling");
+            Tap("Bowl1").Tap("Bowl3").Settle();
+            Tap("btnUndo").Settle();
         }
 
         Assert.Equal(0, Board.Nundo);
@@ -64,7 +86,7 @@ internal sealed partial class ProgressGame
     /// Asks for an action and lets the ad take its path: watched to its reward and closed, closed half-way,
     /// or nothing shown at all; then runs on past the end of its countdown.
     /// </summary>
-    public ProgressGame Ask(Reward reward, AdPath path)
+    public SceneTest Ask(Reward reward, AdPath path)
     {
         Tap(ButtonOf(reward));
         switch (path)

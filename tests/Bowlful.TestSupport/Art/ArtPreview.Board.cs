@@ -1,7 +1,8 @@
 using Bowlful.Engine.Assets;
 using Bowlful.Engine.Ui;
+using Bowlful.Game.Art;
 
-namespace Bowlful.Game.Art;
+namespace Bowlful.TestSupport.Art;
 
 internal static partial class ArtPreview
 {

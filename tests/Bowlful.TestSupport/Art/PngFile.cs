@@ -1,8 +1,9 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using Bowlful.Engine.Assets;
+using Bowlful.Game.Art;
 
-namespace Bowlful.Game.Art;
+namespace Bowlful.TestSupport.Art;
 
 /// <summary>Writes a picture as an 8-bit RGBA PNG (no filtering, zlib-compressed), for previews.</summary>
 internal static class PngFile

@@ -1,9 +1,9 @@
 using Bowlful.Game.Platform;
 
-namespace Bowlful.Game.Tests.Platform;
+namespace Bowlful.Game.Tests.Support;
 
 /// <summary>A diagnostic log that keeps its lines for the test to read.</summary>
-internal sealed class LogLines : IDiagnosticLog
+internal sealed class RecordingLog : IDiagnosticLog
 {
     public List<string> Lines { get; } = [];
 

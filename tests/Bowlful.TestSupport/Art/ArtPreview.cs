@@ -1,7 +1,8 @@
 using Bowlful.Engine.Assets;
 using Bowlful.Engine.Ui;
+using Bowlful.Game.Art;
 
-namespace Bowlful.Game.Art;
+namespace Bowlful.TestSupport.Art;
 
 /// <summary>
 /// A contact sheet of the registered art, for looking at it outside the game: every ball set (plain and
