@@ -4,12 +4,13 @@ using Bowlful.Engine.Window;
 namespace Bowlful.Bench;
 
 /// <summary>
-/// The benchmarks, one sub-command each: frames, alloc, scene-load, level-start, board-alloc, startup, prefs, or all of them. Every figure is
-/// printed on one line with its goal beside it. bare-window is the other side of the start-up race.
+/// The benchmarks, one sub-command each: frames, alloc, scene-load, level-start, board-alloc, play, hint, startup, idle, prefs, save-frames, or all of
+/// them. Every figure is printed on one line with its goal beside it. bare-window is the other side of the start-up race,
+/// bare-idle of the idle one.
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: Bowlful.Bench frames | alloc | scene-load | level-start | board-alloc | play | startup | prefs | all";
+    private const string Usage = "usage: Bowlful.Bench frames | alloc | scene-load | level-start | board-alloc | play | hint | startup | idle [GAME.dll] | prefs | save-frames | all";
 
     public static int Main(string[] args)
     {
@@ -26,6 +27,12 @@ public static class Program
             {
                 case "bare-window":
                     BareWindow.PresentOneFrame();
+                    return 0;
+                case "bare-idle":
+                    BareWindow.ClearAtFrameRate();
+                    return 0;
+                case "idle":
+                    IdleBenchmark.Run(args.Length > 1 ? args[1] : null);
                     return 0;
                 case "frames":
                     FramesBenchmark.Run();
@@ -51,6 +58,12 @@ public static class Program
                 case "play":
                     PlayBenchmark.Run();
                     return 0;
+                case "save-frames":
+                    SaveFramesBenchmark.Run();
+                    return 0;
+                case "hint":
+                    HintBenchmark.Run();
+                    return 0;
                 case "all":
                     FramesBenchmark.Run();
                     AllocBenchmark.Run();
@@ -58,8 +71,11 @@ public static class Program
                     LevelStartBenchmark.Run();
                     BoardAllocBenchmark.Run();
                     PlayBenchmark.Run();
+                    HintBenchmark.Run();
                     PrefsBenchmark.Run();
+                    SaveFramesBenchmark.Run();
                     StartupBenchmark.Run();
+                    IdleBenchmark.Run(null);
                     return 0;
                 default:
                     Console.Error.WriteLine(Usage);

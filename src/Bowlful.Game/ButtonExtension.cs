@@ -3,7 +3,7 @@ using Bowlful.Engine.Ui;
 namespace Bowlful.Game;
 
 /// <summary>Click handlers that take a parameter, such as the index of a bowl, shop item or level.</summary>
-public static class ButtonExtension
+internal static class ButtonExtension
 {
     /// <summary>
     /// Adds to the button's click event an action that calls the handler with this parameter. The

@@ -28,7 +28,7 @@ public sealed class GameSession : IDisposable
     {
         log = new DiagnosticLog(stderr, Path.Combine(dataFolder, DiagnosticLog.FileName));
         Prefs = new JsonPreferences(dataFolder, log, inBackground: true);
-        Services = new GameServices(Prefs, log, new LinkOpener(log), settings);
+        Services = new GameServices(Prefs, log, new LinkOpener(log, settings.Links.Opener), settings);
     }
 
     public JsonPreferences Prefs { get; }
@@ -161,12 +161,42 @@ public sealed class GameSession : IDisposable
         ProfileOptimization.StartProfile(StartupProfileName);
     }
 
-    /// <summary>How the window opens, from the settings.</summary>
-    public static WindowOptions WindowOptionsOf(GameSettings settings) => new()
+    /// <summary>
+    /// Makes sure a window can open: there is a display and the window's size fits its screen. Says in
+    /// one line on standard error why not, with the exit code: <see cref="ExitCodes.Failed"/> for no
+    /// display, <see cref="ExitCodes.Usage"/> for a window larger than the screen.
+    /// </summary>
+    public static bool TryCheckDisplay(GameSettings settings, string noDisplayHint, TextWriter stderr, out int exitCode)
+    {
+        if (!DisplayCheck.Available(out var reason, out var screen))
+        {
+            SayQuietly(stderr, $"bowlful: no display found ({reason}). {noDisplayHint}");
+            exitCode = ExitCodes.Failed;
+            return false;
+        }
+
+        try
+        {
+            SettingsLoader.CheckWindowFits(settings, screen.Width, screen.Height);
+        }
+        catch (SettingsException e)
+        {
+            SayQuietly(stderr, $"bowlful: {e.Message}");
+            exitCode = ExitCodes.Usage;
+            return false;
+        }
+
+        exitCode = ExitCodes.Ok;
+        return true;
+    }
+
+    /// <summary>How the window opens, from the settings; the window library's own messages go to bowlful.log.</summary>
+    public WindowOptions WindowOptionsOf(GameSettings settings) => new()
     {
         Width = settings.Window.Width,
         Height = settings.Window.Height,
         Fullscreen = settings.Window.Fullscreen,
+        LibraryLog = log.WriteToFileOnly,
     };
 
     /// <summary>Writes a line to standard error, which may be closed: the exit code still tells.</summary>

@@ -14,6 +14,7 @@ public static class PlayCommand
 {
     public static int Run(PlayOptions options, TextWriter stderr)
     {
+        WindowHost.StartFontLookup();
         if (!GameSession.TryPrepare(options.DataDir, options.Settings, stderr, out var folder, out var settings, out var folderLock, out var code))
         {
             return code;
@@ -21,10 +22,9 @@ public static class PlayCommand
 
         using var held = folderLock;
 
-        if (!DisplayCheck.Available(out var reason))
+        if (!GameSession.TryCheckDisplay(settings, "Run it on a desktop session, or run scripts headless with: bowlful replay SCRIPT --headless", stderr, out code))
         {
-            GameSession.SayQuietly(stderr, $"bowlful: no display found ({reason}). Run it on a desktop session, or run scripts headless with: bowlful replay SCRIPT --headless");
-            return ExitCodes.Failed;
+            return code;
         }
 
         GameSession.SpeedUpStart(folder);
@@ -33,7 +33,7 @@ public static class PlayCommand
         try
         {
             var stage = session.StartForWindow();
-            var host = new WindowHost(GameSession.WindowOptionsOf(settings));
+            var host = new WindowHost(session.WindowOptionsOf(settings));
             stage.FrameEnded += prefs.SaveIfDirty;
             host.Closing += prefs.Save;
             return host.Run(stage);

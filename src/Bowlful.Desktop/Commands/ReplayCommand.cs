@@ -19,6 +19,11 @@ public static class ReplayCommand
 
     public static int Run(ReplayOptions options, TextWriter stdout, TextWriter stderr)
     {
+        if (!options.Headless)
+        {
+            WindowHost.StartFontLookup();
+        }
+
         ReplayScript script;
         try
         {
@@ -42,10 +47,9 @@ public static class ReplayCommand
 
         using var held = folderLock;
 
-        if (!options.Headless && !DisplayCheck.Available(out var reason))
+        if (!options.Headless && !GameSession.TryCheckDisplay(settings, "Run it on a desktop session, or add --headless to replay the script without a window", stderr, out code))
         {
-            GameSession.SayQuietly(stderr, $"bowlful: no display found ({reason}). Run it on a desktop session, or add --headless to replay the script without a window");
-            return ExitCodes.Failed;
+            return code;
         }
 
         if (!options.Headless)
@@ -123,12 +127,12 @@ public static class ReplayCommand
         stage.FrameEnded += prefs.SaveIfDirty;
         var snapshots = new SnapshotWriter(output, prefs, session.Log.Drain);
         var runner = new ReplayRunner(stage, script, snapshots);
-        runner.Run(headless ? new HeadlessReplayDriver(stage) : WindowDriver(stage, settings, prefs));
+        runner.Run(headless ? new HeadlessReplayDriver(stage) : WindowDriver(stage, session, settings, prefs));
     }
 
-    private static WindowReplayDriver WindowDriver(Stage stage, GameSettings settings, JsonPreferences prefs)
+    private static WindowReplayDriver WindowDriver(Stage stage, GameSession session, GameSettings settings, JsonPreferences prefs)
     {
-        var host = new WindowHost(GameSession.WindowOptionsOf(settings));
+        var host = new WindowHost(session.WindowOptionsOf(settings));
         host.Closing += prefs.Save;
         return new WindowReplayDriver(host, stage);
     }

@@ -8,6 +8,9 @@ public static partial class SettingsLoader
     /// <summary>The smallest window side that still shows a usable board.</summary>
     public const int MinWindowSide = 200;
 
+    /// <summary>The largest window side the window library takes, whatever the screen.</summary>
+    public const int MaxWindowSide = Bowlful.Engine.Window.WindowHost.LargestSide;
+
     /// <summary>Values that convert but make no sense.</summary>
     private static void CheckRules(GameSettings settings, SettingsSources sources)
     {
@@ -25,6 +28,30 @@ public static partial class SettingsLoader
         if (settings.Store.Link.Length > 0 && !LinkOpener.TryParseWebLink(settings.Store.Link, out _))
         {
             Refuse("Store:Link", settings.Store.Link, "an absolute http or https link", sources);
+        }
+
+        if (string.IsNullOrWhiteSpace(settings.Links.Opener))
+        {
+            Refuse("Links:Opener", settings.Links.Opener, "the program that opens links", sources);
+        }
+    }
+
+    /// <summary>
+    /// Checks that the window fits the screen it opens on (a side of 0 is not known and not checked).
+    /// </summary>
+    /// <exception cref="SettingsException">When it is larger.</exception>
+    public static void CheckWindowFits(GameSettings settings, int screenWidth, int screenHeight)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        CheckFits("Window:Width", settings.Window.Width, screenWidth);
+        CheckFits("Window:Height", settings.Window.Height, screenHeight);
+    }
+
+    private static void CheckFits(string key, int pixels, int screenSide)
+    {
+        if (screenSide > 0 && pixels > screenSide)
+        {
+            throw new SettingsException($"Setting '{key}' is '{pixels.ToString(CultureInfo.InvariantCulture)}', larger than the screen's {screenSide.ToString(CultureInfo.InvariantCulture)} pixels");
         }
     }
 
@@ -48,9 +75,9 @@ public static partial class SettingsLoader
 
     private static void CheckWindowSide(string key, int pixels, SettingsSources sources)
     {
-        if (pixels < MinWindowSide)
+        if (pixels < MinWindowSide || pixels > MaxWindowSide)
         {
-            Refuse(key, pixels.ToString(CultureInfo.InvariantCulture), $"at least {MinWindowSide} pixels", sources);
+            Refuse(key, pixels.ToString(CultureInfo.InvariantCulture), $"from {MinWindowSide} to {MaxWindowSide} pixels", sources);
         }
     }
 

@@ -3,8 +3,8 @@ using Bowlful.Engine.Ui;
 namespace Bowlful.Engine.Assets;
 
 /// <summary>
-/// An image in memory, RGBA, made by code. The window renderer uploads it when first drawn and again
-/// whenever <see cref="Version"/> changes. A picture may be painted on demand: its pixels are then made
+/// An image in memory, RGBA, made by code. The window renderer uploads it when first drawn; its pixels
+/// are not changed after that. A picture may be painted on demand: its pixels are then made
 /// the first time anything asks for them (most often its first drawing), on whichever thread asks first.
 /// </summary>
 public sealed class Picture
@@ -46,8 +46,6 @@ public sealed class Picture
     /// <summary>False while a picture painted on demand has not been painted yet.</summary>
     public bool IsPainted => Volatile.Read(ref pixels) is not null;
 
-    public int Version { get; private set; }
-
     public Rgba this[int x, int y]
     {
         get => Pixels[(y * Width) + x];
@@ -75,9 +73,6 @@ public sealed class Picture
         byte Mix(byte s, byte t) => (byte)Math.Clamp(((s * sa) + (t * da * (1 - sa))) / oa, 0, 255);
         d = new Rgba(Mix(c.R, d.R), Mix(c.G, d.G), Mix(c.B, d.B), (byte)Math.Clamp(oa * 255f, 0, 255));
     }
-
-    /// <summary>Tells the renderer that the pixels changed.</summary>
-    public void Touch() => Version++;
 
     private Rgba[] Paint()
     {

@@ -15,7 +15,7 @@ namespace Bowlful.Engine;
 /// <item><see cref="OnDestroyed"/>: once, when its node is destroyed or its scene unloads. Its timed
 /// routines and tweens end with it.</item>
 /// </list>
-/// Within a frame the stage runs, in order: queued events (posted actions, pointer clicks, keys), starts,
+/// Within a frame the stage runs, in order: queued input (pointer clicks, keys), starts,
 /// frames, timed routines, tweens, animators and particles, physics, then a pending scene load.
 /// </summary>
 public abstract class Behaviour

@@ -349,7 +349,5 @@ public sealed partial class Node
         }
     }
 
-    internal void ForgetStage() => Stage = null;
-
     public override string ToString() => Path;
 }

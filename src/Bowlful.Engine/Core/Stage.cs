@@ -15,9 +15,6 @@ public sealed partial class Stage
     private readonly List<Node> roots = [];
     private readonly List<Behaviour> live = [];
     private readonly List<Behaviour> toStart = [];
-    private readonly List<Action> posted = [];
-    private readonly List<Action> postedNow = [];
-    private readonly List<Action> endOfFrame = [];
     private readonly List<Behaviour> createdScratch = [];
     private bool liveDirty;
     private string? pendingScene;
@@ -30,6 +27,7 @@ public sealed partial class Stage
         Tweens = new TweenRunner(this);
         Physics = new PhysicsWorld();
         Input = new InputState(this);
+        Work = new BackgroundWork();
     }
 
     public SceneCatalog Scenes { get; }
@@ -49,6 +47,15 @@ public sealed partial class Stage
     public PhysicsWorld Physics { get; }
 
     public InputState Input { get; }
+
+    /// <summary>Jobs off the main thread whose results come back to it.</summary>
+    public BackgroundWork Work { get; }
+
+    /// <summary>Set once the game has asked to quit; the window host closes (saving) at the end of the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the run, as closing the window would.</summary>
+    public void RequestQuit() => QuitRequested = true;
 
     /// <summary>The generator that every part of the game shares.</summary>
     public SharedRandom Random { get; } = new();
@@ -124,18 +131,6 @@ public sealed partial class Stage
         Enter(node);
         return node;
     }
-
-    /// <summary>Runs an action on the main thread at the start of the next frame (safe from any thread).</summary>
-    public void Post(Action action)
-    {
-        lock (posted)
-        {
-            posted.Add(action);
-        }
-    }
-
-    /// <summary>Runs an action once at the very end of this frame, after a pending scene load.</summary>
-    public void AtEndOfFrame(Action action) => endOfFrame.Add(action);
 
     /// <summary>Raised at the end of every frame, after a pending scene load.</summary>
     public event Action? FrameEnded;
@@ -217,7 +212,7 @@ public sealed partial class Stage
         DeltaTime = deltaTime;
         Time += deltaTime;
 
-        RunPosted();
+        Work.ApplyFinished();
         Input.Deliver();
 
         for (var i = 0; i < live.Count; i++)
@@ -269,38 +264,7 @@ public sealed partial class Stage
             LoadSceneNow(next);
         }
 
-        if (endOfFrame.Count > 0)
-        {
-            var actions = endOfFrame.ToArray();
-            endOfFrame.Clear();
-            foreach (var action in actions)
-            {
-                action();
-            }
-        }
-
         FrameEnded?.Invoke();
-    }
-
-    private void RunPosted()
-    {
-        lock (posted)
-        {
-            if (posted.Count == 0)
-            {
-                return;
-            }
-
-            postedNow.AddRange(posted);
-            posted.Clear();
-        }
-
-        foreach (var action in postedNow)
-        {
-            action();
-        }
-
-        postedNow.Clear();
     }
 
     private void StepAnimation(float deltaTime)
@@ -378,13 +342,13 @@ public sealed partial class Stage
 }
 
 /// <summary>Components that advance with the frame after tweens (animators, particles).</summary>
-public interface IAnimated
+internal interface IAnimated
 {
     void Advance(float deltaTime);
 }
 
 /// <summary>Components that must know when they join or leave a stage (bodies, for instance).</summary>
-public interface IStageAware
+internal interface IStageAware
 {
     void Joined(Stage stage);
 

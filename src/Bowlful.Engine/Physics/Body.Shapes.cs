@@ -1,5 +1,6 @@
 using ABody = nkast.Aether.Physics2D.Dynamics.Body;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using EdgeShape = nkast.Aether.Physics2D.Collision.Shapes.EdgeShape;
 using Vector2 = System.Numerics.Vector2;
 using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 
@@ -33,12 +34,49 @@ public sealed partial class Body
     {
         var scale = Node.Scale;
         var offset = new AVector2(s.Offset.X * scale.X, s.Offset.Y * scale.Y);
-        var fixture = s.Kind switch
+        switch (s.Kind)
         {
-            ShapeKind.Circle => target.CreateCircle(s.A * MathF.Abs(scale.X), Density, offset),
-            ShapeKind.Box => target.CreateRectangle(s.A * MathF.Abs(scale.X), s.B * MathF.Abs(scale.Y), Density, offset),
-            _ => target.CreateChainShape(ToVertices(s.Points!, scale)),
-        };
+            case ShapeKind.Circle:
+                Finish(target.CreateCircle(s.A * MathF.Abs(scale.X), Density, offset));
+                break;
+            case ShapeKind.Box:
+                Finish(target.CreateRectangle(s.A * MathF.Abs(scale.X), s.B * MathF.Abs(scale.Y), Density, offset));
+                break;
+            default:
+                AddEdges(target, ToVertices(s.Points!, scale));
+                break;
+        }
+    }
+
+    /// <summary>
+    /// A chain as one edge fixture per segment, each knowing its neighbours (the ghost vertices that keep
+    /// a ball from catching on a joint), as the library's own chain shape would hand them to its contacts.
+    /// Not the chain shape itself: its contacts share one static scratch edge across every world, so two
+    /// worlds could not step at the same time on different threads.
+    /// </summary>
+    private void AddEdges(ABody target, Vertices v)
+    {
+        for (var i = 0; i + 1 < v.Count; i++)
+        {
+            var edge = new EdgeShape(v[i], v[i + 1]);
+            if (i > 0)
+            {
+                edge.Vertex0 = v[i - 1];
+                edge.HasVertex0 = true;
+            }
+
+            if (i + 2 < v.Count)
+            {
+                edge.Vertex3 = v[i + 2];
+                edge.HasVertex3 = true;
+            }
+
+            Finish(target.CreateFixture(edge));
+        }
+    }
+
+    private void Finish(nkast.Aether.Physics2D.Dynamics.Fixture fixture)
+    {
         fixture.Friction = Friction;
         fixture.Restitution = Restitution;
     }

@@ -106,15 +106,6 @@ public sealed partial class Body : Behaviour, IStageAware
         }
     }
 
-    /// <summary>Wakes the body so that the solver moves it again.</summary>
-    public void WakeUp()
-    {
-        if (body is not null)
-        {
-            body.Awake = true;
-        }
-    }
-
     /// <summary>Stops all motion.</summary>
     public void Halt()
     {

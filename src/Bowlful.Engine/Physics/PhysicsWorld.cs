@@ -16,8 +16,6 @@ public sealed class PhysicsWorld
     public const int MaxStepsPerFrame = 8;
     public const float MaxFrameSeconds = 0.1f;
 
-    private static readonly Lock StepTurns = new();
-
     /// <summary>
     /// Turns the physics library's continuous collision off, once for the process (it is a library-wide
     /// switch). Nothing here is fast enough to need it: a ball falls from the highest lift point at about
@@ -73,17 +71,12 @@ public sealed class PhysicsWorld
         accumulator += Math.Min(Math.Max(0f, frameSeconds), MaxFrameSeconds);
         var steps = 0;
 
-        // The solver keeps scratch state in statics: two worlds stepping at once (stages run side by side,
-        // as tests do) would disturb each other, so steps take turns.
-        lock (StepTurns)
+        while (accumulator >= StepSeconds && steps < MaxStepsPerFrame)
         {
-            while (accumulator >= StepSeconds && steps < MaxStepsPerFrame)
-            {
-                World.Step(StepSeconds, ref iterations);
-                accumulator -= StepSeconds;
-                steps++;
-                Steps++;
-            }
+            World.Step(StepSeconds, ref iterations);
+            accumulator -= StepSeconds;
+            steps++;
+            Steps++;
         }
 
         if (steps == MaxStepsPerFrame)

@@ -26,6 +26,12 @@ public sealed class InputState
 
     public bool PointerDown { get; private set; }
 
+    /// <summary>
+    /// How far the mouse wheel turned in this frame, in canvas pixels (positive: further down), for
+    /// screens that page rather than scroll.
+    /// </summary>
+    public float WheelThisFrame { get; private set; }
+
     /// <summary>The number of clicks that reached a button.</summary>
     public int Clicks { get; private set; }
 
@@ -69,7 +75,11 @@ public sealed class InputState
         }
     }
 
-    internal void EndFrame() => keysThisFrame.Clear();
+    internal void EndFrame()
+    {
+        keysThisFrame.Clear();
+        WheelThisFrame = 0f;
+    }
 
     private void Handle(PointerEvent e)
     {
@@ -115,6 +125,7 @@ public sealed class InputState
                 pressed = null;
                 break;
             case PointerKind.Wheel:
+                WheelThisFrame += e.Amount;
                 var hit = DrawList.HitTest(e.Position);
                 if (hit is not null)
                 {

@@ -36,7 +36,7 @@ public interface ITextMetrics
 }
 
 /// <summary>Text metrics without a font: a fixed advance per character, for headless runs.</summary>
-public sealed class ApproximateTextMetrics : ITextMetrics
+internal sealed class ApproximateTextMetrics : ITextMetrics
 {
     public Vector2 Measure(string text, float fontSize)
     {

@@ -29,4 +29,37 @@ public static class BareWindow
         Console.Out.Flush();
         Raylib.CloseWindow();
     }
+
+    /// <summary>
+    /// Opens the same window and clears and presents it at 60 frames a second until it is closed or the
+    /// process is asked to stop: the floor of what an idle window costs. The idle benchmark measures it.
+    /// </summary>
+    public static void ClearAtFrameRate()
+    {
+        if (!DisplayCheck.Available(out var reason))
+        {
+            throw new InvalidOperationException($"No window can be opened: {reason}.");
+        }
+
+        var stop = false;
+        using var term = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, c =>
+        {
+            c.Cancel = true;
+            stop = true;
+        });
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(540, 960, "Bowlful");
+        Raylib.SetTargetFPS(60);
+        Console.Out.WriteLine(PresentedLine);
+        Console.Out.Flush();
+        while (!Volatile.Read(ref stop) && !Raylib.WindowShouldClose())
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            Raylib.EndDrawing();
+        }
+
+        Raylib.CloseWindow();
+    }
 }

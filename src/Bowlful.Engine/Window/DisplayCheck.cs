@@ -14,11 +14,18 @@ public static class DisplayCheck
     /// True when an X display really opens (it is closed again at once). On Wayland the window still goes
     /// through X, so DISPLAY must work there too. Never throws; <paramref name="reason"/> says why not.
     /// </summary>
-    public static bool Available(out string reason)
+    public static bool Available(out string reason) => Available(out reason, out _);
+
+    /// <summary>
+    /// As <see cref="Available(out string)"/>, and gives the size of the display's screen in pixels
+    /// (0 x 0 where it is not known).
+    /// </summary>
+    public static bool Available(out string reason, out (int Width, int Height) screen)
     {
+        screen = (0, 0);
         try
         {
-            return Probe(out reason);
+            return Probe(out reason, ref screen);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
@@ -32,7 +39,7 @@ public static class DisplayCheck
         }
     }
 
-    private static bool Probe(out string reason)
+    private static bool Probe(out string reason, ref (int Width, int Height) screen)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {
@@ -58,6 +65,8 @@ public static class DisplayCheck
             return false;
         }
 
+        var number = XDefaultScreen(handle);
+        screen = (XDisplayWidth(handle, number), XDisplayHeight(handle, number));
         _ = XCloseDisplay(handle);
         reason = "";
         return true;
@@ -69,4 +78,13 @@ public static class DisplayCheck
 
     [DllImport(X11)]
     private static extern int XCloseDisplay(IntPtr display);
+
+    [DllImport(X11)]
+    private static extern int XDefaultScreen(IntPtr display);
+
+    [DllImport(X11)]
+    private static extern int XDisplayWidth(IntPtr display, int screen);
+
+    [DllImport(X11)]
+    private static extern int XDisplayHeight(IntPtr display, int screen);
 }

@@ -5,15 +5,25 @@ namespace Bowlful.Engine.Window;
 /// <summary>Finds a bold sans-serif TrueType font on the system through fontconfig.</summary>
 internal static class FontFinder
 {
-    /// <summary>The font file's path, or null when fontconfig is missing or names nothing usable.</summary>
-    public static string? BoldSans()
+    /// <summary>How long the lookup may take before the game gives up on it and uses the built-in font.</summary>
+    public static readonly TimeSpan TimeOut = TimeSpan.FromSeconds(3);
+
+    /// <summary>The font file's path, or null when fontconfig is missing, names nothing usable or takes too long.</summary>
+    public static string? BoldSans() => BoldSans("fc-match", TimeOut);
+
+    /// <summary>
+    /// Runs the lookup program and waits at most <paramref name="timeOut"/> for it; one that takes longer
+    /// is killed, so a stuck fontconfig never holds the start.
+    /// </summary>
+    public static string? BoldSans(string program, TimeSpan timeOut)
     {
         try
         {
-            var start = new ProcessStartInfo("fc-match")
+            var start = new ProcessStartInfo(program)
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
+                RedirectStandardInput = true,
                 UseShellExecute = false,
             };
             start.ArgumentList.Add("-f");
@@ -25,19 +35,41 @@ internal static class FontFinder
                 return null;
             }
 
-            var output = process.StandardOutput.ReadToEnd().Trim();
-            if (!process.WaitForExit(5000) || process.ExitCode != 0)
+            process.StandardInput.Close();
+            var output = process.StandardOutput.ReadToEndAsync();
+            var errors = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(timeOut) || !output.Wait(timeOut))
+            {
+                Kill(process);
+                return null;
+            }
+
+            _ = errors.Wait(timeOut);
+            if (process.ExitCode != 0)
             {
                 return null;
             }
 
-            var usable = output.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase)
-                || output.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
-            return usable && File.Exists(output) ? output : null;
+            var path = output.Result.Trim();
+            var usable = path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase)
+                || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
+            return usable && File.Exists(path) ? path : null;
         }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException or AggregateException)
         {
             return null;
+        }
+    }
+
+    private static void Kill(Process process)
+    {
+        try
+        {
+            process.Kill(entireProcessTree: true);
+        }
+        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception or NotSupportedException)
+        {
+            // It ended on its own in the meantime.
         }
     }
 }

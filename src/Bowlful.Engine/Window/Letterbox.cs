@@ -6,7 +6,7 @@ namespace Bowlful.Engine.Window;
 /// Fits the portrait canvas into a window of any shape: as large as it goes, centred, with bars on the
 /// sides or above and below. The pointer is mapped back through the same numbers.
 /// </summary>
-public static class Letterbox
+internal static class Letterbox
 {
     /// <summary>
     /// The scale from canvas to window pixels and where the canvas's top left corner lands. A window of

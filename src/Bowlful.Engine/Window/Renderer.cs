@@ -7,33 +7,64 @@ using Image = Bowlful.Engine.Ui.Image;
 namespace Bowlful.Engine.Window;
 
 /// <summary>
-/// Draws the stage's widgets onto an off-screen 1080 x 1920 canvas, then draws that canvas letterboxed
-/// into the window. Only valid while the window is open.
+/// Draws the stage's widgets onto an off-screen canvas, then draws that canvas letterboxed into the
+/// window. The canvas is laid out in 1080 x 1920 reference pixels but held at the size it is shown at
+/// when the window is smaller, so that no larger picture is drawn only to be scaled down. Only valid
+/// while the window is open.
 /// </summary>
 internal sealed partial class Renderer : IDisposable
 {
     /// <summary>The colour of the canvas where the scene draws nothing.</summary>
     public static readonly Color Background = new(0x1b, 0x1f, 0x3a, 0xff);
 
-    private readonly RenderTexture2D target;
     private readonly TextureCache textures = new();
+    private RenderTexture2D target;
+    private float scale;
 
     /// <param name="fontPath">The font file to draw labels with (as <see cref="FontFinder"/> finds it); null for the built-in font.</param>
     public Renderer(string? fontPath)
     {
-        target = Raylib.LoadRenderTexture((int)Canvas.Width, (int)Canvas.Height);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         Text = LoadFont(fontPath);
     }
 
     /// <summary>The font the labels are drawn with, and the text metrics that go with it.</summary>
     public FontTextMetrics Text { get; }
 
-    /// <summary>Draws the scene onto the canvas.</summary>
+    /// <summary>
+    /// Makes the canvas the size it is shown at in a window of this size (at most 1080 x 1920). True when
+    /// it was made anew, and so holds nothing yet.
+    /// </summary>
+    public bool FitCanvas(int windowW, int windowH)
+    {
+        var fit = Math.Min(1f, Letterbox.Fit(windowW, windowH).scale);
+        var w = Math.Max(1, (int)MathF.Round(Canvas.Width * fit));
+        var h = Math.Max(1, (int)MathF.Round(Canvas.Height * fit));
+        if (target.Id != 0 && target.Texture.Width == w && target.Texture.Height == h)
+        {
+            return false;
+        }
+
+        if (target.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+
+        target = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        scale = w / Canvas.Width;
+        return true;
+    }
+
+    /// <summary>
+    /// Draws the scene onto the canvas, from the stage's draw list as last built (the window host builds
+    /// it when it checks whether anything changed).
+    /// </summary>
     public void DrawCanvas(Stage stage)
     {
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Background);
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(scale, scale, 1f);
 
         // Blend colour as usual but add up coverage, so the canvas stays opaque where shapes overlap it;
         // plain alpha blending would leave it partly see-through and dim it against the window.
@@ -41,14 +72,13 @@ internal sealed partial class Renderer : IDisposable
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
 
         var list = stage.Input.DrawList;
-        list.Build(stage);
         var shake = stage.Shake.Offset;
         RectF? clip = null;
         foreach (var item in list.Items)
         {
             if (item.Clip != clip)
             {
-                SetClip(clip, item.Clip, shake);
+                SetClip(clip, item.Clip, shake, scale);
                 clip = item.Clip;
             }
 
@@ -66,7 +96,8 @@ internal sealed partial class Renderer : IDisposable
             }
         }
 
-        SetClip(clip, null, shake);
+        SetClip(clip, null, shake, scale);
+        Rlgl.PopMatrix();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
     }
@@ -78,7 +109,7 @@ internal sealed partial class Renderer : IDisposable
         var (scale, offsetX, offsetY) = Letterbox.Fit(windowW, windowH);
 
         // The off-screen canvas is stored bottom row first, hence the negative source height.
-        var source = new Rectangle(0, 0, Canvas.Width, -Canvas.Height);
+        var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
         var dest = new Rectangle(offsetX, offsetY, Canvas.Width * scale, Canvas.Height * scale);
         Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, Color.White);
     }
@@ -91,10 +122,13 @@ internal sealed partial class Renderer : IDisposable
             Raylib.UnloadFont(Text.Font);
         }
 
-        Raylib.UnloadRenderTexture(target);
+        if (target.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
     }
 
-    private static void SetClip(RectF? from, RectF? to, Vector2 shake)
+    private static void SetClip(RectF? from, RectF? to, Vector2 shake, float scale)
     {
         if (from is not null)
         {
@@ -103,11 +137,11 @@ internal sealed partial class Renderer : IDisposable
 
         if (to is { } c)
         {
-            // Scissor boxes are in canvas pixels here, since drawing goes to the off-screen canvas.
-            var x = (int)MathF.Floor(c.X + shake.X);
-            var y = (int)MathF.Floor(c.Y + shake.Y);
-            var right = (int)MathF.Ceiling(c.Right + shake.X);
-            var bottom = (int)MathF.Ceiling(c.Bottom + shake.Y);
+            // Scissor boxes are in the off-screen canvas's own pixels, which the drawing's scale does not reach.
+            var x = (int)MathF.Floor((c.X + shake.X) * scale);
+            var y = (int)MathF.Floor((c.Y + shake.Y) * scale);
+            var right = (int)MathF.Ceiling((c.Right + shake.X) * scale);
+            var bottom = (int)MathF.Ceiling((c.Bottom + shake.Y) * scale);
             Raylib.BeginScissorMode(x, y, Math.Max(0, right - x), Math.Max(0, bottom - y));
         }
     }

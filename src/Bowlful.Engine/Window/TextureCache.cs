@@ -3,34 +3,28 @@ using Raylib_cs;
 
 namespace Bowlful.Engine.Window;
 
-/// <summary>One texture per picture, uploaded when first drawn and again whenever the picture changes.</summary>
+/// <summary>One texture per picture, uploaded when first drawn (pictures do not change once drawn).</summary>
 internal sealed class TextureCache : IDisposable
 {
-    private readonly Dictionary<Picture, Entry> entries = [];
+    private readonly Dictionary<Picture, Texture2D> entries = [];
 
     public Texture2D Get(Picture picture)
     {
-        if (entries.TryGetValue(picture, out var entry))
+        if (entries.TryGetValue(picture, out var uploaded))
         {
-            if (entry.Version != picture.Version)
-            {
-                Raylib.UpdateTexture<Ui.Rgba>(entry.Texture, PictureBleed.Prepare(picture));
-                entries[picture] = entry with { Version = picture.Version };
-            }
-
-            return entry.Texture;
+            return uploaded;
         }
 
         var texture = Upload(picture);
-        entries[picture] = new Entry(texture, picture.Version);
+        entries[picture] = texture;
         return texture;
     }
 
     public void Dispose()
     {
-        foreach (var entry in entries.Values)
+        foreach (var texture in entries.Values)
         {
-            Raylib.UnloadTexture(entry.Texture);
+            Raylib.UnloadTexture(texture);
         }
 
         entries.Clear();
@@ -55,6 +49,4 @@ internal sealed class TextureCache : IDisposable
             return texture;
         }
     }
-
-    private readonly record struct Entry(Texture2D Texture, int Version);
 }

@@ -6,8 +6,51 @@ namespace Bowlful.Engine.Window;
 // Opening and closing the window and the sound device, screenshots and stop signals.
 public sealed partial class WindowHost
 {
+    /// <summary>The largest window side the window library takes without failing.</summary>
+    public const int LargestSide = 16384;
+
+    private static readonly Lock FontGate = new();
+    private static Task<string?>? fontLookup;
+    private static Action<string>? libraryLog;
+
+    /// <summary>
+    /// Starts looking up the font now, on another thread, so that it is done by the time the window
+    /// opens; the game calls this first thing. Later calls do nothing.
+    /// </summary>
+    public static void StartFontLookup()
+    {
+        lock (FontGate)
+        {
+            fontLookup ??= Task.Run(FontFinder.BoldSans);
+        }
+    }
+
+    /// <summary>Waits for the font lookup (started now if it was not), or until a quit is asked for.</summary>
+    private string? AwaitFont()
+    {
+        StartFontLookup();
+        var lookup = fontLookup!;
+        while (!lookup.Wait(20))
+        {
+            if (quitRequested)
+            {
+                return null;
+            }
+        }
+
+        return lookup.Result;
+    }
+
     private void OpenWindow()
     {
+        // The library's own messages go to the diagnostic log (or nowhere), never to standard output,
+        // which may be carrying snapshots.
+        Volatile.Write(ref libraryLog, options.LibraryLog);
+        unsafe
+        {
+            Raylib.SetTraceLogCallback(&OnLibraryMessage);
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
         // No multisampling: the scene is drawn into the off-screen canvas, which has none, and the window
@@ -22,11 +65,32 @@ public sealed partial class WindowHost
         }
 
         Raylib.SetWindowMinSize(180, 320);
+        var monitor = Raylib.GetCurrentMonitor();
+        Raylib.SetWindowMaxSize(Largest(Raylib.GetMonitorWidth(monitor)), Largest(Raylib.GetMonitorHeight(monitor)));
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.TargetFps);
         if (options.Fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    private static int Largest(int screenSide) => screenSide > 0 ? Math.Min(screenSide, LargestSide) : LargestSide;
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    private static unsafe void OnLibraryMessage(int level, sbyte* format, sbyte* args)
+    {
+        try
+        {
+            var sink = Volatile.Read(ref libraryLog);
+            if (sink is not null)
+            {
+                sink($"Window library {(TraceLogLevel)level}: {Logging.GetLogMessage(new IntPtr(format), new IntPtr(args))}");
+            }
+        }
+        catch (Exception)
+        {
+            // A message that cannot be read or written is dropped: nothing may escape into native code.
         }
     }
 
@@ -47,31 +111,6 @@ public sealed partial class WindowHost
         {
             audio.Dispose();
             Raylib.CloseAudioDevice();
-        }
-    }
-
-    private void SaveScreenshot()
-    {
-        var path = Interlocked.Exchange(ref screenshotPath, null);
-        if (path is null)
-        {
-            return;
-        }
-
-        var folder = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(folder))
-        {
-            Directory.CreateDirectory(folder);
-        }
-
-        // Drawing is batched: send what is pending to the window before reading it back.
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        var saved = Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
-        if (!saved)
-        {
-            Console.Error.WriteLine($"The screenshot could not be saved to {path}.");
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Bowlful.Engine.Hosts;
 using Raylib_cs;
 
 namespace Bowlful.Engine.Window;
@@ -15,12 +16,17 @@ public sealed partial class WindowHost
     /// <summary>Frames longer than this (a stall, a dragged window) count as this long.</summary>
     private const float LongestFrame = 0.1f;
 
+    /// <summary>
+    /// A window whose picture has not changed is still presented this often (in frames), so that a part
+    /// of it that another window uncovered is painted again soon.
+    /// </summary>
+    private const int RefreshFrames = 30;
+
     private readonly WindowOptions options;
     private int running;
     private volatile bool quitRequested;
     private volatile int windowW;
     private volatile int windowH;
-    private string? screenshotPath;
 
     public WindowHost(WindowOptions options)
     {
@@ -57,11 +63,18 @@ public sealed partial class WindowHost
         var metricsBefore = stage.TextMetrics;
         try
         {
-            // Finding the font runs a program; it goes on while the window opens.
-            var fontPath = Task.Run(FontFinder.BoldSans);
+            // Finding the font runs a program. It is done before the window opens (see StartFontLookup),
+            // never while: the window library must have the process to itself while it creates the window.
+            var fontPath = AwaitFont();
+            if (quitRequested)
+            {
+                Closing?.Invoke();
+                return 0;
+            }
+
             OpenWindow();
             var audio = OpenAudio();
-            var renderer = new Renderer(fontPath.Result);
+            var renderer = new Renderer(fontPath);
             try
             {
                 if (audio is not null)
@@ -92,7 +105,6 @@ public sealed partial class WindowHost
         }
         finally
         {
-            Volatile.Write(ref screenshotPath, null);
             Volatile.Write(ref running, 0);
         }
     }
@@ -100,27 +112,17 @@ public sealed partial class WindowHost
     /// <summary>Asks the window to close at the end of the current frame. Safe from any thread.</summary>
     public void RequestQuit() => quitRequested = true;
 
-    /// <summary>
-    /// Saves the next frame the window shows (the whole window, bars included) as a PNG file. Returns
-    /// false when the path is blank; the file is written before the next frame starts.
-    /// </summary>
-    public bool CaptureScreenshot(string pngPath)
-    {
-        if (string.IsNullOrWhiteSpace(pngPath))
-        {
-            return false;
-        }
-
-        Volatile.Write(ref screenshotPath, Path.GetFullPath(pngPath));
-        return true;
-    }
-
     /// <summary>Maps a pixel of the window to the canvas, through the letterbox of the window's current size.</summary>
     public Vector2 WindowToCanvas(Vector2 windowPixel) => Letterbox.ToCanvas(windowPixel, windowW, windowH);
 
     private void Loop(Stage stage, Renderer renderer, Func<bool>? beforeFrame)
     {
-        while (!quitRequested && !Raylib.WindowShouldClose())
+        var redraw = new RedrawCheck();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var frameStart = clock.Elapsed;
+        var lastFrame = 1f / Math.Max(1, options.TargetFps);
+        var framesSincePresent = 0;
+        while (!quitRequested && !stage.QuitRequested && !Raylib.WindowShouldClose())
         {
             if (beforeFrame is not null && !beforeFrame())
             {
@@ -130,13 +132,53 @@ public sealed partial class WindowHost
             windowW = Raylib.GetScreenWidth();
             windowH = Raylib.GetScreenHeight();
             PollInput(stage.Input);
-            stage.Frame(Math.Min(Raylib.GetFrameTime(), LongestFrame));
+            stage.Frame(Math.Min(lastFrame, LongestFrame));
 
-            renderer.DrawCanvas(stage);
-            Raylib.BeginDrawing();
-            renderer.Present(windowW, windowH);
-            SaveScreenshot();
-            Raylib.EndDrawing();
+            // The canvas is drawn again only when something on it changed, and the window presented
+            // only then (and now and again to repair it); otherwise it goes on showing what was
+            // presented last. Nothing is drawn while the window cannot be seen.
+            var visible = windowW > 0 && windowH > 0 && !Raylib.IsWindowHidden() && !Raylib.IsWindowMinimized();
+            var drawn = false;
+            if (visible)
+            {
+                if (renderer.FitCanvas(windowW, windowH))
+                {
+                    redraw.Invalidate();
+                }
+
+                if (redraw.Check(stage))
+                {
+                    renderer.DrawCanvas(stage);
+                    drawn = true;
+                }
+            }
+            else
+            {
+                redraw.Invalidate();
+            }
+
+            var present = visible && (drawn || ++framesSincePresent >= RefreshFrames);
+            if (present)
+            {
+                framesSincePresent = 0;
+                Raylib.BeginDrawing();
+                renderer.Present(windowW, windowH);
+                Raylib.EndDrawing();
+            }
+            else
+            {
+                // No picture to swap in: take the input and keep the pace the frame limit would keep.
+                Raylib.PollInputEvents();
+                var left = frameStart + TimeSpan.FromSeconds(1.0 / Math.Max(1, options.TargetFps)) - clock.Elapsed;
+                if (left > TimeSpan.Zero)
+                {
+                    Thread.Sleep(left);
+                }
+            }
+
+            var now = clock.Elapsed;
+            lastFrame = (float)(now - frameStart).TotalSeconds;
+            frameStart = now;
         }
     }
 }

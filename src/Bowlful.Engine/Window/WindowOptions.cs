@@ -18,4 +18,7 @@ public sealed class WindowOptions
 
     /// <summary>Open the sound device; without one (or when false) the game plays silently.</summary>
     public bool Audio { get; set; } = true;
+
+    /// <summary>Where the window library's own warnings go (from any thread); null drops them.</summary>
+    public Action<string>? LibraryLog { get; set; }
 }

@@ -5,7 +5,7 @@ using Bowlful.Game.Platform;
 namespace Bowlful.Game.Ads;
 
 /// <summary>Puts the advertising network on a stage, where every scene's ad service finds it.</summary>
-public static class AdSetup
+internal static class AdSetup
 {
     public static void Register(Stage stage, HouseAdSettings settings, IDiagnosticLog log)
     {

@@ -11,13 +11,6 @@ namespace Bowlful.Game.Ads;
 /// </summary>
 public sealed class Banner : Behaviour
 {
-    /// <summary>
-    /// The ad service registered first; a destroyed one is replaced by the next to be created. The game
-    /// runs on one thread; keeping this per thread lets tests run their stages side by side.
-    /// </summary>
-    [ThreadStatic]
-    public static Banner? instance;
-
     /// <summary>Set when the interstitial closes; never set back.</summary>
     public bool isclose;
 
@@ -32,6 +25,12 @@ public sealed class Banner : Behaviour
     private IAdNetwork? network;
     private AdUnitSettings? units;
     private IDiagnosticLog? log;
+
+    /// <summary>
+    /// The stage's ad service: the one registered first in the stage's services, until it is destroyed and
+    /// the next to be created takes its place.
+    /// </summary>
+    public static Banner? instance(Stage stage) => stage.Services.TryGet<Banner>() is { IsDestroyed: false } live ? live : null;
 
     /// <summary>True when the interstitial has loaded and can be shown.</summary>
     public bool isLoad() => interstitial is not null && interstitial.IsLoaded;
@@ -56,9 +55,9 @@ public sealed class Banner : Behaviour
 
     protected override void OnCreate()
     {
-        if (instance is null || instance.IsDestroyed)
+        if (instance(Stage) is null)
         {
-            instance = this;
+            Stage.Services.Set(this);
         }
     }
 

@@ -1,7 +1,7 @@
 namespace Bowlful.Game.Ads;
 
 /// <summary>The size class of a banner.</summary>
-public enum BannerFormat
+internal enum BannerFormat
 {
     /// <summary>The ordinary full-width strip.</summary>
     Standard,

@@ -9,7 +9,7 @@ namespace Bowlful.Game.Ads;
 /// <see cref="HouseAdSettings.Fill"/> says, and full-screen ads count down on their overlays. It ticks at
 /// the end of every frame, so every event it raises is raised on the main thread inside a frame.
 /// </summary>
-public sealed class HouseAdNetwork : IAdNetwork
+internal sealed class HouseAdNetwork : IAdNetwork
 {
     private readonly HouseFill fill;
     private readonly List<HouseAd> ticking = [];

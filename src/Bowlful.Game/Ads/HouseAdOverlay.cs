@@ -33,8 +33,6 @@ internal sealed class HouseAdOverlay
 
     public Button CloseButton { get; }
 
-    public string CountdownText => countdown.Text;
-
     public static HouseAdOverlay Build(Stage stage, HouseOverlayKind kind)
     {
         var root = new Node("HouseAdOverlay") { SurvivesLoads = true, DrawLayer = Layer };

@@ -4,7 +4,7 @@ namespace Bowlful.Game.Ads;
 /// The advertising network the game shows its ads through. Every event of the handles it makes is raised
 /// on the game's main thread, inside a frame, never from another thread.
 /// </summary>
-public interface IAdNetwork
+internal interface IAdNetwork
 {
     /// <summary>Starts the network and calls back once it is ready. Calling it again is harmless.</summary>
     void Initialise(Action onDone);

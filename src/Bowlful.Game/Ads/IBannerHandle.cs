@@ -1,6 +1,6 @@
 namespace Bowlful.Game.Ads;
 
 /// <summary>A banner strip: it shows itself once loaded and stays until destroyed.</summary>
-public interface IBannerHandle : IAdHandle
+internal interface IBannerHandle : IAdHandle
 {
 }

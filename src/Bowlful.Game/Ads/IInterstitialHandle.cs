@@ -1,7 +1,7 @@
 namespace Bowlful.Game.Ads;
 
 /// <summary>A full-screen ad between levels, closable after a short wait.</summary>
-public interface IInterstitialHandle : IFullScreenHandle
+internal interface IInterstitialHandle : IFullScreenHandle
 {
     event Action? Loaded;
 

@@ -1,7 +1,7 @@
 namespace Bowlful.Game.Ads;
 
 /// <summary>The edge of the screen a banner sits along.</summary>
-public enum ScreenEdge
+internal enum ScreenEdge
 {
     Bottom,
     Top,

@@ -1,7 +1,7 @@
 namespace Bowlful.Game.Art;
 
 /// <summary>How the balls of a set are shaded.</summary>
-public enum BallLook
+internal enum BallLook
 {
     /// <summary>Shiny plastic: deep shading, a bright window highlight and a crisp rim.</summary>
     Glossy,

@@ -1,7 +1,7 @@
 namespace Bowlful.Game.Art;
 
 /// <summary>What a bowl skin is made of.</summary>
-public enum BowlFinish
+internal enum BowlFinish
 {
     /// <summary>Clear tinted glass.</summary>
     Glass,

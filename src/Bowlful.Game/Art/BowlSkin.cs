@@ -3,7 +3,7 @@ using Bowlful.Engine.Ui;
 namespace Bowlful.Game.Art;
 
 /// <summary>One bowl skin, registered as the sprite "bowl" + <see cref="Number"/>.</summary>
-public sealed record BowlSkin(int Number, string Title, BowlFinish Finish, Rgba Glass, Rgba Rim, Rgba Accent)
+internal sealed record BowlSkin(int Number, string Title, BowlFinish Finish, Rgba Glass, Rgba Rim, Rgba Accent)
 {
     public string SpriteName => BowlSkins.SpriteName(Number);
 }

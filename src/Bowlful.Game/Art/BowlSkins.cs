@@ -7,7 +7,7 @@ namespace Bowlful.Game.Art;
 /// The inside runs <see cref="InnerHalfWidth"/> px either side of the middle, down to a round bottom, so a
 /// bowl drawn at its usual size lines up with the walls the balls roll against.
 /// </summary>
-public static class BowlSkins
+internal static class BowlSkins
 {
     /// <summary>The skin number the board uses until the player chooses another.</summary>
     public const int Default = 3;

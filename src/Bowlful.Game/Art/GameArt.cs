@@ -10,7 +10,7 @@ namespace Bowlful.Game.Art;
 /// All of the game's pictures and sounds, made in code and registered by name: the ball sets of
 /// <see cref="BallSets"/> (sheets, whose slices are also sprites of their own) with the shared symbol sheet,
 /// the bowl skins of <see cref="BowlSkins"/>, the themes of <see cref="Themes"/>, the <see cref="Icons"/>,
-/// the <see cref="UiPieces"/> and the <see cref="Sounds"/>.
+/// the <see cref="UiPieces"/>, the <see cref="MenuPieces"/> and the <see cref="Sounds"/>.
 /// </summary>
 /// <remarks>
 /// Painting everything takes about a second of processor time, and a run shows only a few of the
@@ -60,6 +60,16 @@ public static class GameArt
         foreach (var name in Icons.Names)
         {
             assets.AddSprite(OnDemand(name, Icons.Size, Icons.Size, () => Icons.Paint(name)));
+        }
+
+        foreach (var name in MenuPieces.Names)
+        {
+            assets.AddSprite(OnDemand(name, MenuPieces.Size, MenuPieces.Size, () => MenuPieces.Paint(name)));
+        }
+
+        foreach (var (name, w, h, paint) in HintArt.Pictures)
+        {
+            assets.AddSprite(OnDemand(name, w, h, paint));
         }
 
         foreach (var name in UiPieces.Names)

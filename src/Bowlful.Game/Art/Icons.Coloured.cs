@@ -3,7 +3,7 @@ using Bowlful.Engine.Ui;
 
 namespace Bowlful.Game.Art;
 
-public static partial class Icons
+internal static partial class Icons
 {
     private static void Coins(Painter painter)
     {

@@ -9,7 +9,7 @@ namespace Bowlful.Game.Art;
 /// The interface icons, <see cref="Size"/> px square. Most are white glyphs with a soft shadow, meant to
 /// sit on a coloured button (tint them as you like); the coins, gift, star and ad badge are in colour.
 /// </summary>
-public static partial class Icons
+internal static partial class Icons
 {
     public const int Size = 128;
 
@@ -17,7 +17,7 @@ public static partial class Icons
     [
         "icon_undo", "icon_restart", "icon_sound", "icon_sound_off", "icon_vibrate", "icon_vibrate_off",
         "icon_symbols", "icon_symbols_off", "icon_addbowl", "icon_coins", "icon_gift", "icon_shop", "icon_levels", "icon_next",
-        "icon_close", "icon_ad", "icon_star", "icon_lock", "icon_check",
+        "icon_close", "icon_ad", "icon_star", "icon_lock", "icon_check", "icon_hint", "icon_keys",
     ];
 
     private static readonly RectF Whole = new(0, 0, Size, Size);

@@ -3,7 +3,7 @@ using Bowlful.Engine.Audio;
 namespace Bowlful.Game.Art;
 
 /// <summary>The game's sounds: "click", "success", "coin" and "unlock", synthesised at start.</summary>
-public static class Sounds
+internal static class Sounds
 {
     public static readonly IReadOnlyList<string> Names = ["click", "success", "coin", "unlock"];
 

@@ -3,4 +3,4 @@ using Bowlful.Engine.Ui;
 namespace Bowlful.Game.Art;
 
 /// <summary>One background theme: a gradient from <see cref="Top"/> to <see cref="Bottom"/> under a pattern.</summary>
-public sealed record Theme(string Name, string Title, Rgba Top, Rgba Bottom, ThemePattern Pattern, Rgba Accent);
+internal sealed record Theme(string Name, string Title, Rgba Top, Rgba Bottom, ThemePattern Pattern, Rgba Accent);

@@ -1,7 +1,7 @@
 namespace Bowlful.Game.Art;
 
 /// <summary>The faint pattern laid over a theme's gradient.</summary>
-public enum ThemePattern
+internal enum ThemePattern
 {
     Bokeh,
     Waves,

@@ -7,7 +7,7 @@ namespace Bowlful.Game.Art;
 /// "Back" + number that the renderer stretches over the whole screen. They stay soft and mid-toned so the
 /// balls stand out.
 /// </summary>
-public static class Themes
+internal static class Themes
 {
     /// <summary>The theme the board uses until the player chooses another.</summary>
     public const string Default = "Back1";

@@ -9,7 +9,7 @@ namespace Bowlful.Game.Art;
 /// "button_round", "badge" (a small red dot for news), and pill variants "button_orange", "button_blue"
 /// and "button_grey" (for a button that cannot be pressed yet).
 /// </summary>
-public static class UiPieces
+internal static class UiPieces
 {
     public static readonly IReadOnlyList<string> Names =
     [

@@ -26,7 +26,11 @@ public abstract partial class BoardController
         set => progress.Moves = value;
     }
 
-    internal bool isCompleted => progress.IsCompleted;
+    internal bool isCompleted
+    {
+        get => progress.IsCompleted;
+        set => progress.IsCompleted = value;
+    }
 
     internal bool ClickNextlevel => progress.NextPressed;
 
@@ -68,6 +72,7 @@ public abstract partial class BoardController
 
             Prefs.SetInt(PrefKeys.LevelCurrent, progress.NextLevel);
             progress.IsCompleted = true;
+            MovesAtWin = scorLevel;
             progress.Moves = Variant.Award.For(progress.Moves);
 
             // Saved with the counters it was won with: a game closed before the next-level control still

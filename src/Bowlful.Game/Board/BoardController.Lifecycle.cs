@@ -88,7 +88,7 @@ public abstract partial class BoardController
 
     protected override void OnFrame()
     {
-        var ads = Stage.Find<Banner>();
+        var ads = Banner.instance(Stage);
         addBowl?.Node.Child(1).SetActive(!isAdBow && ads?.rewardedAd is { IsLoaded: true });
 
         if (ads is { isclose: true })

@@ -75,7 +75,7 @@ public abstract partial class BoardController
     private void Request(PendingReward action)
     {
         rewards.Pending = action;
-        var ad = Stage.Find<Banner>()?.rewardedAd;
+        var ad = Banner.instance(Stage)?.rewardedAd;
         if (ad is { IsLoaded: true })
         {
             ad.Show();
@@ -110,7 +110,7 @@ public abstract partial class BoardController
                 break;
         }
 
-        var ads = Stage.Find<Banner>();
+        var ads = Banner.instance(Stage);
         if (ads is not null)
         {
             ads.isWatched = false;
@@ -120,7 +120,7 @@ public abstract partial class BoardController
     /// <summary>Pays the rewarded coins and rests the coins button.</summary>
     private void GrantCoins()
     {
-        Economy.Game.Instance?.SetCoins(RewardCoins);
+        Economy.Game.Instance(Stage)?.SetCoins(RewardCoins);
         coins.Shop?.AddCoins(RewardCoins);
         if (addCoins is not null)
         {

@@ -23,7 +23,7 @@ public abstract partial class BoardController
         // The award is paid now: a gift taken after this could not multiply it, and its ad would be cut
         // off by the next scene (or covered by the break ad).
         buttonGift?.Node.SetActive(false);
-        Economy.Game.Instance?.SetCoins(progress.Award);
+        Economy.Game.Instance(Stage)?.SetCoins(progress.Award);
         Prefs.SetInt(PrefKeys.AwardDue, PrefKeys.AwardDueDefault);
         coins.Reward = Stage.Find<CoinsManager>();
         coinsManager?.AddCoins(scorLevel);
@@ -46,7 +46,7 @@ public abstract partial class BoardController
         Prefs.SetInt(PrefKeys.AwardDue, PrefKeys.AwardDueDefault);
         if (due > 0)
         {
-            Economy.Game.Instance?.SetCoins(due);
+            Economy.Game.Instance(Stage)?.SetCoins(due);
             Stage.Find<CoinsManager>()?.AddCoins(due);
         }
     }
@@ -55,7 +55,7 @@ public abstract partial class BoardController
     internal IEnumerator<float> LevelnDelay()
     {
         yield return LevelEndDelay;
-        var ads = Stage.Find<Banner>();
+        var ads = Banner.instance(Stage);
         if (LevelRouting.isMultipleof2(levelCurrent) && ads is not null && ads.isLoad())
         {
             progress.BreakAdShown = true;

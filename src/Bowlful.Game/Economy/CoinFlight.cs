@@ -17,7 +17,7 @@ namespace Bowlful.Game.Economy;
 /// reward's and the rewarded ad's, are this with their own names, and share one counter when they count on
 /// one label.
 /// </summary>
-public abstract class CoinFlight : Behaviour
+internal abstract class CoinFlight : Behaviour
 {
     /// <summary>The counter label.</summary>
     public Label? coinUIText;
@@ -93,7 +93,7 @@ public abstract class CoinFlight : Behaviour
 
         // The coins count up to the wallet's balance; without a wallet, each coin counts one.
         counter.InFlight += launched;
-        counter.Target = Game.LiveOn(Stage) is { } wallet ? wallet.Coins : Game.Add(counter.Target, launched);
+        counter.Target = Game.Instance(Stage) is { } wallet ? wallet.Coins : Game.Add(counter.Target, launched);
         if (counter.InFlight == 0 && counter.Target != Coins)
         {
             Coins = counter.Target;

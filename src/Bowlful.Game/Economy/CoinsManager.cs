@@ -4,6 +4,6 @@ namespace Bowlful.Game.Economy;
 /// The coin animator for the reward of a won level; the board looks it up when the player goes on to
 /// the next level and sends it the reward it has just paid into the wallet.
 /// </summary>
-public sealed class CoinsManager : CoinFlight
+internal sealed class CoinsManager : CoinFlight
 {
 }

@@ -4,6 +4,6 @@ namespace Bowlful.Game.Economy;
 /// The coin animator for coins bought with a rewarded ad; the board looks it up at creation and sends
 /// it the 200 coins it has just paid into the wallet.
 /// </summary>
-public sealed class CoinsManagerShop : CoinFlight
+internal sealed class CoinsManagerShop : CoinFlight
 {
 }

@@ -6,16 +6,13 @@ namespace Bowlful.Game.Economy;
 /// <summary>
 /// The coin wallet: one for the whole run, on a root node that outlives scene loads. It holds the
 /// balance in memory and writes it to "Coins" on every change. The board pays into it, the shops spend
-/// from it and the balance labels show it; all of them reach it through <see cref="Instance"/>.
+/// from it and the balance labels show it; all of them reach it through <see cref="Instance"/>, which
+/// asks the stage's services: the wallet registers itself there when it is created.
 /// </summary>
 public sealed class Game : Behaviour
 {
     /// <summary>The name of the node <see cref="Ensure"/> makes for the wallet.</summary>
     public const string NodeName = "Game";
-
-    // The game runs on one thread; keeping the wallet per thread lets tests run their stages side by side.
-    [ThreadStatic]
-    private static Game? instance;
 
     private int coins;
 
@@ -28,8 +25,8 @@ public sealed class Game : Behaviour
 
     private IPreferences? prefs;
 
-    /// <summary>The one live wallet, or null before the first is created and after the engine destroyed it.</summary>
-    public static Game? Instance => instance is { IsDestroyed: false } live ? live : null;
+    /// <summary>The stage's one live wallet, or null before the first is created and after the engine destroyed it.</summary>
+    public static Game? Instance(Stage stage) => stage.Services.TryGet<Game>() is { IsDestroyed: false } live ? live : null;
 
     /// <summary>
     /// Makes sure the stage has a wallet: spawns a root node "<see cref="NodeName"/>" holding one unless
@@ -38,7 +35,7 @@ public sealed class Game : Behaviour
     /// </summary>
     public static Game Ensure(Stage stage)
     {
-        if (LiveOn(stage) is { } live)
+        if (Instance(stage) is { } live)
         {
             return live;
         }
@@ -65,18 +62,15 @@ public sealed class Game : Behaviour
 
     public bool HasEnoughCoins(int amount) => Coins >= amount;
 
-    /// <summary>Lets go of the wallet, so that the next one created becomes <see cref="Instance"/>; for tests.</summary>
-    internal static void ForgetInstance() => instance = null;
-
     protected override void OnCreate()
     {
-        if (LiveOn(Stage) is { } other && !ReferenceEquals(other, this))
+        if (Instance(Stage) is { } other && !ReferenceEquals(other, this))
         {
             Node.Destroy();
             return;
         }
 
-        instance = this;
+        Stage.Services.Set(this);
         if (Node.Parent is not null)
         {
             Node.SetParent(null);
@@ -89,13 +83,6 @@ public sealed class Game : Behaviour
         // scene without either would otherwise store the award alone over the saved coins.
         Coins = prefs.GetInt(PrefKeys.Coins, PrefKeys.CoinsDefault);
     }
-
-    /// <summary>
-    /// The wallet that counts on this stage. There is one stage in a run; a wallet left on another stage
-    /// (tests make many stages on one thread) counts as absent, like a destroyed one.
-    /// </summary>
-    internal static Game? LiveOn(Stage stage) =>
-        Instance is { } live && ReferenceEquals(live.Node.Stage, stage) ? live : null;
 
     private void Save() => (prefs ?? Stage.Services.Get<IPreferences>()).SetInt(PrefKeys.Coins, Coins);
 }

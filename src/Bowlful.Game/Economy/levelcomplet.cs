@@ -12,7 +12,7 @@ namespace Bowlful.Game.Economy;
 /// The balance label of the HUD: before its first frame it loads the saved balance into the wallet and
 /// shows it; afterwards the coin animators count on the same label.
 /// </summary>
-public sealed class levelcomplet : Behaviour
+internal sealed class levelcomplet : Behaviour
 #pragma warning restore CS8981
 {
     /// <summary>The label that shows the balance.</summary>
@@ -21,7 +21,7 @@ public sealed class levelcomplet : Behaviour
     protected override void OnStart()
     {
         var stored = Stage.Services.Get<IPreferences>().GetInt(PrefKeys.Coins, PrefKeys.CoinsDefault);
-        var wallet = Game.Instance;
+        var wallet = Game.Instance(Stage);
         wallet?.Coins = stored;
         coinUITextLevel?.Text = (wallet?.Coins ?? stored).ToString(CultureInfo.InvariantCulture);
     }

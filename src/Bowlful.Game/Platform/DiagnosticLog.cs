@@ -53,6 +53,16 @@ public sealed class DiagnosticLog : IDiagnosticLog, IDisposable
         }
     }
 
+    /// <summary>Appends a line to bowlful.log only: for messages no one at the terminal has to act on.</summary>
+    public void WriteToFileOnly(string line)
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        lock (gate)
+        {
+            WriteToFile(line);
+        }
+    }
+
     /// <summary>The lines written since the last drain (or since the start), oldest first.</summary>
     public List<string> Drain()
     {

@@ -12,6 +12,8 @@ public sealed class GameSettings
 
     public StoreSettings Store { get; set; } = new();
 
+    public LinkSettings Links { get; set; } = new();
+
     public WindowSettings Window { get; set; } = new();
 }
 
@@ -29,6 +31,12 @@ public sealed class StoreSettings
 {
     /// <summary>The game's store page, opened by the rating button.</summary>
     public string Link { get; set; } = "https://bowlful.example/store";
+}
+
+public sealed class LinkSettings
+{
+    /// <summary>The program that opens a web link, started with the link as its one argument.</summary>
+    public string Opener { get; set; } = LinkOpener.DefaultProgram;
 }
 
 public sealed class WindowSettings

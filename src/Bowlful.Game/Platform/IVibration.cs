@@ -1,7 +1,7 @@
 namespace Bowlful.Game.Platform;
 
 /// <summary>One short device vibration; on the desktop a brief shake of the picture.</summary>
-public interface IVibration
+internal interface IVibration
 {
     void Vibrate();
 }

@@ -8,6 +8,7 @@ namespace Bowlful.Desktop.Tests.EndToEnd;
 /// quits, and finds the progress and the coins where they were when the game starts again.
 /// </summary>
 [Collection(WindowCollection.Name)]
+[Trait("Category", "Slow")]
 public sealed class PlayFiveLevelsTests
 {
     private static readonly string[] FastAds = ["--HouseAds:LoadDelay=0.2", "--HouseAds:InterstitialCloseDelay=0.5"];

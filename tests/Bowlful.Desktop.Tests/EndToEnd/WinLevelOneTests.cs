@@ -5,6 +5,7 @@ namespace Bowlful.Desktop.Tests.EndToEnd;
 
 /// <summary>A player wins "Level1" in the real window by clicking bowls, and sees the completion panel.</summary>
 [Collection(WindowCollection.Name)]
+[Trait("Category", "Slow")]
 public sealed class WinLevelOneTests
 {
     [WindowFact]

@@ -185,9 +185,18 @@ public sealed class SettingsLoaderTests : IDisposable
     [InlineData("Window:Width", "199", false)]
     [InlineData("Window:Height", "200", true)]
     [InlineData("Window:Height", "0", false)]
+    [InlineData("Window:Width", "16384", true)]
+    [InlineData("Window:Width", "16385", false)]
+    [InlineData("Window:Height", "100000", false)]
     [InlineData("Store:Link", "http://bowlful.example/", true)]
     [InlineData("Store:Link", "file:///etc/passwd", false)]
     [InlineData("Store:Link", "bowlful.example", false)]
+    [InlineData("Store:Link", "https://bowlful.example/a b", false)]
+    [InlineData("Store:Link", "https://bowlful.example/$(id)", false)]
+    [InlineData("Store:Link", "", true)]
+    [InlineData("Links:Opener", "/usr/local/bin/open-in-browser", true)]
+    [InlineData("Links:Opener", "", false)]
+    [InlineData("Links:Opener", "  ", false)]
     public void Values_out_of_range_are_refused_naming_the_key(string key, string value, bool accepted)
     {
         var environment = new Hashtable { ["BOWLFUL_" + key.Replace(":", "__")] = value };

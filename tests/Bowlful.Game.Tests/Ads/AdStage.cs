@@ -35,7 +35,7 @@ internal sealed class AdStage
 
     public HeadlessHost Host { get; }
 
-    public MemoryLog Log { get; } = new();
+    public RecordingLog Log { get; } = new();
 
     public GameSettings Settings { get; } = new();
 

@@ -136,20 +136,18 @@ public sealed class BannerWiringTests
     [Fact]
     public void The_first_ad_service_is_the_instance_until_it_is_destroyed()
     {
-        // Stages of earlier tests on this thread are never unloaded; start from none.
-        Banner.instance = null;
         ads.Open();
         var first = ads.Banner;
-        Assert.Same(first, Banner.instance);
+        Assert.Same(first, Banner.instance(ads.Stage));
 
         var second = new Bowlful.Engine.Node("MoreAds");
         ads.Stage.Spawn(second);
         second.Add<Banner>();
-        Assert.Same(first, Banner.instance);
+        Assert.Same(first, Banner.instance(ads.Stage));
 
         ads.Stage.LoadSceneNow(AdStage.Scene);
-        Assert.NotSame(first, Banner.instance);
-        Assert.Same(ads.Banner, Banner.instance);
+        Assert.NotSame(first, Banner.instance(ads.Stage));
+        Assert.Same(ads.Banner, Banner.instance(ads.Stage));
     }
 
     private static IEnumerable<string> RequestOfRewarded(int n, string unit) =>

@@ -174,7 +174,7 @@ public sealed class HouseAdNetworkTests
 
         public HeadlessHost Host { get; }
 
-        public MemoryLog Log { get; } = new();
+        public RecordingLog Log { get; } = new();
 
         public HouseAdNetwork Network { get; }
 

@@ -3,6 +3,7 @@ using System.IO.Compression;
 using Bowlful.Engine.Assets;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Art;
+using Bowlful.TestSupport.Art;
 
 namespace Bowlful.Game.Tests.Art;
 

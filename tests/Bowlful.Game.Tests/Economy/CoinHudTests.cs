@@ -31,7 +31,7 @@ public sealed class CoinHudTests
             (hud.Reward, CoinHud.RewardStart, 2, "55"),
         })
         {
-            Wallet.Instance!.SetCoins(amount);
+            coins.Wallet!.SetCoins(amount);
             animator.AddCoins(amount);
             var flying = animator.Node.Children.Where(static c => c.ActiveSelf && c.Get<Image>() is not null).ToArray();
             Assert.Equal(amount, flying.Length);
@@ -52,7 +52,7 @@ public sealed class CoinHudTests
 
         Assert.Same(hud.Shop, coins.Stage.Find<CoinsManagerShop>());
         Assert.Same(hud.Reward, coins.Stage.Find<CoinsManager>());
-        Assert.Equal(55, Wallet.Instance!.Coins);
+        Assert.Equal(55, coins.Wallet!.Coins);
     }
 
     private CoinStage Open(int stored)

@@ -13,21 +13,15 @@ internal sealed class CoinStage
 {
     public const string Scene = "Coins";
 
-    public CoinStage(Action<SceneBuilder> build, int? storedCoins = null, bool forgetWallet = true)
+    public CoinStage(Action<SceneBuilder> build, int? storedCoins = null)
     {
-        // Stages of earlier tests on this thread are never unloaded: start with no wallet.
-        if (forgetWallet)
-        {
-            Wallet.ForgetInstance();
-        }
-
         Stage = new Stage(new SceneCatalog().Add(Scene, build));
         Host = new HeadlessHost(Stage);
         Stage.Services.Set<IPreferences>(Prefs);
         if (storedCoins is int coins)
         {
             Prefs.SetInt(PrefKeys.Coins, coins);
-            Prefs.IntWrites.Clear();
+            Prefs.Writes.Clear();
         }
     }
 
@@ -35,7 +29,10 @@ internal sealed class CoinStage
 
     public HeadlessHost Host { get; }
 
-    public MemoryPrefs Prefs { get; } = new();
+    public IntWrites Prefs { get; } = new();
+
+    /// <summary>The stage's live wallet, if there is one.</summary>
+    public Wallet? Wallet => Wallet.Instance(Stage);
 
     public int StoredCoins => Prefs.GetInt(PrefKeys.Coins, -1);
 

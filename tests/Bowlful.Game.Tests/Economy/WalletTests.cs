@@ -19,14 +19,14 @@ public sealed class WalletTests
             var holder = nested ? new Node("Game", scene.Root("Hud")) : scene.Root("Game");
             holder.Add<Wallet>();
         }).Start();
-        var first = Assert.IsType<Wallet>(Wallet.Instance);
+        var first = Assert.IsType<Wallet>(coins.Wallet);
         Assert.Null(first.Node.Parent);
         first.SetCoins(40);
 
         coins.Load();
         coins.Host.Frames(1);
 
-        Assert.Same(first, Wallet.Instance);
+        Assert.Same(first, coins.Wallet);
         Assert.False(first.IsDestroyed);
         Assert.Same(first, Assert.Single(coins.Stage.FindAll<Wallet>(includeInactive: true)));
         Assert.Single(coins.Stage.Roots, static r => r.Name == "Game");
@@ -44,7 +44,7 @@ public sealed class WalletTests
     public void A_change_applies_to_the_saved_balance_and_stores_the_new_one(string change, int stored, int amount, int expected)
     {
         var coins = new CoinStage(CoinStage.WalletOnly, stored).Load();
-        var wallet = Wallet.Instance!;
+        var wallet = coins.Wallet!;
 
         Assert.Equal(stored, wallet.Coins);
         if (change == "SetCoins")
@@ -74,7 +74,7 @@ public sealed class WalletTests
     public void The_balance_stays_between_0_and_the_largest_integer(int stored, string change, int amount, int expected)
     {
         var coins = new CoinStage(CoinStage.WalletOnly, stored).Load();
-        var wallet = Wallet.Instance!;
+        var wallet = coins.Wallet!;
         Assert.InRange(wallet.Coins, 0, int.MaxValue);
 
         if (change == "SetCoins")
@@ -98,9 +98,9 @@ public sealed class WalletTests
     [InlineData(0, 1, false)]
     public void HasEnoughCoins_holds_from_the_amount_up(int balance, int amount, bool expected)
     {
-        new CoinStage(CoinStage.WalletOnly, balance).Load();
+        var coins = new CoinStage(CoinStage.WalletOnly, balance).Load();
 
-        Assert.Equal(expected, Wallet.Instance!.HasEnoughCoins(amount));
+        Assert.Equal(expected, coins.Wallet!.HasEnoughCoins(amount));
     }
 
     [Fact]
@@ -108,31 +108,31 @@ public sealed class WalletTests
     {
         var coins = new CoinStage(static scene => Wallet.Ensure(scene.Stage), storedCoins: 70).Load();
         var first = Wallet.Ensure(coins.Stage);
-        Assert.Same(first, Wallet.Instance);
+        Assert.Same(first, coins.Wallet);
         Assert.Equal(Wallet.NodeName, first.Node.Name);
         Assert.True(first.Node.SurvivesLoads);
 
         coins.Load();
-        Assert.Same(first, Wallet.Instance);
+        Assert.Same(first, coins.Wallet);
         Assert.Single(coins.Stage.FindAll<Wallet>(includeInactive: true));
 
         first.SetCoins(5);
         first.Node.Destroy();
-        Assert.Null(Wallet.Instance);
+        Assert.Null(coins.Wallet);
 
         var second = Wallet.Ensure(coins.Stage);
         Assert.NotSame(first, second);
-        Assert.Same(second, Wallet.Instance);
+        Assert.Same(second, coins.Wallet);
         Assert.Equal(75, second.Coins);
     }
 
     [Fact]
-    public void Stages_side_by_side_on_one_thread_each_get_their_own_wallet()
+    public void Stages_side_by_side_each_get_their_own_wallet()
     {
         var one = new CoinStage(CoinStage.WalletOnly, 10).Load();
-        var walletOne = Wallet.Instance!;
-        var two = new CoinStage(static scene => Wallet.Ensure(scene.Stage), 300, forgetWallet: false).Load();
-        var walletTwo = Wallet.Instance!;
+        var walletOne = one.Wallet!;
+        var two = new CoinStage(static scene => Wallet.Ensure(scene.Stage), 300).Load();
+        var walletTwo = two.Wallet!;
 
         walletTwo.SetCoins(1);
 
@@ -159,7 +159,7 @@ public sealed class WalletTests
         Assert.Equal("scene text", shown!.Text);
         coins.Host.Frames(1);
 
-        Assert.Equal(1234, Wallet.Instance!.Coins);
+        Assert.Equal(1234, coins.Wallet!.Coins);
         Assert.Equal("1234", shown.Text);
     }
 }

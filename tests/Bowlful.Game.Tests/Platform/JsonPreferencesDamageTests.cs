@@ -1,5 +1,6 @@
 using System.Text;
 using Bowlful.Game.Platform;
+using Bowlful.Game.Tests.Support;
 
 namespace Bowlful.Game.Tests.Platform;
 
@@ -9,7 +10,7 @@ public sealed class JsonPreferencesDamageTests : IDisposable
     private const string DamagedName = "prefs.json.damaged-20250304T030607Z";
 
     private readonly TempFolder folder = new();
-    private readonly LogLines log = new();
+    private readonly RecordingLog log = new();
 
     public void Dispose() => folder.Dispose();
 
@@ -57,6 +58,8 @@ public sealed class JsonPreferencesDamageTests : IDisposable
         { "unknown section", Utf8("""{"ints": {"x": 1}, "int": {"level": 42, "Coins": 9999}}"""), "Coins=9999 level=42", "ints.x" },
         { "mistyped but exact", Utf8("""{"int": {"idBowl": 3.0, "level": 7}}"""), "idBowl=3 level=7", "kept 2" },
         { "inexact dropped", Utf8("""{"int": {"idBowl": 3.5, "level": 7}}"""), "level=7", "int.idBowl" },
+        { "not exactly whole", Utf8("""{"int": {"idBowl": 1e-400, "Coins": 3.00000000000000000000000000001, "level": 7}}"""), "level=7", "int.idBowl, int.Coins" },
+        { "known key also in another section", Utf8("""{"int": {"level": 5}, "float": {"level": 2.5}}"""), "level=5", "float.level" },
         { "out of range dropped", Utf8("""{"int": {"level": 2147483648, "Coins": 5}}"""), "Coins=5", "int.level" },
         { "unknown key dropped", Utf8("""{"int": {"level": 3, "bogus": 1.5}}"""), "level=3", "int.bogus" },
         { "known key in the wrong section", Utf8("""{"float": {"level": 3}, "int": {"score": 1}, "x": {}}"""), "level=3 score=1", "kept 2" },
@@ -82,7 +85,7 @@ public sealed class JsonPreferencesDamageTests : IDisposable
         Assert.Contains(said, line);
         Assert.Equal(content, File.ReadAllBytes(folder.File(DamagedName)));
         Assert.False(prefs.IsDirty);
-        Assert.Equal(kept, Show(new JsonPreferences(folder.Path, new LogLines())));
+        Assert.Equal(kept, Show(new JsonPreferences(folder.Path, new RecordingLog())));
     }
 
     [Fact]
@@ -99,7 +102,7 @@ public sealed class JsonPreferencesDamageTests : IDisposable
         Assert.Equal(11, Open().GetInt(PrefKeys.Level, 1));
         Assert.Equal(2, log.Lines.Count);
         Assert.Contains(prefs.BackupPath, log.Lines[1]);
-        Assert.Equal(11, new JsonPreferences(folder.Path, new LogLines()).GetInt(PrefKeys.Level, 1));
+        Assert.Equal(11, new JsonPreferences(folder.Path, new RecordingLog()).GetInt(PrefKeys.Level, 1));
     }
 
     public static TheoryData<string> SpecialFiles => new() { "fifo", "zero", "dir", "big" };
@@ -162,7 +165,7 @@ public sealed class JsonPreferencesDamageTests : IDisposable
         prefs.SaveIfDirty();
         Assert.Equal([JsonPreferences.FileName, DamagedName], folder.Names());
         Assert.Equal("garbage", File.ReadAllText(folder.File(DamagedName)));
-        Assert.Equal(2, new JsonPreferences(folder.Path, new LogLines()).GetInt(PrefKeys.Level, 1));
+        Assert.Equal(2, new JsonPreferences(folder.Path, new RecordingLog()).GetInt(PrefKeys.Level, 1));
     }
 
     [Fact]

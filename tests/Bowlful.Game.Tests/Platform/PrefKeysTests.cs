@@ -33,7 +33,7 @@ public sealed class PrefKeysTests
         Assert.Equal(expected, declared);
 
         using var folder = new TempFolder();
-        var prefs = new JsonPreferences(folder.Path, new LogLines());
+        var prefs = new JsonPreferences(folder.Path, new RecordingLog());
         object read = declared switch
         {
             int value => prefs.GetInt(key, value),
@@ -73,7 +73,7 @@ public sealed class PrefKeysTests
     public void A_fresh_store_has_nothing_bought()
     {
         using var folder = new TempFolder();
-        var prefs = new JsonPreferences(folder.Path, new LogLines());
+        var prefs = new JsonPreferences(folder.Path, new RecordingLog());
         Assert.Equal(0, PrefKeys.IsPurchasedDefault);
         Assert.All(
             Enumerable.Range(0, 20).SelectMany(i => new[]
@@ -95,11 +95,11 @@ public sealed class PrefKeysTests
     public void A_stored_flag_of_two_reads_as_no_after_a_reload()
     {
         using var folder = new TempFolder();
-        var prefs = new JsonPreferences(folder.Path, new LogLines());
+        var prefs = new JsonPreferences(folder.Path, new RecordingLog());
         prefs.SetInt(PrefKeys.IsSound, 2);
         prefs.Save();
 
-        var reloaded = new JsonPreferences(folder.Path, new LogLines());
+        var reloaded = new JsonPreferences(folder.Path, new RecordingLog());
         Assert.Equal(2, reloaded.GetInt(PrefKeys.IsSound, PrefKeys.IsSoundDefault));
         Assert.False(PrefKeys.IsYes(reloaded.GetInt(PrefKeys.IsSound, PrefKeys.IsSoundDefault)));
     }

@@ -2,16 +2,20 @@ namespace Bowlful.Game.Board.Rules;
 
 public static partial class BoardSolver
 {
+    /// <summary>What the search returns when it met more states than it may.</summary>
+    private const int GaveUp = -2;
+
     /// <summary>
     /// A* from the start codes. Returns the index of a goal state reached by a shortest path (the store
-    /// links it back to the start), or -1 when every reachable state was expanded without a goal. The
+    /// links it back to the start), or -1 when every reachable state was expanded without a goal, or <see cref="GaveUp"/> once more than
+    /// <paramref name="maxStates"/> states have been met. The
     /// lower bound is admissible but not always consistent, so a state met again by a shorter path is
     /// queued again, even after it was expanded. With <paramref name="shortest"/> false the search is
     /// greedy instead: the state that looks closest to the goal goes first, each state is queued once, and
     /// the goal it returns may lie at the end of a longer path; it still expands every reachable state
     /// before it returns -1.
     /// </summary>
-    private static int Search(PackedBoard packed, ushort[] start, StateStore store, OpenList open, bool shortest = true)
+    private static int Search(PackedBoard packed, ushort[] start, StateStore store, OpenList open, int maxStates, bool shortest = true)
     {
         var n = packed.Bowls;
         store.Clear(packed.Words);
@@ -33,6 +37,11 @@ public static partial class BoardSolver
             if (store.IsExpanded(index) || (shortest && depth + store.Bound(index) != estimate))
             {
                 continue; // reached again by a shorter path since this entry was queued
+            }
+
+            if (store.Count > maxStates)
+            {
+                return GaveUp;
             }
 
             store.MarkExpanded(index);

@@ -28,30 +28,32 @@ public static partial class BoardSolver
     public static IReadOnlyList<BoardMove>? Solve(
         IReadOnlyList<IReadOnlyList<int>> stacks,
         IReadOnlyList<int> bowlsInPlay,
-        int capacity = MoveRule.BowlCapacity) => Run(stacks, bowlsInPlay, capacity, shortest: true, out _);
+        int capacity = MoveRule.BowlCapacity) =>
+        Solve(stacks, bowlsInPlay, capacity, int.MaxValue).Moves;
 
     /// <summary>
-    /// Whether some sequence of moves wins the board, as <see cref="Solve"/> would answer, but found by a
-    /// greedy search that takes the first way it meets: far quicker on a board with a long solution, as
-    /// thorough on one with none. A level start asks this.
+    /// Whether some sequence of moves wins the board, as <see cref="Solve(IReadOnlyList{IReadOnlyList{int}}, IReadOnlyList{int}, int)"/>
+    /// would answer, but found by a greedy search that takes the first way it meets: far quicker on a board
+    /// with a long solution, as thorough on one with none. A level start asks this.
     /// </summary>
     public static bool IsWinnable(
         IReadOnlyList<IReadOnlyList<int>> stacks,
         IReadOnlyList<int> bowlsInPlay,
-        int capacity = MoveRule.BowlCapacity)
-    {
-        Run(stacks, bowlsInPlay, capacity, shortest: false, out var won);
-        return won;
-    }
+        int capacity = MoveRule.BowlCapacity) =>
+        Solve(stacks, bowlsInPlay, capacity, int.MaxValue, shortest: false).Winnable;
 
-    private static List<BoardMove>? Run(
+    /// <summary>
+    /// <see cref="Solve(IReadOnlyList{IReadOnlyList{int}}, IReadOnlyList{int}, int)"/> that gives up once
+    /// it has met more than <paramref name="maxStates"/> states, and says how many it met; with
+    /// <paramref name="shortest"/> false, the solution it gives is a way to win but not always a shortest.
+    /// </summary>
+    private static SolveOutcome Solve(
         IReadOnlyList<IReadOnlyList<int>> stacks,
         IReadOnlyList<int> bowlsInPlay,
         int capacity,
-        bool shortest,
-        out bool won)
+        int maxStates,
+        bool shortest = true)
     {
-        won = false;
         ArgumentNullException.ThrowIfNull(stacks);
         ArgumentNullException.ThrowIfNull(bowlsInPlay);
         ArgumentOutOfRangeException.ThrowIfLessThan(capacity, 1);
@@ -64,21 +66,21 @@ public static partial class BoardSolver
         if (ballsOfColour.Any(n => n % capacity != 0))
         {
             // A colour that cannot fill whole bowls can never leave every bowl done.
-            return null;
+            return new SolveOutcome(null, false, 0);
         }
 
         var packed = new PackedBoard(board.Length, capacity, ballsOfColour);
         var start = board.Select(packed.Codes.Encode).ToArray();
         var (store, open) = TakeBuffers(packed.Words);
-        var goal = Search(packed, start, store, open, shortest);
-        won = goal >= 0;
-        var moves = goal < 0 || !shortest ? null : Replay(packed, store, goal, board, bowlsInPlay);
+        var goal = Search(packed, start, store, open, maxStates, shortest);
+        var moves = goal < 0 ? null : Replay(packed, store, goal, board, bowlsInPlay);
+        var outcome = new SolveOutcome(moves, goal == GaveUp, store.Count);
         if (store.Size <= KeptStates)
         {
             (keptStore, keptOpen) = (store, open);
         }
 
-        return moves;
+        return outcome;
     }
 
     /// <summary>The buffers of the last solve on this thread, unless that one was too big to keep.</summary>

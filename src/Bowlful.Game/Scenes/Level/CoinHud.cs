@@ -14,7 +14,7 @@ namespace Bowlful.Game.Scenes.Level;
 /// that label, the rewarded ad's from the rewarded-coins button and the level reward's from the
 /// completion panel's coin.
 /// </summary>
-public sealed class CoinHud
+internal sealed class CoinHud
 {
     /// <summary>Centre of the balance pill on the canvas.</summary>
     public static readonly Vector2 PillCentre = new(300, 100);

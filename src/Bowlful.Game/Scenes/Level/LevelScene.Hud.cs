@@ -5,6 +5,7 @@ using Bowlful.Engine.Audio;
 using Bowlful.Engine.Motion;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Board;
+using Bowlful.Game.Menus;
 
 namespace Bowlful.Game.Scenes.Level;
 
@@ -12,6 +13,11 @@ public static partial class LevelScene
 {
     public const float TopBarY = 100f;
     public const float BottomBarY = 1680f;
+
+    /// <summary>The size of the small round HUD buttons.</summary>
+    public const float HudButtonDiameter = 110f;
+
+    public static readonly Vector2 LevelsButtonAt = new(990, 255);
 
     private static void BuildHud(Node board, BoardController controller, AssetLibrary assets)
     {
@@ -45,6 +51,17 @@ public static partial class LevelScene
         var badge = ScenePieces.Badge(add.Node, "Badge", 50, -48, "icon_ad", assets, 60);
         badge.SetActive(false);
         controller.addBowl = add;
+    }
+
+    /// <summary>
+    /// The levels button, right of the level label under the sound toggle (the same place on the left is
+    /// kept free): it opens the level menu, except once the level is won, since a level chosen then would
+    /// drop the award not yet paid.
+    /// </summary>
+    private static void BuildLevelsButton(Node board, BoardController controller, LevelMenu menu, AssetLibrary assets)
+    {
+        menu.Blocked = () => controller.isCompleted;
+        ScenePieces.Round(board, "btnLevels", "icon_levels", LevelsButtonAt.X, LevelsButtonAt.Y, HudButtonDiameter, assets).OnClick.Add(menu.Open);
     }
 
     /// <summary>The undo button keeps the count of undos left on its child 1 and the out-of-undos badge on child 3.</summary>

@@ -4,13 +4,14 @@ using Bowlful.Engine.Ui;
 using Bowlful.Game.Ads;
 using Bowlful.Game.Board;
 using Bowlful.Game.Economy;
+using Bowlful.Game.Menus;
 
 namespace Bowlful.Game.Scenes.Level;
 
 /// <summary>
 /// Builds a level scene from its layout: the background, the board object (the level label as its
 /// child 0), the bowl container "Scrollview" with the bowls "Bowl1" ... and the hidden extra bowl
-/// "Bowl0" last, the HUD, the completion panel, the effects and sounds, the coin animator and the ad
+/// "Bowl0" last, the HUD, the completion panel, the level menu, the effects and sounds, the coin animator and the ad
 /// service. Every object a board field refers to is named after that field.
 /// </summary>
 public static partial class LevelScene
@@ -39,11 +40,16 @@ public static partial class LevelScene
         board.Scrollview = BuildBowls(boardNode, layout, assets);
         BuildHud(boardNode, board, assets);
         BuildEffects(boardNode, board, assets);
-        BuildPanel(scene.Root("Panellevelcompleted"), board, assets);
+        var completion = scene.Root("Panellevelcompleted");
+        BuildPanel(completion, board, assets);
+        BuildLevelsButton(boardNode, board, LevelMenuPanel.Build(scene.Root("LevelMenu"), assets), assets);
+        Shops.ShopScene.Build(scene, boardNode, completion, board);
         boardNode.Add(board);
+        BuildHint(boardNode, completion, assets);
 
         CoinHud.Build(boardNode, assets);
         scene.Root("Banner").Add<Banner>();
+        BuildKeyboard(scene, assets);
 
         // The wallet lives across scenes; the first scene that runs makes it.
         Economy.Game.Ensure(scene.Stage);

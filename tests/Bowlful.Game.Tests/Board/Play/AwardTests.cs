@@ -15,7 +15,7 @@ public sealed class AwardTests
     [InlineData("move and undo, twice", 11, 10f)]
     public void Level1_pays_for_the_moves_refused_moves_and_undos_made(string extra, int attempts, float award)
     {
-        var s = PlayScenario.Open("Level1").Settle();
+        var s = SceneTest.Playing("Level1").Settle();
         MakeExtraAttempts(s, extra);
         var moves = s.Settle().Solve();
         Assert.Equal(7, moves.Count);
@@ -39,44 +39,44 @@ public sealed class AwardTests
     [Fact]
     public void A_level1_win_worth_20_on_a_saved_meter_of_0_4_shows_60_percent_and_saves_0_6()
     {
-        var s = new PlayScenario(1, 1);
+        var s = new SceneTest(1, 1);
         s.Prefs.SetFloat(PrefKeys.Score, 0.4f);
-        s.Load("Level1").Settle();
+        s.OpenAndStay("Level1").Settle();
         MakeExtraAttempts(s, "refused");
 
         WinAndShowPanel(s);
 
         Assert.Equal(20f, s.Board.scorLevel);
-        Assert.Equal("60%", s.Label(s.Board.txtPru!));
+        Assert.Equal("60%", s.LabelOf(s.Board.txtPru!));
         Assert.Equal(0.6f, s.Prefs.GetFloat(PrefKeys.Score, -1f));
-        Assert.Equal("20", s.Label(s.Board.PanelCoins!));
-        Assert.False(PlayScenario.Shown(s.Board.buttonGift!.Node));
+        Assert.Equal("20", s.LabelOf(s.Board.PanelCoins!));
+        Assert.False(SceneTest.Shown(s.Board.buttonGift!.Node));
     }
 
     [Fact]
     public void A_level7_win_worth_35_on_a_saved_meter_of_0_7_fills_it_and_offers_the_gift()
     {
-        var s = new PlayScenario(9, 9);
+        var s = new SceneTest(9, 9);
         s.Prefs.SetFloat(PrefKeys.Score, 0.7f);
-        s.Load("Level7");
+        s.OpenAndStay("Level7");
 
         WinAndShowPanel(s);
 
         Assert.Equal(35f, s.Board.scorLevel);
-        Assert.Equal("100%", s.Label(s.Board.txtPru!));
+        Assert.Equal("100%", s.LabelOf(s.Board.txtPru!));
         Assert.Equal(0f, s.Prefs.GetFloat(PrefKeys.Score, -1f));
-        Assert.Equal("35", s.Label(s.Board.PanelCoins!));
-        Assert.True(PlayScenario.Shown(s.Board.buttonGift!.Node));
+        Assert.Equal("35", s.LabelOf(s.Board.PanelCoins!));
+        Assert.True(SceneTest.Shown(s.Board.buttonGift!.Node));
     }
 
-    private static void WinAndShowPanel(PlayScenario s)
+    private static void WinAndShowPanel(SceneTest s)
     {
         s.Play(s.Settle().Solve());
-        s.RunUntil(() => PlayScenario.Shown(s.Board.Panellevelcompleted), "The completion panel");
+        s.RunUntil(() => SceneTest.Shown(s.Board.Panellevelcompleted), "The completion panel");
     }
 
     /// <summary>Attempts made before the level is played: they count as moves, but a drop back does not.</summary>
-    private static void MakeExtraAttempts(PlayScenario s, string extra)
+    private static void MakeExtraAttempts(SceneTest s, string extra)
     {
         switch (extra)
         {

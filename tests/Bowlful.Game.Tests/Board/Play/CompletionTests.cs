@@ -2,6 +2,8 @@ using Bowlful.Engine;
 using Bowlful.Engine.Motion;
 using Bowlful.Game.Platform;
 
+using Bowlful.Game.Tests.Board.Scenes;
+
 namespace Bowlful.Game.Tests.Board.Play;
 
 /// <summary>Finished bowls and their celebration, the win, and the completion panel that follows it.</summary>
@@ -18,7 +20,7 @@ public sealed class CompletionTests
     [InlineData("3333", true, 1)]
     public void A_bowl_is_done_empty_or_with_four_of_a_colour_and_only_four_celebrate(string tags, bool done, int celebrations)
     {
-        var s = PlayScenario.Open("Level7").Settle();
+        var s = SceneTest.Playing("Level7").Settle();
         var stack = tags.Select(static (t, i) => new Node("Ball" + i) { Tag = t.ToString() }).ToList();
         var (bursts, shakes, sounds) = s.Celebrations;
 
@@ -38,7 +40,7 @@ public sealed class CompletionTests
     [Fact]
     public void A_bowl_finished_again_after_an_undo_does_not_celebrate_again()
     {
-        var s = PlayScenario.Open("Level7").Settle();
+        var s = SceneTest.Playing("Level7").Settle();
         var before = s.Celebrations;
         var moves = s.Solve();
         var finishing = -1;
@@ -68,11 +70,11 @@ public sealed class CompletionTests
     }
 
     [Theory]
-    [MemberData(nameof(PlayLevels.Scenes), MemberType = typeof(PlayLevels))]
+    [MemberData(nameof(LevelScenes.Names), MemberType = typeof(LevelScenes))]
     public void The_win_is_recognised_at_the_winning_tap_but_in_Level2_at_the_landing(string scene)
     {
-        var level = PlayLevels.Of(scene);
-        var s = PlayScenario.Open(scene);
+        var level = LevelScenes.Of(scene).Level;
+        var s = SceneTest.Playing(scene);
         var (from, to) = s.PlayAllButTheLastMove();
         Assert.False(s.Board.isCompleted);
 
@@ -93,7 +95,7 @@ public sealed class CompletionTests
     [InlineData(40, 9, 40)]
     public void The_saved_level_advances_only_on_the_highest_level_and_the_current_level_always(int level, int current, int savedLevel)
     {
-        var s = new PlayScenario(level, current).Load("Level7");
+        var s = new SceneTest(level, current).OpenAndStay("Level7");
 
         var (from, to) = s.PlayAllButTheLastMove();
         s.Press(from).Press(to);
@@ -109,7 +111,7 @@ public sealed class CompletionTests
     [InlineData("Level2")]
     public void The_completion_panel_shows_half_a_second_after_the_winning_ball_lands(string scene)
     {
-        var s = PlayScenario.Open(scene);
+        var s = SceneTest.Playing(scene);
         var (from, to) = s.PlayAllButTheLastMove();
         s.Press(from).Press(to).Fly();
         var panel = s.Board.Panellevelcompleted!;
@@ -118,9 +120,9 @@ public sealed class CompletionTests
         Assert.False(panel.ActiveSelf, "the panel shows before half a second has passed");
         s.Frames(1);
 
-        Assert.True(PlayScenario.Shown(panel));
+        Assert.True(SceneTest.Shown(panel));
         Assert.Equal("anim_level_completed", s.Board.levelcompleted!.State);
-        Assert.True(PlayScenario.Shown(s.Bowls.Stage!.FindNode("NextLevel")));
+        Assert.True(SceneTest.Shown(s.Bowls.Stage!.FindNode("NextLevel")));
     }
 
     [Theory]
@@ -129,7 +131,7 @@ public sealed class CompletionTests
     [InlineData("Level7")]
     public void Once_won_bowl_taps_and_undo_do_nothing_and_the_panel_is_made_once(string scene)
     {
-        var s = PlayScenario.Open(scene);
+        var s = SceneTest.Playing(scene);
         var (from, to) = s.PlayAllButTheLastMove();
         s.Press(from).Press(to).Fly();
         var award = s.Board.scorLevel;
@@ -139,7 +141,7 @@ public sealed class CompletionTests
         // Before the panel shows, and again once it shows, every bowl and the undo button are tried.
         TryEverything(s);
         s.Frames(60);
-        Assert.True(PlayScenario.Shown(s.Board.Panellevelcompleted));
+        Assert.True(SceneTest.Shown(s.Board.Panellevelcompleted));
         s.Board.txtPru!.Require<Engine.Ui.Label>().Text = "shown once";
         s.Prefs.SetFloat(PrefKeys.Score, 0.125f);
         TryEverything(s);
@@ -149,14 +151,14 @@ public sealed class CompletionTests
         Assert.Equal(stacks, s.Board.Stacks.Select(static l => l.ToList()));
         Assert.Equal(records, s.Board.UndoMove.Count);
         Assert.Equal((false, false, 5), (s.Board.upBall, s.Board.isMoving, s.Board.Nundo));
-        Assert.Equal("shown once", s.Label(s.Board.txtPru!));
+        Assert.Equal("shown once", s.LabelOf(s.Board.txtPru!));
         Assert.Equal(0.125f, s.Prefs.GetFloat(PrefKeys.Score, 0f));
     }
 
     [Fact]
     public void The_completion_panel_takes_the_clicks_meant_for_the_bowls_below_it()
     {
-        var s = PlayScenario.Open("Level1").Settle();
+        var s = SceneTest.Playing("Level1").Settle();
         var point = Engine.Hosts.HeadlessHost.CentreOf(s.Bowl(2));
         var reached = 0;
         void ClickBowl()
@@ -174,7 +176,7 @@ public sealed class CompletionTests
 
         var (from, to) = s.PlayAllButTheLastMove();
         s.Press(from).Press(to).Fly().Frames(30);
-        Assert.True(PlayScenario.Shown(s.Board.Panellevelcompleted));
+        Assert.True(SceneTest.Shown(s.Board.Panellevelcompleted));
         ClickBowl();
 
         Assert.Equal(2, reached);
@@ -183,7 +185,7 @@ public sealed class CompletionTests
     }
 
     /// <summary>Taps every bowl and then the next one, as moves would be made (the hidden extra bowl straight at the board), and undo.</summary>
-    private static void TryEverything(PlayScenario s)
+    private static void TryEverything(SceneTest s)
     {
         for (var n = 0; n < s.Board.nBow; n++)
         {

@@ -13,7 +13,7 @@ public sealed class FlightTests
     [InlineData(0.1f)]
     public void The_ball_flies_frame_time_plus_0_6_a_frame_and_lands_exactly_on_the_lift_point(float frame)
     {
-        var s = PlayScenario.Open("Level7").Settle();
+        var s = SceneTest.Playing("Level7").Settle();
         s.Press(1).Press(7);
         var ball = s.Board.ballSelct!;
         var target = s.LiftPoint(7).Position;
@@ -40,7 +40,7 @@ public sealed class FlightTests
     [Fact]
     public void The_landed_ball_falls_into_its_new_bowl_and_plays_its_landing()
     {
-        var s = PlayScenario.Open("Level7").Settle();
+        var s = SceneTest.Playing("Level7").Settle();
         var lines = s.Log.Lines.Count;
 
         s.Press(1).Press(7).Fly();
@@ -56,7 +56,7 @@ public sealed class FlightTests
     [Fact]
     public void A_ball_sent_right_after_another_waits_over_the_bowl_until_the_first_has_dropped_clear()
     {
-        var s = PlayScenario.Open("Level7").Settle();
+        var s = SceneTest.Playing("Level7").Settle();
         s.Top(2).Tag = s.Top(1).Tag;
         var second = s.Top(2);
         s.Press(1).Press(6).Fly();

@@ -2,16 +2,18 @@ using System.Numerics;
 using Bowlful.Engine;
 using Bowlful.Game.Scenes.Level;
 
+using Bowlful.Game.Tests.Board.Scenes;
+
 namespace Bowlful.Game.Tests.Board.Play;
 
 /// <summary>Where lifted balls hover: clear of every bowl's walls, so that a ball dropped from there falls into its own bowl.</summary>
 public sealed class LiftPointTests
 {
     [Theory]
-    [MemberData(nameof(PlayLevels.Scenes), MemberType = typeof(PlayLevels))]
+    [MemberData(nameof(LevelScenes.Names), MemberType = typeof(LevelScenes))]
     public void A_ball_hovering_over_any_bowl_touches_no_bowl_before_and_after_the_extra_bowl(string scene)
     {
-        var s = PlayScenario.Open(scene);
+        var s = SceneTest.Playing(scene);
         AssertClear(s);
 
         s.Board.GrantExtraBowl();
@@ -19,7 +21,7 @@ public sealed class LiftPointTests
         AssertClear(s);
     }
 
-    private static void AssertClear(PlayScenario s)
+    private static void AssertClear(SceneTest s)
     {
         var outline = LevelScene.BowlOutline();
         var bowls = Enumerable.Range(0, s.Board.nBow).Select(s.Bowl).Where(static b => b.ActiveInTree).ToList();

@@ -29,7 +29,7 @@ public sealed class MoveRuleTests
     [MemberData(nameof(Targets))]
     public void A_ball_goes_onto_an_empty_bowl_or_one_to_three_of_its_colour_else_the_tapped_bowl_lifts(int held, bool sameColour, bool accepted)
     {
-        var s = PlayScenario.Open("Level7");
+        var s = SceneTest.Playing("Level7");
         var target = Prepare(s, held);
         var lifted = s.Top(1);
         if (held > 0)
@@ -81,7 +81,7 @@ public sealed class MoveRuleTests
     [Fact]
     public void Tapping_the_lifted_balls_own_bowl_drops_it_back_and_counts_nothing()
     {
-        var s = PlayScenario.Open("Level7");
+        var s = SceneTest.Playing("Level7");
         var before = s.Stack(1).ToList();
 
         s.Press(1);
@@ -120,7 +120,7 @@ public sealed class MoveRuleTests
     [InlineData(3)]
     public void A_tap_lifts_the_highest_ball_whatever_its_place_in_the_stack(int rotation)
     {
-        var s = PlayScenario.Open("Level7").Settle();
+        var s = SceneTest.Playing("Level7").Settle();
         var stack = s.Stack(1);
         var highest = s.Top(1);
         var rotated = stack.Skip(rotation).Concat(stack.Take(rotation)).ToList();
@@ -137,7 +137,7 @@ public sealed class MoveRuleTests
     [Fact]
     public void Taps_during_a_flight_change_nothing()
     {
-        var s = PlayScenario.Open("Level7").Settle();
+        var s = SceneTest.Playing("Level7").Settle();
         s.Press(1).Press(7);
         var pos = s.Board.pos;
         var stacks = s.Board.Stacks.Select(static l => l.ToList()).ToList();
@@ -182,7 +182,7 @@ public sealed class MoveRuleTests
     [InlineData("move", 0, 0)]
     public void The_click_sounds_on_every_handled_tap_while_sound_is_on(string tap, int isSound, int clicks)
     {
-        var s = PlayScenario.Open("Level7").Settle();
+        var s = SceneTest.Playing("Level7").Settle();
         s.Prefs.SetInt(PrefKeys.IsSound, isSound);
         s.Top(2).Tag = ((int.Parse(s.Top(1).Tag) + 1) % s.Board.Rmax).ToString();
         var (before, measured) = ClickCases[tap];
@@ -198,7 +198,7 @@ public sealed class MoveRuleTests
     }
 
     /// <summary>Readies a target bowl that holds <paramref name="held"/> balls and gives its number.</summary>
-    private static int Prepare(PlayScenario s, int held)
+    private static int Prepare(SceneTest s, int held)
     {
         s.Settle();
         switch (held)

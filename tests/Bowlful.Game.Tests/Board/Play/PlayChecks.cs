@@ -10,7 +10,7 @@ internal static class PlayChecks
     public const float OverlapTolerance = 0.03f;
 
     /// <summary>Every colour has four balls, each ball is in one stack, no stack holds more than four, one record per move.</summary>
-    public static string? Counts(PlayScenario s)
+    public static string? Counts(SceneTest s)
     {
         var board = s.Board;
         var balls = s.Balls.ToList();
@@ -41,7 +41,7 @@ internal static class PlayChecks
     /// Every ball (but <paramref name="except"/>) lies inside the bowl of its stack and is that bowl's child,
     /// and no two balls overlap. Measured in world units, the bowl's scale included.
     /// </summary>
-    public static string? Placement(PlayScenario s, Node? except = null)
+    public static string? Placement(SceneTest s, Node? except = null)
     {
         var board = s.Board;
         var placed = new List<Node>();

@@ -13,7 +13,7 @@ internal static class PlayRun
         var at = "opening";
         try
         {
-            var s = PlayScenario.Open(scene);
+            var s = SceneTest.Playing(scene);
             if (extraBowl)
             {
                 s.Board.GrantExtraBowl();
@@ -81,7 +81,7 @@ internal static class PlayRun
         }
     }
 
-    private static string? Apply(PlayScenario s, PlayStep step)
+    private static string? Apply(SceneTest s, PlayStep step)
     {
         switch (step.Kind)
         {
@@ -99,7 +99,7 @@ internal static class PlayRun
         }
     }
 
-    private static string? Settled(PlayScenario s)
+    private static string? Settled(SceneTest s)
     {
         if (s.Host.RunUntil(() => s.IsStill, SettleFrames))
         {

@@ -1,3 +1,5 @@
+using Bowlful.Game.Tests.Board.Scenes;
+
 namespace Bowlful.Game.Tests.Board.Play;
 
 /// <summary>
@@ -12,11 +14,11 @@ public sealed class RandomPlayTests
     private const int Steps = 40;
 
     [Theory]
-    [MemberData(nameof(PlayLevels.Scenes), MemberType = typeof(PlayLevels))]
+    [MemberData(nameof(LevelScenes.Names), MemberType = typeof(LevelScenes))]
     public void Random_taps_undos_and_frames_keep_the_board_whole(string scene)
     {
         var bowls = Game.Scenes.Level.LevelLayouts.For(scene).Variant.BowlCount;
-        var sceneSeed = PlayLevels.All.ToList().FindIndex(s => s.Scene == scene) * 1000;
+        var sceneSeed = LevelScenes.All.ToList().FindIndex(s => s.Scene == scene) * 1000;
         for (var i = 0; i < Sequences; i++)
         {
             var extraBowl = i % 2 == 1;

@@ -14,7 +14,7 @@ public sealed class RestingBallTests
     [InlineData("Level14", BodyKind.Static)]
     public void A_tap_freezes_every_resting_ball_and_frozen_balls_stay_put(string scene, BodyKind frozen)
     {
-        var s = PlayScenario.Open(scene).Settle();
+        var s = SceneTest.Playing(scene).Settle();
         Assert.All(s.Balls, static b => Assert.True(b.Require<Body>().IsAtRest, b.Path + " is not at rest"));
 
         s.Press(1);
@@ -33,7 +33,7 @@ public sealed class RestingBallTests
     [InlineData("Level14")]
     public void A_ball_dropped_into_an_empty_bowl_comes_to_rest_without_rocking_on(string scene)
     {
-        var s = PlayScenario.Open(scene).Settle();
+        var s = SceneTest.Playing(scene).Settle();
         var empty = s.Board.Rmax + 1;
         s.Press(1).Press(empty).Fly();
         var ball = s.Board.ballSelct!;
@@ -53,7 +53,7 @@ public sealed class RestingBallTests
     [InlineData("Level7")]
     public void A_lifted_ball_hovers_at_the_lift_point(string scene)
     {
-        var s = PlayScenario.Open(scene).Settle();
+        var s = SceneTest.Playing(scene).Settle();
 
         s.TapBowl(2);
         var lifted = s.Board.ballSelct!;

@@ -11,7 +11,7 @@ public sealed class UndoTests
     [Fact]
     public void Five_undos_take_the_last_five_moves_back_in_reverse_order_then_the_button_asks_for_more()
     {
-        var s = PlayScenario.Open("Level7").Settle();
+        var s = SceneTest.Playing("Level7").Settle();
         var moves = s.Solve().Take(6).ToList();
         var before = new List<List<HashSet<Node>>>();
         foreach (var move in moves)
@@ -28,7 +28,7 @@ public sealed class UndoTests
             Assert.Equal(before[^undone], Contents(s));
             Assert.Equal(score + 1, s.Board.scorLevel);
             Assert.Equal(moves.Count - undone - 1, s.Board.numUndo);
-            Assert.Equal((5 - undone).ToString(), s.Label(s.Board.btnUndo!.Node.Child(1)));
+            Assert.Equal((5 - undone).ToString(), s.LabelOf(s.Board.btnUndo!.Node.Child(1)));
             Assert.Equal(undone == 5, s.Board.btnUndo.Node.Child(3).ActiveSelf);
             Assert.Null(PlayChecks.Placement(s));
         }
@@ -40,7 +40,7 @@ public sealed class UndoTests
         Assert.Equal(left, Contents(s));
         Assert.Equal(0, s.Board.numUndo);
         Assert.Equal(scoreAtZero, s.Board.scorLevel);
-        Assert.Equal("0", s.Label(s.Board.btnUndo!.Node.Child(1)));
+        Assert.Equal("0", s.LabelOf(s.Board.btnUndo!.Node.Child(1)));
         Assert.True(s.Board.isAdWatchedUndo);
         Assert.False(s.Board.isAdWatched || s.Board.isAdWatchedCoins || s.Board.isAdWatchedGift);
     }
@@ -48,14 +48,14 @@ public sealed class UndoTests
     [Fact]
     public void Undo_before_any_move_does_nothing()
     {
-        var s = PlayScenario.Open("Level7").Settle();
+        var s = SceneTest.Playing("Level7").Settle();
         var contents = Contents(s);
 
         s.Undo().Settle();
 
         Assert.Equal(contents, Contents(s));
         Assert.Equal((-1, 5, 0f), (s.Board.numUndo, s.Board.Nundo, s.Board.scorLevel));
-        Assert.Equal("5", s.Label(s.Board.btnUndo!.Node.Child(1)));
+        Assert.Equal("5", s.LabelOf(s.Board.btnUndo!.Node.Child(1)));
         Assert.False(s.Board.btnUndo.Node.Child(3).ActiveSelf);
     }
 
@@ -72,7 +72,7 @@ public sealed class UndoTests
     [MemberData(nameof(ExtraBowlMoves))]
     public void Undo_takes_a_ball_back_out_of_the_extra_bowl_and_into_it(string scene, int[] taps, int home)
     {
-        var s = PlayScenario.Open(scene).ShowExtraBowl();
+        var s = SceneTest.Playing(scene).ShowExtraBowl();
         for (var i = 0; i < taps.Length; i += 2)
         {
             s.Press(taps[i]).Press(taps[i + 1]).Settle();
@@ -91,7 +91,7 @@ public sealed class UndoTests
     public void A_ball_taken_back_moves_with_its_own_bowl_when_the_grid_changes()
     {
         // "Bowl5" sits in the lower row, which the extra bowl rearranges; "Bowl1" above stays where it is.
-        var s = PlayScenario.Open("Level7").Settle();
+        var s = SceneTest.Playing("Level7").Settle();
         s.Play([new(1, 6)]);
         s.Top(5).Tag = s.Top(1).Tag;
         var ball = s.Top(5);
@@ -118,7 +118,7 @@ public sealed class UndoTests
     [InlineData("Level14", "source")]
     public void Undo_while_a_ball_is_lifted_drops_it_back_first_then_takes_the_last_move_back(string scene, string liftedFrom)
     {
-        var s = PlayScenario.Open(scene).Settle();
+        var s = SceneTest.Playing(scene).Settle();
         var empty = s.Board.Rmax + 1;
         var moved = s.Top(1);
         s.Play([new(1, empty)]);
@@ -144,7 +144,7 @@ public sealed class UndoTests
     [Fact]
     public void Undo_while_a_ball_flies_does_nothing()
     {
-        var s = PlayScenario.Open("Level7").Settle();
+        var s = SceneTest.Playing("Level7").Settle();
         s.Play([new(1, 6)]);
         s.Press(2).Press(7);
         var flying = s.Board.ballSelct!;
@@ -153,7 +153,7 @@ public sealed class UndoTests
         s.PressUndo();
 
         Assert.Equal((1, 5, score), (s.Board.numUndo, s.Board.Nundo, s.Board.scorLevel));
-        Assert.Equal("5", s.Label(s.Board.btnUndo!.Node.Child(1)));
+        Assert.Equal("5", s.LabelOf(s.Board.btnUndo!.Node.Child(1)));
         s.Settle();
         Assert.Contains(flying, s.Stack(7));
         Assert.Null(PlayChecks.Placement(s));
@@ -162,7 +162,7 @@ public sealed class UndoTests
     [Fact]
     public void Undos_in_quick_succession_into_one_bowl_drop_the_balls_one_after_the_other()
     {
-        var s = PlayScenario.Open("Level7").Settle();
+        var s = SceneTest.Playing("Level7").Settle();
         s.Play([new(1, 6), new(1, 7)]);
 
         var (first, second) = (s.Top(7), s.Top(6));
@@ -179,7 +179,7 @@ public sealed class UndoTests
     /// The gap between two balls (negative when they overlap) at the first moment both fall in the physics:
     /// a ball held over its bowl is out of the physics until its spot is clear.
     /// </summary>
-    private static Func<float> GapWhenBothFall(PlayScenario s, Node a, Node b)
+    private static Func<float> GapWhenBothFall(SceneTest s, Node a, Node b)
     {
         float? gap = null;
         static bool Falls(Node ball) => ball.Require<Body>() is { Enabled: true, Kind: BodyKind.Dynamic };
@@ -197,5 +197,5 @@ public sealed class UndoTests
     }
 
     /// <summary>The balls in each bowl, whatever their order in the stack.</summary>
-    private static List<HashSet<Node>> Contents(PlayScenario s) => [.. s.Board.Stacks.Select(static l => l.ToHashSet())];
+    private static List<HashSet<Node>> Contents(SceneTest s) => [.. s.Board.Stacks.Select(static l => l.ToHashSet())];
 }

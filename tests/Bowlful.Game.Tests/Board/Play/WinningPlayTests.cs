@@ -10,13 +10,13 @@ public sealed class WinningPlayTests
     [InlineData("Level7", 9, 35f)]
     public void Clicking_the_bowls_through_a_solution_wins_the_level(string scene, int level, float award)
     {
-        var s = new PlayScenario(level, level);
+        var s = new SceneTest(level, level);
         s.Prefs.SetFloat(PrefKeys.Score, 0.25f);
-        s.Load(scene).Settle();
+        s.OpenAndStay(scene).Settle();
         var moves = s.Solve();
 
         s.Play(moves, byPointer: true);
-        s.RunUntil(() => PlayScenario.Shown(s.Board.Panellevelcompleted), "The completion panel");
+        s.RunUntil(() => SceneTest.Shown(s.Board.Panellevelcompleted), "The completion panel");
 
         Assert.True(s.Board.isCompleted);
         Assert.Equal(award, s.Board.scorLevel);
@@ -25,7 +25,7 @@ public sealed class WinningPlayTests
         Assert.Equal(level + 1, s.Prefs.GetInt(PrefKeys.LevelCurrent, 0));
         var progress = 0.25f + (award / 100f);
         Assert.Equal(progress, s.Prefs.GetFloat(PrefKeys.Score, -1f));
-        Assert.Equal(award.ToString(), s.Label(s.Board.PanelCoins!));
+        Assert.Equal(award.ToString(), s.LabelOf(s.Board.PanelCoins!));
         Assert.Null(PlayChecks.Placement(s.Settle()));
 
         // The gift meter has risen from the saved progress to just past the new one, and stays there.

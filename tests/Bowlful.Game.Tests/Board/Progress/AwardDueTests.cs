@@ -1,6 +1,7 @@
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Board.Rules;
 using Bowlful.Game.Platform;
+using Bowlful.Game.Tests.Support;
 
 namespace Bowlful.Game.Tests.Board.Progress;
 
@@ -15,7 +16,7 @@ public sealed class AwardDueTests
     [InlineData("Level7", 7)]
     public void The_win_saves_the_award_due_with_the_counters_and_next_pays_and_clears_it(string scene, int level)
     {
-        var g = ProgressGame.At(level, coins: 40).Open(scene).Win(untilPanel: false);
+        var g = SceneTest.At(level, coins: 40).Open(scene).Win(untilPanel: false);
         var award = (int)g.Board.scorLevel;
 
         Assert.True(award > 0);
@@ -33,12 +34,12 @@ public sealed class AwardDueTests
     [Fact]
     public void A_game_closed_at_the_completion_panel_is_paid_the_award_with_the_fly_in_when_it_starts_again()
     {
-        var first = ProgressGame.At(7, coins: 40).Open("Level7").Win();
+        var first = SceneTest.At(7, coins: 40).Open("Level7").Win();
         var award = first.Prefs.GetInt(PrefKeys.AwardDue, -1);
         Assert.True(award > 0);
 
         // The game is closed here; the next one opens the start scene from what was saved.
-        var again = new ProgressGame(level: first.Prefs.GetInt(PrefKeys.Level, -1), levelCurrent: first.SavedLevelCurrent, coins: first.SavedCoins);
+        var again = new SceneTest(level: first.Prefs.GetInt(PrefKeys.Level, -1), levelCurrent: first.SavedLevelCurrent, coins: first.SavedCoins);
         again.Prefs.SetInt(PrefKeys.AwardDue, award);
         again.Prefs.SetFloat(PrefKeys.Score, first.Prefs.GetFloat(PrefKeys.Score, -1f));
         again.Open("Level1").Frames(2);
@@ -70,9 +71,10 @@ public sealed class AwardDueTests
     [InlineData("Level5", 3, "btnUndo", false)]
     public void Restart_and_undo_do_nothing_from_the_winning_tap_on(string scene, int level, string control, bool inFlight)
     {
-        var g = ProgressGame.At(level, coins: 40).Open(scene);
+        var g = SceneTest.At(level, coins: 40).Open(scene);
         var board = g.Board;
-        WinningTap(g);
+        var last = g.PlayAllButTheLastMove();
+        g.Settle().TapBowl(last.From).TapBowl(last.To);
         if (!inFlight)
         {
             g.RunUntil(() => !g.Board.isMoving, "The landing");
@@ -93,23 +95,5 @@ public sealed class AwardDueTests
         Assert.Equal(award, g.Prefs.GetInt(PrefKeys.AwardDue, -1));
         g.Tap("NextLevel");
         Assert.Equal(40 + award, g.SavedCoins);
-    }
-
-    /// <summary>Plays a shortest solution up to its last move, then makes the last move's two taps.</summary>
-    private static void WinningTap(ProgressGame g)
-    {
-        g.RunUntil(() => g.IsStill, "Settling");
-        var stacks = g.Board.Stacks
-            .Select(static s => (IReadOnlyList<int>)s.OrderBy(static b => b.Position.Y).Select(static b => int.Parse(b.Tag)).ToList())
-            .ToList();
-        var moves = BoardSolver.Solve(stacks, g.Board.Variant.RegularBowls)!;
-        for (var i = 0; i < moves.Count; i++)
-        {
-            g.Tap("Bowl" + moves[i].From).Tap("Bowl" + moves[i].To);
-            if (i < moves.Count - 1)
-            {
-                g.RunUntil(() => g.IsStill, "Settling");
-            }
-        }
     }
 }

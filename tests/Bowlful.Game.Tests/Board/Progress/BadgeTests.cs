@@ -12,7 +12,7 @@ public sealed class BadgeTests
     [InlineData("Level9")]
     public void The_badge_follows_the_rewarded_ad_until_the_bowl_is_granted(string scene)
     {
-        var g = ProgressGame.InScene(scene);
+        var g = SceneTest.InScene(scene);
 
         EveryFrameUntil(g, () => g.RewardedReady, shown: false);
         EveryFrame(g, 30, shown: true);
@@ -34,9 +34,9 @@ public sealed class BadgeTests
         EveryFrame(g, 60, shown: false);
     }
 
-    private static bool Badge(ProgressGame g) => g.Board.addBowl!.Node.Child(1).ActiveSelf;
+    private static bool Badge(SceneTest g) => g.Board.addBowl!.Node.Child(1).ActiveSelf;
 
-    private static void EveryFrame(ProgressGame g, int frames, bool shown)
+    private static void EveryFrame(SceneTest g, int frames, bool shown)
     {
         for (var i = 0; i < frames; i++)
         {
@@ -46,7 +46,7 @@ public sealed class BadgeTests
     }
 
     /// <summary>Runs frames, checking the badge after each, until the condition holds after one.</summary>
-    private static void EveryFrameUntil(ProgressGame g, Func<bool> condition, bool shown)
+    private static void EveryFrameUntil(SceneTest g, Func<bool> condition, bool shown)
     {
         for (var i = 0; i < 1200 && !condition(); i++)
         {

@@ -1,6 +1,8 @@
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Platform;
 
+using Bowlful.Game.Tests.Board.Scenes;
+
 namespace Bowlful.Game.Tests.Board.Progress;
 
 /// <summary>Leaving a level for the scene of the next one, and restarting the scene, at the board.</summary>
@@ -38,7 +40,7 @@ public sealed class BoardRoutingTests
     [MemberData(nameof(Leaving))]
     public void Leaving_stores_the_next_level_and_loads_its_scene(string scene, int level, string next)
     {
-        var g = ProgressGame.At(level).Open(scene);
+        var g = SceneTest.At(level).Open(scene);
         Assert.Equal(scene, g.Stage.SceneName);
 
         // As the win that comes before leaving does.
@@ -52,10 +54,10 @@ public sealed class BoardRoutingTests
     }
 
     [Theory]
-    [MemberData(nameof(ProgressGame.SceneNames), MemberType = typeof(ProgressGame))]
+    [MemberData(nameof(LevelScenes.Names), MemberType = typeof(LevelScenes))]
     public void Restarting_loads_the_scene_afresh_at_the_same_level_and_stores_nothing(string scene)
     {
-        var g = ProgressGame.InScene(scene);
+        var g = SceneTest.InScene(scene);
         var (board, level) = (g.Board, g.Board.levelCurrent);
         g.Tap("Bowl1");
 

@@ -11,7 +11,7 @@ public sealed class CoinsRewardTests
     [Fact]
     public void The_coins_fly_from_the_shop_animator_and_the_button_rests_ten_seconds()
     {
-        var g = ProgressGame.ReadyFor(Reward.Coins, ProgressGame.Filling(), coins: 100).UntilRewardedReady();
+        var g = SceneTest.ReadyFor(Reward.Coins, SceneTest.Filling(), coins: 100).UntilRewardedReady();
         var shop = g.Stage.Find<CoinsManagerShop>()!;
         var reward = g.Stage.Find<CoinsManager>()!;
         var (shopIdle, rewardIdle) = (shop.coinsQueue.Count, reward.coinsQueue.Count);
@@ -47,7 +47,7 @@ public sealed class CoinsRewardTests
     [Fact]
     public void After_the_rewarded_coins_and_a_win_the_pill_counts_up_to_the_balance_and_never_falls_back()
     {
-        var g = ProgressGame.ReadyFor(Reward.Coins, ProgressGame.Filling(), coins: 0).UntilRewardedReady();
+        var g = SceneTest.ReadyFor(Reward.Coins, SceneTest.Filling(), coins: 0).UntilRewardedReady();
         var shown = new List<int>();
         FrameProbe.Spawn(g.Stage, () => shown.Add(int.Parse(g.LabelOf(g.Find("Balance")))));
 

@@ -3,6 +3,8 @@ using Bowlful.Engine.Ui;
 using Bowlful.Game.Board.Rules;
 using Bowlful.Game.Scenes.Level;
 
+using Bowlful.Game.Tests.Board.Scenes;
+
 namespace Bowlful.Game.Tests.Board.Progress;
 
 /// <summary>
@@ -18,10 +20,10 @@ public sealed class ExtraBowlTests
     private const float BannerTop = Canvas.Height - 150f;
 
     [Theory]
-    [MemberData(nameof(ProgressGame.SceneNames), MemberType = typeof(ProgressGame))]
+    [MemberData(nameof(LevelScenes.Names), MemberType = typeof(LevelScenes))]
     public void The_grant_sets_the_scenes_grid_and_every_bowl_stays_tappable(string scene)
     {
-        var g = ProgressGame.InScene(scene).UntilRewardedReady();
+        var g = SceneTest.InScene(scene).UntilRewardedReady();
         var grid = g.Bowls.Require<GridLayout>();
         var (columns, spacing) = (grid.ConstraintCount, grid.Spacing);
 
@@ -64,7 +66,7 @@ public sealed class ExtraBowlTests
     [InlineData("Level2", true)]
     public void While_the_bowls_move_for_the_extra_one_their_balls_move_with_them(string scene, bool oneLifted)
     {
-        var g = ProgressGame.InScene(scene).UntilRewardedReady();
+        var g = SceneTest.InScene(scene).UntilRewardedReady();
         if (oneLifted)
         {
             g.Tap("Bowl1");
@@ -105,9 +107,9 @@ public sealed class ExtraBowlTests
     [InlineData("Level14")]
     public void A_ball_in_flight_when_the_bowls_move_lands_in_its_bowl(string scene)
     {
-        var ads = ProgressGame.Filling();
+        var ads = SceneTest.Filling();
         ads.RewardedCountdown = 0;
-        var g = ProgressGame.InScene(scene, ads).UntilRewardedReady();
+        var g = SceneTest.InScene(scene, ads).UntilRewardedReady();
         var to = Enumerable.Range(1, g.Board.nBow - 1).First(n => g.Board.Stacks[n].Count < 4 && n != 1);
         var count = g.Board.Stacks[to].Count;
 
@@ -126,7 +128,7 @@ public sealed class ExtraBowlTests
     private static bool Overlap(RectF a, RectF b) => a.X < b.X + b.W && b.X < a.X + a.W && a.Y < b.Y + b.H && b.Y < a.Y + a.H;
 
     /// <summary>Every ball lies between the walls of the bowl whose stack holds it, above its bottom and below the rim.</summary>
-    private static void AssertBallsInTheirBowls(ProgressGame g, Node? except = null)
+    private static void AssertBallsInTheirBowls(SceneTest g, Node? except = null)
     {
         for (var n = 0; n < g.Board.Stacks.Count; n++)
         {

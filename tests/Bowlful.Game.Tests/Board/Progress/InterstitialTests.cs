@@ -31,13 +31,13 @@ public sealed class InterstitialTests
     public void The_break_ad_follows_every_fourth_level_when_ready_and_holds_the_next_scene_until_closed(
         string scene, int level, string fill, string next, bool shows)
     {
-        var ads = ProgressGame.Filling(fill == "never" ? "never" : "always");
+        var ads = SceneTest.Filling(fill == "never" ? "never" : "always");
         if (fill == "late")
         {
             ads.LoadDelay = 10_000;
         }
 
-        var g = ProgressGame.At(level, ads).Open(scene).Win();
+        var g = SceneTest.At(level, ads).Open(scene).Win();
         Assert.Equal(fill == "always", g.Ads.isLoad());
 
         g.Tap("NextLevel").Seconds(BoardController.LevelEndDelay - HeadlessHost.FrameSeconds);

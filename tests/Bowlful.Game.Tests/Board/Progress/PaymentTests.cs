@@ -14,7 +14,7 @@ public sealed class PaymentTests
     [InlineData(350f, 350)]
     public void The_award_is_paid_without_its_fraction_and_saved(float award, int paid)
     {
-        var g = ProgressGame.At(1, coins: 40).Open("Level1").Win();
+        var g = SceneTest.At(1, coins: 40).Open("Level1").Win();
         g.Board.scorLevel = award;
 
         g.Tap("NextLevel");
@@ -26,7 +26,7 @@ public sealed class PaymentTests
     [Fact]
     public void A_second_tap_on_next_pays_nothing_and_starts_nothing()
     {
-        var g = ProgressGame.At(1, coins: 40).Open("Level1").Win().Tap("NextLevel");
+        var g = SceneTest.At(1, coins: 40).Open("Level1").Win().Tap("NextLevel");
         var (routines, tweens) = (g.Stage.Routines.Count, g.Stage.Tweens.Count);
 
         g.Tap("NextLevel");
@@ -40,7 +40,7 @@ public sealed class PaymentTests
     [Fact]
     public void The_reward_flies_in_on_the_level_reward_animator()
     {
-        var g = ProgressGame.At(1, coins: 40).Open("Level1").Win();
+        var g = SceneTest.At(1, coins: 40).Open("Level1").Win();
         var reward = g.Stage.Find<CoinsManager>()!;
         var shop = g.Stage.Find<CoinsManagerShop>()!;
         var (rewardIdle, shopIdle) = (reward.coinsQueue.Count, shop.coinsQueue.Count);
@@ -56,7 +56,7 @@ public sealed class PaymentTests
     [Fact]
     public void The_gift_makes_the_shown_award_ten_times_and_next_pays_that()
     {
-        var g = ProgressGame.At(3, coins: 40);
+        var g = SceneTest.At(3, coins: 40);
         g.Prefs.SetFloat(PrefKeys.Score, 0.9f);
         g.Open("Level5").Win().UntilRewardedReady();
         var panel = g.Board.PanelCoins!;
@@ -78,7 +78,7 @@ public sealed class PaymentTests
     [Fact]
     public void Once_next_is_taken_the_gift_is_no_longer_offered()
     {
-        var g = ProgressGame.At(1, coins: 40);
+        var g = SceneTest.At(1, coins: 40);
         g.Prefs.SetFloat(PrefKeys.Score, 0.9f);
         g.Open("Level1").Win().UntilRewardedReady();
         var gift = HeadlessHost.CentreOf(g.Find("buttonGift"));

@@ -21,7 +21,7 @@ internal readonly record struct RewardState(
     string PanelCoins,
     bool GiftShown)
 {
-    public static RewardState Of(ProgressGame g)
+    public static RewardState Of(SceneTest g)
     {
         var board = g.Board;
         var grid = g.Bowls.Require<GridLayout>();

@@ -27,7 +27,7 @@ public sealed class RewardedActionTests
     [MemberData(nameof(EveryActionOnEveryPath))]
     public void An_action_is_granted_once_when_its_ad_is_watched_and_never_otherwise(Reward reward, AdPath path)
     {
-        var g = ProgressGame.ReadyFor(reward, ProgressGame.AdsFor(path));
+        var g = SceneTest.ReadyFor(reward, SceneTest.AdsFor(path));
         if (path == AdPath.NoFill)
         {
             g.Seconds(1);
@@ -65,13 +65,13 @@ public sealed class RewardedActionTests
     [MemberData(nameof(AskedBeforeAndAfterTheLoad))]
     public void An_action_asked_for_while_no_ad_is_ready_gives_way_to_the_one_asked_for_when_one_is(Reward first, Reward second)
     {
-        var ads = ProgressGame.Filling();
+        var ads = SceneTest.Filling();
         ads.LoadDelay = 60;
-        var g = ProgressGame.ReadyFor(first == Reward.UndoRefill || second == Reward.UndoRefill ? Reward.UndoRefill : first, ads);
+        var g = SceneTest.ReadyFor(first == Reward.UndoRefill || second == Reward.UndoRefill ? Reward.UndoRefill : first, ads);
         Assert.False(g.RewardedReady);
         var before = RewardState.Of(g);
 
-        g.Tap(ProgressGame.ButtonOf(first));
+        g.Tap(SceneTest.ButtonOf(first));
 
         Assert.False(g.AdOnScreen);
         Assert.Equal(before, RewardState.Of(g));
@@ -94,7 +94,7 @@ public sealed class RewardedActionTests
     [MemberData(nameof(TwoInOneScene))]
     public void Two_ads_watched_in_one_scene_grant_twice(Reward first, Reward second)
     {
-        var g = ProgressGame.ReadyFor(first == Reward.UndoRefill || second == Reward.UndoRefill ? Reward.UndoRefill : first, ProgressGame.Filling());
+        var g = SceneTest.ReadyFor(first == Reward.UndoRefill || second == Reward.UndoRefill ? Reward.UndoRefill : first, SceneTest.Filling());
         var before = RewardState.Of(g.UntilRewardedReady());
 
         // The coins button rests for ten seconds after paying; the next ad has loaded long before.
@@ -106,7 +106,7 @@ public sealed class RewardedActionTests
     [Fact]
     public void The_extra_bowl_button_does_nothing_once_the_bowl_is_granted()
     {
-        var g = ProgressGame.ReadyFor(Reward.ExtraBowl, ProgressGame.Filling()).UntilRewardedReady().Ask(Reward.ExtraBowl, AdPath.Watched);
+        var g = SceneTest.ReadyFor(Reward.ExtraBowl, SceneTest.Filling()).UntilRewardedReady().Ask(Reward.ExtraBowl, AdPath.Watched);
         var granted = RewardState.Of(g.UntilRewardedReady());
         var bowls = g.Bowls.ChildCount;
 
@@ -122,7 +122,7 @@ public sealed class RewardedActionTests
     [Fact]
     public void After_the_refill_five_more_undos_can_be_taken()
     {
-        var g = ProgressGame.ReadyFor(Reward.UndoRefill, ProgressGame.Filling()).UntilRewardedReady().Ask(Reward.UndoRefill, AdPath.Watched);
+        var g = SceneTest.ReadyFor(Reward.UndoRefill, SceneTest.Filling()).UntilRewardedReady().Ask(Reward.UndoRefill, AdPath.Watched);
 
         g.Tap("Bowl1").Tap("Bowl3").RunUntil(() => g.IsStill, "Settling");
         var moved = g.Board.Stacks[3].Count;

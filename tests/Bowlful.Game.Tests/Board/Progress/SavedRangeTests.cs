@@ -1,6 +1,7 @@
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Board.Rules;
 using Bowlful.Game.Platform;
+using Bowlful.Game.Tests.Support;
 
 namespace Bowlful.Game.Tests.Board.Progress;
 
@@ -20,7 +21,7 @@ public sealed class SavedRangeTests
     [InlineData(int.MinValue, int.MaxValue, "Level1", "Level1", 1)]
     public void Saved_levels_out_of_range_are_played_in_range(int level, int levelCurrent, string opened, string played, int plays)
     {
-        var g = new ProgressGame(level: level, levelCurrent: levelCurrent).Open(opened).Frames(2);
+        var g = new SceneTest(level: level, levelCurrent: levelCurrent).Open(opened).Frames(2);
 
         Assert.Equal(played, g.Stage.SceneName);
         Assert.Equal(plays, g.Board.levelCurrent);
@@ -33,7 +34,7 @@ public sealed class SavedRangeTests
     {
         const int last = int.MaxValue;
         var scene = LevelRouting.SceneFor(last);
-        var g = ProgressGame.At(last).Open(scene).Win();
+        var g = SceneTest.At(last).Open(scene).Win();
 
         Assert.Equal(last, g.Prefs.GetInt(PrefKeys.Level, -1));
         Assert.Equal(last, g.SavedLevelCurrent);
@@ -51,7 +52,7 @@ public sealed class SavedRangeTests
     [InlineData(int.MaxValue - 10)]
     public void An_award_on_top_of_the_largest_balance_stops_there(int coins)
     {
-        var g = ProgressGame.At(1, coins: coins).Open("Level1").Win();
+        var g = SceneTest.At(1, coins: coins).Open("Level1").Win();
 
         g.Tap("NextLevel");
 

@@ -23,7 +23,7 @@ public sealed class CountLogTests
     public void The_list_of_lists_boards_log_their_bowl_count_once_before_the_first_frame(string scene, string? line)
     {
         var level = LevelScenes.Of(scene).Level;
-        var s = new BoardScenario(level, level).Load(scene);
+        var s = new SceneTest(level, level).Load(scene);
         Assert.DoesNotContain(s.Log.Lines, static l => l.StartsWith("Count = ", StringComparison.Ordinal));
 
         s.Frames(30);

@@ -55,7 +55,7 @@ public sealed class GenerationTests
         var counts = s.Balls.GroupBy(static b => b.Tag).ToDictionary(static g => g.Key, static g => g.Count());
         var expected = Enumerable.Range(0, rmax).ToDictionary(static c => c.ToString(), static _ => 4);
         Assert.Equal(expected, counts);
-        Assert.All(s.Balls, static b => Assert.Equal("A_" + b.Tag, BoardScenario.LookOf(b)));
+        Assert.All(s.Balls, static b => Assert.Equal("A_" + b.Tag, SceneTest.LookOf(b)));
     }
 
     [Theory]
@@ -101,7 +101,7 @@ public sealed class GenerationTests
     [InlineData("Level14", 1699)]
     public void The_shared_generator_carries_on_as_if_generation_had_not_drawn(string scene, int level)
     {
-        var s = new BoardScenario(level, level).Load(scene);
+        var s = new SceneTest(level, level).Load(scene);
         s.Stage.Random.Seed(4242);
         var reference = new SharedRandom(4242);
 
@@ -123,7 +123,7 @@ public sealed class GenerationTests
     public void The_board_places_the_layout_the_generator_chose(string scene, int level)
     {
         var v = SceneVariants.ForScene(scene);
-        var s = new BoardScenario(level, level).Load(scene).Frames(1);
+        var s = new SceneTest(level, level).Open(scene);
 
         var placed = s.Board.Stacks.Select(static stack => (IReadOnlyList<int>)[.. stack.Select(static b => int.Parse(b.Tag))]).ToList();
 
@@ -133,6 +133,6 @@ public sealed class GenerationTests
     }
 
     /// <summary>Every ball of the board by bowl and slot, with its tag and the sprite it shows.</summary>
-    private static List<(string Bowl, int Slot, string Tag, string Sprite)> Layout(BoardScenario s) =>
-        [.. s.Bowls.Children.SelectMany(bowl => bowl.Children.Skip(2).Select((ball, slot) => (bowl.Name, slot, ball.Tag, BoardScenario.LookOf(ball))))];
+    private static List<(string Bowl, int Slot, string Tag, string Sprite)> Layout(SceneTest s) =>
+        [.. s.Bowls.Children.SelectMany(bowl => bowl.Children.Skip(2).Select((ball, slot) => (bowl.Name, slot, ball.Tag, SceneTest.LookOf(ball))))];
 }

@@ -28,10 +28,10 @@ internal static class LevelScenes
     public static (string Scene, int K, int Rmax, int Level) Of(string scene) => All.Single(s => s.Scene == scene);
 
     /// <summary>Opens a scene at a level it plays and runs its first frame.</summary>
-    public static BoardScenario Open(string scene, int? level = null)
+    public static SceneTest Open(string scene, int? level = null)
     {
         var l = level ?? Of(scene).Level;
-        return new BoardScenario(level: Math.Max(l, Of(scene).Level), levelCurrent: l).Load(scene).Frames(1);
+        return new SceneTest(level: Math.Max(l, Of(scene).Level), levelCurrent: l).Open(scene);
     }
 
     /// <summary>How many balls generation puts in "Bowl" + n of a scene (0 for the extra bowl).</summary>

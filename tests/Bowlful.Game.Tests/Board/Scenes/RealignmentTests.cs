@@ -95,7 +95,7 @@ public sealed class RealignmentTests
         // What granting the extra bowl does to the grid: four to a row, the extra bowl shown.
         grid.ConstraintCount = 4;
         s.Bowls.Child(3).SetActive(true);
-        s.RunUntil(static sc => !sc.Board.isChangeBow, 10);
+        s.RunUntil(() => !s.Board.isChangeBow, "The realignment", 10);
 
         for (var k = 0; k < 3; k++)
         {

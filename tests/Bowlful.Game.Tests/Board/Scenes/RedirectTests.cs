@@ -40,7 +40,7 @@ public sealed class RedirectTests
     [MemberData(nameof(Openings))]
     public void Opening_a_scene_loads_the_scene_of_the_saved_progress(string scene, int level, int levelCurrent, string shown)
     {
-        var s = new BoardScenario(level, levelCurrent).Load(scene);
+        var s = new SceneTest(level, levelCurrent).Load(scene);
 
         s.Frames(1);
 
@@ -58,7 +58,7 @@ public sealed class RedirectTests
     [Fact]
     public void A_redirecting_board_still_finishes_its_creation()
     {
-        var s = new BoardScenario(level: 1, levelCurrent: 1).Load("Level2");
+        var s = new SceneTest(level: 1, levelCurrent: 1).Load("Level2");
 
         Assert.Equal("Level1", s.Stage.PendingScene);
         Assert.NotNull(s.Board.coinsManagerShop);

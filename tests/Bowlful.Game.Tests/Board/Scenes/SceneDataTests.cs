@@ -103,7 +103,7 @@ public sealed class SceneDataTests
     [MemberData(nameof(LevelScenes.Names), MemberType = typeof(LevelScenes))]
     public void No_two_balls_start_at_one_point(string scene)
     {
-        var s = new BoardScenario(level: LevelScenes.Of(scene).Level, levelCurrent: LevelScenes.Of(scene).Level).Load(scene);
+        var s = new SceneTest(level: LevelScenes.Of(scene).Level, levelCurrent: LevelScenes.Of(scene).Level).Load(scene);
         foreach (var bowl in s.Bowls.Children)
         {
             var local = bowl.Children.Skip(2).Select(static b => b.LocalPosition).ToArray();

@@ -24,7 +24,7 @@ public sealed class SettingsTests
     [MemberData(nameof(OffMarks))]
     public void The_off_mark_shows_exactly_when_the_saved_flag_is_not_1(string key, string toggle, int? saved, bool offShown)
     {
-        var s = new BoardScenario();
+        var s = new SceneTest();
         if (saved is int v)
         {
             s.With(key, v);
@@ -53,7 +53,7 @@ public sealed class SettingsTests
     [MemberData(nameof(Taps))]
     public void Tapping_a_toggle_flips_the_saved_flag_and_its_off_mark(string key, string toggle, int? saved, int taps, int savedAfter, bool offShown)
     {
-        var s = new BoardScenario();
+        var s = new SceneTest();
         if (saved is int v)
         {
             s.With(key, v);
@@ -108,7 +108,7 @@ public sealed class SettingsTests
     [MemberData(nameof(Feedback))]
     public void Success_feedback_follows_the_saved_settings(int? sound, int? vibrate, int sounds, int shakes)
     {
-        var s = new BoardScenario();
+        var s = new SceneTest();
         if (sound is int a)
         {
             s.With(PrefKeys.IsSound, a);
@@ -130,7 +130,7 @@ public sealed class SettingsTests
     [Fact]
     public void A_setting_changed_in_one_scene_holds_in_the_next()
     {
-        var s = new BoardScenario().Load("Level1").Frames(1);
+        var s = new SceneTest().Load("Level1").Frames(1);
         s.Tap("btnSound").Tap("btnVibrate");
 
         s.Load("Level7").Frames(1);

@@ -29,7 +29,7 @@ public sealed class SkinTests
     public void A_ball_set_chosen_while_playing_shows_on_the_next_frame_with_the_same_colours(string scene, string set)
     {
         var s = LevelScenes.Open(scene);
-        var before = s.Balls.Select(static b => (b, b.Tag, Colour: BoardScenario.LookOf(b)["A_".Length..])).ToArray();
+        var before = s.Balls.Select(static b => (b, b.Tag, Colour: SceneTest.LookOf(b)["A_".Length..])).ToArray();
 
         s.With(PrefKeys.StrBall, set).Frames(1);
 
@@ -45,9 +45,9 @@ public sealed class SkinTests
     [Fact]
     public void A_saved_ball_set_is_worn_from_the_start()
     {
-        var s = new BoardScenario().With(PrefKeys.StrBall, "D").Load("Level1").Frames(2);
+        var s = new SceneTest().With(PrefKeys.StrBall, "D").Load("Level1").Frames(2);
 
-        Assert.All(s.Balls, static b => Assert.Equal("D_" + b.Tag, BoardScenario.LookOf(b)));
+        Assert.All(s.Balls, static b => Assert.Equal("D_" + b.Tag, SceneTest.LookOf(b)));
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public sealed class SkinTests
     [InlineData("Level13")]
     public void The_bowl_skin_is_on_every_bowl_the_hidden_extra_bowl_included_and_changes_with_a_reload(string scene)
     {
-        var s = new BoardScenario(LevelScenes.Of(scene).Level, LevelScenes.Of(scene).Level).With(PrefKeys.IdBowl, 5).Load(scene).Frames(1);
+        var s = new SceneTest(LevelScenes.Of(scene).Level, LevelScenes.Of(scene).Level).With(PrefKeys.IdBowl, 5).Load(scene).Frames(1);
         Assert.All(s.Bowls.Children, static b => Assert.Equal("bowl5", Skin(b)));
 
         // The skin is read when the scene starts: a new choice waits for the reload the bowl shop makes.
@@ -82,7 +82,7 @@ public sealed class SkinTests
     {
         var s = LevelScenes.Open("Level2");
 
-        Assert.All(s.Balls, static b => Assert.Equal("A_" + b.Tag, BoardScenario.LookOf(b)));
+        Assert.All(s.Balls, static b => Assert.Equal("A_" + b.Tag, SceneTest.LookOf(b)));
         Assert.All(s.Bowls.Children, static b => Assert.Equal("bowl3", Skin(b)));
         Assert.Equal("Back1", Background(s));
     }
@@ -103,7 +103,7 @@ public sealed class SkinTests
     [MemberData(nameof(DamagedChoices))]
     public void A_saved_choice_that_names_nothing_shows_the_default_logs_once_and_stays_saved(string key, string value, bool whilePlaying)
     {
-        var s = new BoardScenario().With(PrefKeys.StrBall, "C").Load("Level1");
+        var s = new SceneTest().With(PrefKeys.StrBall, "C").Load("Level1");
         if (!whilePlaying)
         {
             Save(s, key, value);
@@ -120,7 +120,7 @@ public sealed class SkinTests
         Assert.Equal("Level1", s.Stage.SceneName);
         var shown = key switch
         {
-            PrefKeys.StrBall => BoardScenario.LookOf(s.Balls.First())[..1],
+            PrefKeys.StrBall => SceneTest.LookOf(s.Balls.First())[..1],
             PrefKeys.IsTheme => Background(s),
             _ => Skin(s.Bowls.Child(0)),
         };
@@ -130,7 +130,7 @@ public sealed class SkinTests
         Assert.Equal(key == PrefKeys.IdBowl ? int.Parse(value) : value, s.Prefs.Raw(key));
     }
 
-    private static void Save(BoardScenario s, string key, string value)
+    private static void Save(SceneTest s, string key, string value)
     {
         if (key == PrefKeys.IdBowl)
         {
@@ -142,7 +142,7 @@ public sealed class SkinTests
         }
     }
 
-    private static string Background(BoardScenario s) => s.Board.backGroung!.Require<Image>().Sprite?.Name ?? "";
+    private static string Background(SceneTest s) => s.Board.backGroung!.Require<Image>().Sprite?.Name ?? "";
 
     private static string Skin(Bowlful.Engine.Node bowl) => bowl.Child(1).Require<Image>().Sprite?.Name ?? "";
 }

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Bowlful.Engine;
+using Bowlful.Engine.Assets;
+using Bowlful.Engine.Ui;
+using Bowlful.Game.Scenes;
+
+namespace Bowlful.Game.Menus;
+
+/// <summary>
+/// Builds the level menu panel "LevelMenu" of a level scene, hidden until the levels button opens it: a
+/// dimmer over the whole canvas that takes every click (the menu is modal), a card with the title, the
+/// close button "btnCloseLevels" and the page of level buttons "ShopScrollView", the page buttons "last",
+/// "home" and "next", and the rating button "btnRate". Positions are canvas pixels.
+/// </summary>
+public static class LevelMenuPanel
+{
+    /// <summary>Above the board and its HUD, below the completion panel, the coin pill and the ads.</summary>
+    public const int Layer = 400;
+
+    public static readonly Vector2 TitleAt = new(540, 428);
+    public static readonly Vector2 CardAt = new(540, 905);
+    public static readonly Vector2 CardSize = new(920, 1120);
+    public static readonly Vector2 CloseAt = new(952, 362);
+    public const float CloseDiameter = 110;
+
+    /// <summary>The centre of the page of level buttons, below the title.</summary>
+    public static readonly Vector2 GridCentre = new(540, 948);
+
+    public const int Columns = 5;
+    public static readonly Vector2 Cell = new(150, 150);
+    public static readonly Vector2 Spacing = new(24, 24);
+
+    public const float PageRowY = 1540;
+    public static readonly Vector2 LastAt = new(270, PageRowY);
+    public static readonly Vector2 HomeAt = new(540, PageRowY);
+    public static readonly Vector2 NextAt = new(810, PageRowY);
+    public const float PageDiameter = 130;
+
+    public static readonly Vector2 RateAt = new(540, 1688);
+    public static readonly Vector2 RateSize = new(420, 112);
+
+    /// <summary>The canvas centre of the button at a place (0-based) of the page.</summary>
+    public static Vector2 SlotCentre(int slot)
+    {
+        var width = (Columns * Cell.X) + ((Columns - 1) * Spacing.X);
+        var (row, col) = (slot / Columns, slot % Columns);
+        return new Vector2(
+            GridCentre.X - (width / 2) + (col * (Cell.X + Spacing.X)) + (Cell.X / 2),
+            GridCentre.Y - (width / 2) + (row * (Cell.Y + Spacing.Y)) + (Cell.Y / 2));
+    }
+
+    /// <summary>Builds the panel on a root of the scene and gives back its menu; the levels button opens it.</summary>
+    public static LevelMenu Build(Node panel, AssetLibrary assets)
+    {
+        ArgumentNullException.ThrowIfNull(panel);
+        ArgumentNullException.ThrowIfNull(assets);
+        panel.DrawLayer = Layer;
+        Canvas.Place(panel, Canvas.Width / 2, Canvas.Height / 2);
+        panel.Add(new Image { Size = new Vector2(Canvas.Width, Canvas.Height), Color = new Rgba(12, 8, 36, 205), CatchesPointer = true });
+
+        var card = ScenePieces.At(panel, "Card", CardAt.X, CardAt.Y);
+        ScenePieces.Picture(card, assets, "panel", CardSize, Rgba.FromHex(0xfff8ec));
+        ScenePieces.Text(ScenePieces.At(panel, "Title", TitleAt.X, TitleAt.Y), "LEVELS", new Vector2(560, 110), 92, Rgba.FromHex(0xffc83a), Rgba.FromHex(0x6b3b00));
+
+        var page = ScenePieces.At(panel, "ShopScrollView", GridCentre.X, GridCentre.Y);
+        var side = (Columns * Cell.X) + ((Columns - 1) * Spacing.X);
+        page.Add(new GridLayout { Size = new Vector2(side, side), ConstraintCount = Columns, CellSize = Cell, Spacing = Spacing });
+
+        var menu = panel.Add(new LevelMenu { ItemTemplate = Template(assets), ShopScrollView = page });
+
+        var close = ScenePieces.Round(panel, "btnCloseLevels", "icon_close", CloseAt.X, CloseAt.Y, CloseDiameter, assets);
+        close.Node.Require<Image>().Color = Rgba.FromHex(0xff8a8a);
+        close.OnClick.Add(menu.Close);
+
+        menu.last = ScenePieces.Round(panel, "last", "icon_next", LastAt.X, LastAt.Y, PageDiameter, assets);
+        menu.last.Node.Child(0).LocalScale = new Vector2(-1, 1);
+        menu.home = ScenePieces.Round(panel, "home", "icon_home", HomeAt.X, HomeAt.Y, PageDiameter, assets);
+        menu.next = ScenePieces.Round(panel, "next", "icon_next", NextAt.X, NextAt.Y, PageDiameter, assets);
+
+        var rate = ScenePieces.Pill(panel, "btnRate", "RATE US", RateAt.X, RateAt.Y, RateSize, assets, "button_orange");
+        var label = rate.Node.Child(0);
+        label.LocalPosition = new Vector3(34 / Canvas.PixelsPerUnit, 0, 0);
+        label.Require<Label>().Size = new Vector2(280, 72);
+        ScenePieces.Picture(ScenePieces.Child(rate.Node, "Star", -150, -2), assets, "icon_star", new Vector2(84, 84), Rgba.FromHex(0xffd54a));
+        rate.Node.Add<Rate>();
+
+        panel.SetActive(false);
+        return menu;
+    }
+
+    /// <summary>
+    /// One level button, kept out of the scene: the tile and the button on its root; child 0 the gold frame
+    /// of the current level, child 1 the lock (a grey tile with a padlock, hidden), child 2 a glint, and
+    /// child 3 the level number with the outline that shows its state.
+    /// </summary>
+    private static Node Template(AssetLibrary assets)
+    {
+        var item = new Node("LevelButton");
+        ScenePieces.Picture(item, assets, "level_tile", Cell, Rgba.FromHex(0x6a58e8));
+        item.Add(new Button { Size = Cell });
+
+        ScenePieces.Picture(ScenePieces.Child(item, "Current"), assets, "level_ring", Cell * 1.12f, Rgba.FromHex(0xffc83a));
+
+        var locked = ScenePieces.Child(item, "Lock");
+        ScenePieces.Picture(locked, assets, "level_tile_locked", Cell, Rgba.FromHex(0xa7acba));
+        ScenePieces.Picture(ScenePieces.Child(locked, "Padlock", 46, -46), assets, "icon_lock", new Vector2(58, 58), Rgba.White).Color = Rgba.FromHex(0x646a7a);
+        locked.SetActive(false);
+
+        var glint = ScenePieces.Child(item, "Glint", -40, -44);
+        glint.Add(new Image { Size = new Vector2(22, 22), Color = Rgba.White.WithAlpha(150), CornerRadius = 11 });
+
+        var number = ScenePieces.Child(item, "Number", 0, 4);
+        number.Add(new Label
+        {
+            Text = "",
+            Size = new Vector2(Cell.X - 16, 80),
+            // Four digits fit the tile at this size; five and more shrink to fit.
+            FontSize = 52,
+            MaxSize = 52,
+            MinSize = 18,
+            Color = Rgba.White,
+            OutlineColor = LevelMenu.CompletedOutline,
+            OutlineWidth = 6,
+        });
+        return item;
+    }
+}

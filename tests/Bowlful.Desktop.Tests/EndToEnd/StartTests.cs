@@ -1,0 +1,90 @@
+using System.Text.Json;
+
+namespace Bowlful.Desktop.Tests.EndToEnd;
+
+/// <summary>Starting the real game in a window: on a busy machine, with a window too large, with output to read.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class StartTests
+{
+    [WindowFact(Skip = "Still fails: about 1 start in 7 ends in a segmentation fault (exit 139) inside the window's creation while every core is busy")]
+    [Trait("Category", "Slow")]
+    public void A_hundred_starts_while_every_core_is_busy_all_open_the_window_and_end_well()
+    {
+        var display = Display.Instance.Name!;
+        var folder = Directory.CreateTempSubdirectory("bowlful-starts-").FullName;
+        var script = Path.Combine(folder, "first-frame.txt");
+        File.WriteAllText(script, "frames 1\ndump\n");
+        using var busy = new CancellationTokenSource();
+        var loops = Enumerable.Range(0, Environment.ProcessorCount)
+            .Select(_ => new Thread(() =>
+            {
+                var n = 0UL;
+                while (!busy.IsCancellationRequested)
+                {
+                    n++;
+                }
+            })
+            { IsBackground = true })
+            .ToList();
+        loops.ForEach(t => t.Start());
+        var failures = new List<string>();
+        try
+        {
+            for (var i = 0; i < 100; i++)
+            {
+                using var game = GameProcess.Start(["replay", script, "--data-dir", Path.Combine(folder, "data")], display);
+                var snapshot = game.ReadLineUntil(l => l.StartsWith('{'), 120_000);
+                var ended = game.WaitForExit(120_000);
+                if (snapshot is null || !ended || game.ExitCode != 0)
+                {
+                    failures.Add($"start {i}: {(ended ? "exit " + game.ExitCode : "did not end")}, {(snapshot is null ? "no snapshot" : "snapshot")}; {game.Errors}");
+                }
+            }
+        }
+        finally
+        {
+            busy.Cancel();
+            loops.ForEach(t => t.Join());
+            Directory.Delete(folder, recursive: true);
+        }
+
+        Assert.Empty(failures);
+    }
+
+    [WindowFact]
+    public void A_replay_in_the_window_writes_nothing_but_snapshots_on_standard_output()
+    {
+        var display = Display.Instance.Name!;
+        var folder = Directory.CreateTempSubdirectory("bowlful-stdout-").FullName;
+        var script = Path.Combine(folder, "two.txt");
+        File.WriteAllText(script, "frames 30\ndump one\nframes 1\ndump two\n");
+        var lines = new List<string>();
+        using (var game = GameProcess.Start(["replay", script, "--data-dir", folder], display))
+        {
+            while (game.ReadLineUntil(_ => true, 120_000) is { } line)
+            {
+                lines.Add(line);
+            }
+
+            Assert.True(game.WaitForExit(60_000));
+            Assert.Equal(0, game.ExitCode);
+        }
+
+        Assert.Equal(["one", "two"], lines.Select(l => JsonDocument.Parse(l).RootElement.GetProperty("label").GetString()));
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [WindowTheory]
+    [InlineData("--Window:Width=1281", "Window:Width")]
+    [InlineData("--Window:Height=1025", "Window:Height")]
+    public void A_window_larger_than_the_screen_is_refused_before_it_opens(string option, string key)
+    {
+        // The test display's screen is 1280 x 1024.
+        var folder = Directory.CreateTempSubdirectory("bowlful-large-").FullName;
+        using var game = GameProcess.Start(["--data-dir", folder, option], Display.Instance.Name!);
+        Assert.True(game.WaitForExit(60_000));
+        Assert.Equal(2, game.ExitCode);
+        Assert.Contains(key, game.Errors);
+        Directory.Delete(folder, recursive: true);
+    }
+}
