@@ -72,7 +72,7 @@ public abstract partial class BoardController
 
             Prefs.SetInt(PrefKeys.LevelCurrent, progress.NextLevel);
             progress.IsCompleted = true;
-            MovesAtWin = scorLevel;
+            progress.MovesAtWin = progress.Moves;
             progress.Moves = Variant.Award.For(progress.Moves);
 
             // Saved with the counters it was won with: a game closed before the next-level control still

@@ -18,6 +18,9 @@ internal sealed class LevelProgress
     /// <summary>The moves made, and once the level is won its award (`scorLevel`).</summary>
     public float Moves { get; set; }
 
+    /// <summary>The move attempts of the level at its win, before the award took their place.</summary>
+    public float MovesAtWin { get; set; }
+
     /// <summary>Every bowl is done (`isCompleted`).</summary>
     public bool IsCompleted { get; set; }
 
