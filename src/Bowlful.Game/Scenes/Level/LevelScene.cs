@@ -40,8 +40,10 @@ public static partial class LevelScene
         board.Scrollview = BuildBowls(boardNode, layout, assets);
         BuildHud(boardNode, board, assets);
         BuildEffects(boardNode, board, assets);
-        BuildPanel(scene.Root("Panellevelcompleted"), board, assets);
+        var completion = scene.Root("Panellevelcompleted");
+        BuildPanel(completion, board, assets);
         BuildLevelsButton(boardNode, board, LevelMenuPanel.Build(scene.Root("LevelMenu"), assets), assets);
+        Shops.ShopScene.Build(scene, boardNode, completion, board);
         boardNode.Add(board);
 
         CoinHud.Build(boardNode, assets);
