@@ -45,9 +45,11 @@ public static partial class LevelScene
         BuildLevelsButton(boardNode, board, LevelMenuPanel.Build(scene.Root("LevelMenu"), assets), assets);
         Shops.ShopScene.Build(scene, boardNode, completion, board);
         boardNode.Add(board);
+        BuildHint(boardNode, completion, assets);
 
         CoinHud.Build(boardNode, assets);
         scene.Root("Banner").Add<Banner>();
+        BuildKeyboard(scene, assets);
 
         // The wallet lives across scenes; the first scene that runs makes it.
         Economy.Game.Ensure(scene.Stage);
