@@ -41,10 +41,11 @@ public static partial class LevelScene
         BuildHud(boardNode, board, assets);
         BuildEffects(boardNode, board, assets);
         var completion = scene.Root("Panellevelcompleted");
-        BuildPanel(completion, board, assets);
+        var stars = BuildPanel(completion, board, assets);
         BuildLevelsButton(boardNode, board, LevelMenuPanel.Build(scene.Root("LevelMenu"), assets), assets);
         Shops.ShopScene.Build(scene, boardNode, completion, board);
         boardNode.Add(board);
+        boardNode.Add(stars);
         BuildHint(boardNode, completion, assets);
 
         CoinHud.Build(boardNode, assets);
