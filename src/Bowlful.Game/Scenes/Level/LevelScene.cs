@@ -25,7 +25,7 @@ public static partial class LevelScene
 
         var background = scene.Root("backGroung");
         Canvas.Place(background, Canvas.Width / 2, Canvas.Height / 2);
-        background.Add(new Image { Size = new Vector2(Canvas.Width, Canvas.Height), Color = Rgba.White });
+        background.Add(new Image { Size = new Vector2(Canvas.Width, Canvas.Height), Color = Rgba.White, Backdrop = true });
 
         var boardNode = scene.Root("Board");
         Canvas.Place(boardNode, Canvas.Width / 2, 0);
