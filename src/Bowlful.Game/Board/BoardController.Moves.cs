@@ -123,6 +123,7 @@ public abstract partial class BoardController
         var top = bCurnt.Count == 0 ? null : bCurnt[posMax(bCurnt)].Tag;
         if (!MoveRule.CanJoin(ballSelct!.Tag, bCurnt.Count, top))
         {
+            Node.Get<LandingCues>()?.Refused(ballSelct);
             Release(selection.Refuse());
             upBallselect(bCurnt, pos, table);
             return;
@@ -191,7 +192,15 @@ public abstract partial class BoardController
 
     private void PlayBallMove(Node ball)
     {
-        ball.Child(0).Get<Engine.Motion.Animator>()?.Play("ballmove");
+        if (Node.Get<LandingCues>() is { } cues)
+        {
+            cues.Squash(ball);
+        }
+        else
+        {
+            ball.Child(0).Get<Engine.Motion.Animator>()?.Play("ballmove");
+        }
+
         Log.Write("Object is not moving");
     }
 
