@@ -28,5 +28,11 @@ public sealed class Image : Widget
     /// <summary>Corner radius in canvas pixels for plain boxes.</summary>
     public float CornerRadius { get; set; }
 
+    /// <summary>Drawn upright whatever the turn of its node and its parents (a label on a rolling wheel).</summary>
+    public bool Upright { get; set; }
+
+    /// <summary>The turn the image is drawn at, in degrees counter-clockwise.</summary>
+    public float DrawnRotation => Upright ? 0f : Node.Rotation;
+
     private float fill = 1f;
 }

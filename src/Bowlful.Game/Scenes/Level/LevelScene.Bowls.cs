@@ -107,8 +107,10 @@ public static partial class LevelScene
         var diameter = BallRadius * 2 * Canvas.PixelsPerUnit;
         look.Add(new Image { Size = new Vector2(diameter, diameter), Sprite = assets.Sprite("A_0"), CornerRadius = diameter / 2 });
         look.Add(new Animator { DefaultState = "idle" }.AddState(Clips.Idle("idle")).AddState(BallMove()));
+        // The symbol stays upright while the ball rolls (a turned square would read as the diamond), and as
+        // the look's last child it is drawn over the ball's shine. Its glyph is about half the ball across.
         var symbol = new Node("Symbol", look);
-        symbol.Add(new Image { Size = new Vector2(diameter, diameter) * 0.5f, Color = Rgba.White.WithAlpha(235) });
+        symbol.Add(new Image { Size = new Vector2(diameter, diameter), Upright = true });
         symbol.SetActive(false);
     }
 
