@@ -41,6 +41,7 @@ public abstract partial class BoardController
         ShowOffMark(btnSymbols, PrefKeys.IsSymbols, PrefKeys.IsSymbolsDefault);
 
         Node.Child(0).Require<Label>().Text = "LEVEL " + levelCurrent;
+        Stage.Title = "Bowlful · Level " + levelCurrent;
 
         score = Prefs.GetFloat(PrefKeys.Score, PrefKeys.ScoreDefault);
         currentScore = score;
