@@ -27,6 +27,7 @@ public sealed partial class Stage
         Tweens = new TweenRunner(this);
         Physics = new PhysicsWorld();
         Input = new InputState(this);
+        Work = new BackgroundWork();
     }
 
     public SceneCatalog Scenes { get; }
@@ -46,6 +47,15 @@ public sealed partial class Stage
     public PhysicsWorld Physics { get; }
 
     public InputState Input { get; }
+
+    /// <summary>Jobs off the main thread whose results come back to it.</summary>
+    public BackgroundWork Work { get; }
+
+    /// <summary>Set once the game has asked to quit; the window host closes (saving) at the end of the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the run, as closing the window would.</summary>
+    public void RequestQuit() => QuitRequested = true;
 
     /// <summary>The generator that every part of the game shares.</summary>
     public SharedRandom Random { get; } = new();
@@ -202,6 +212,7 @@ public sealed partial class Stage
         DeltaTime = deltaTime;
         Time += deltaTime;
 
+        Work.ApplyFinished();
         Input.Deliver();
 
         for (var i = 0; i < live.Count; i++)

@@ -122,7 +122,7 @@ public sealed partial class WindowHost
         var frameStart = clock.Elapsed;
         var lastFrame = 1f / Math.Max(1, options.TargetFps);
         var framesSincePresent = 0;
-        while (!quitRequested && !Raylib.WindowShouldClose())
+        while (!quitRequested && !stage.QuitRequested && !Raylib.WindowShouldClose())
         {
             if (beforeFrame is not null && !beforeFrame())
             {

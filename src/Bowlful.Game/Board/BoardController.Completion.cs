@@ -45,6 +45,7 @@ public abstract partial class BoardController
 
             Prefs.SetInt(PrefKeys.LevelCurrent, levelCurrent + 1);
             isCompleted = true;
+            MovesAtWin = scorLevel;
             scorLevel = Variant.Award.For(scorLevel);
         }
     }

@@ -46,12 +46,16 @@ public static partial class LevelScene
         board.Scrollview = BuildBowls(boardNode, layout, assets);
         BuildHud(boardNode, board, assets);
         BuildEffects(boardNode, board, assets);
-        BuildPanel(scene.Root("Panellevelcompleted"), board, assets);
+        var completion = scene.Root("Panellevelcompleted");
+        BuildPanel(completion, board, assets);
         BuildLevelsButton(boardNode, board, LevelMenuPanel.Build(scene.Root("LevelMenu"), assets), assets);
+        Shops.ShopScene.Build(scene, boardNode, completion, board);
         boardNode.Add(board);
+        BuildHint(boardNode, completion, assets);
 
         CoinHud.Build(boardNode, assets);
         scene.Root("Banner").Add<Banner>();
+        BuildKeyboard(scene, assets);
 
         // The wallet lives across scenes; the first scene that runs makes it.
         Economy.Game.Ensure(scene.Stage);
