@@ -54,6 +54,22 @@ internal sealed class HouseAdNetwork : IAdNetwork
 
     public IRewardedHandle CreateRewarded(string unitId) => new HouseRewardedAd(this, unitId);
 
+    public bool IsCoveringScreen
+    {
+        get
+        {
+            foreach (var ad in ticking)
+            {
+                if (ad is HouseFullScreenAd { Overlay: not null })
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     internal bool DrawFill() => fill.Next();
 
     internal void Track(HouseAd ad)

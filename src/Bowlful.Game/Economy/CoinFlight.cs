@@ -4,6 +4,7 @@ using Bowlful.Engine;
 using Bowlful.Engine.Audio;
 using Bowlful.Engine.Motion;
 using Bowlful.Engine.Ui;
+using Bowlful.Game.Ads;
 using Bowlful.Game.Platform;
 
 namespace Bowlful.Game.Economy;
@@ -56,6 +57,9 @@ internal abstract class CoinFlight : Behaviour
 
     private int _c;
 
+    /// <summary>An amount held back while an ad covers the screen.</summary>
+    private float waiting;
+
     /// <summary>The counter; writing it also writes the label.</summary>
     public int Coins
     {
@@ -76,6 +80,13 @@ internal abstract class CoinFlight : Behaviour
     /// </summary>
     public void Animate(float amount)
     {
+        // Coins earned by an ad fly once the ad has gone: behind its overlay nobody would see them.
+        if (Stage.Services.TryGet<IAdNetwork>() is { IsCoveringScreen: true })
+        {
+            waiting += amount;
+            return;
+        }
+
         var prefs = Stage.Services.Get<IPreferences>();
         for (var i = 0; i < amount; i++)
         {
@@ -86,6 +97,16 @@ internal abstract class CoinFlight : Behaviour
             }
 
             Launch(coinsQueue.Dequeue(), prefs);
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        if (waiting > 0f && Stage.Services.TryGet<IAdNetwork>() is not { IsCoveringScreen: true })
+        {
+            var amount = waiting;
+            waiting = 0f;
+            Animate(amount);
         }
     }
 
