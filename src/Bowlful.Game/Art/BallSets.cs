@@ -39,7 +39,7 @@ internal static class BallSets
 
     public static readonly IReadOnlyList<BallSet> All =
     [
-        Set("A", "Classic", BallLook.Glossy, "a40b12,6d19fe,f8d707,57af83,4e1b73,dd670b,75f7ff,bb8aff,79656a,fbffe4,000019,cbec9e,9aa3ad"),
+        Set("A", "Classic", BallLook.Glossy, "c40011,2f40ff,f8d300,2eb67a,522b87,e96c00,90edff,d87eff,755450,fffff4,202335,cbec9e,9aa3ad"),
         Set("B", "Pastel", BallLook.Pastel, "e9415b,3d58a7,e7fc1a,79bd9e,726fff,df9a0a,7bffff,c3a6fa,87591b,e0ffe3,8a768a,ffe4a4,a1a4b0"),
         Set("C", "Jewels", BallLook.Gem, "a40402,3500f9,efb607,059b7f,5e3c69,c8672b,4fe6f5,c06bff,320900,e5ffed,03071f,eaff77,9ea6b0"),
         Set("D", "Marble", BallLook.Marble, "c81c0c,3593ff,f8f90d,4f8160,4e0191,d59731,20e8fc,f61baf,552d27,ebffed,50515f,a8cb87,a5a7a8"),
@@ -47,7 +47,7 @@ internal static class BallSets
         Set("F", "Planets", BallLook.Planet, "a80905,7e6efc,ecd916,359b6d,5425a4,e94f09,27ecfe,ff84b9,75525f,fefde5,110818,abc37f,8a8b8e"),
         Set("G", "Gumballs", BallLook.Glossy, "a40402,3500f9,efb607,059b7f,5e3c69,c8672b,4fe6f5,c06bff,320900,e5ffed,03071f,eaff77,9ea6b0"),
         Set("H", "Opals", BallLook.Gem, "c81c0c,3593ff,f8f90d,4f8160,4e0191,d59731,20e8fc,f61baf,552d27,ebffed,50515f,a8cb87,a5a7a8"),
-        Set("I", "Sweets", BallLook.Candy, "a40b12,6d19fe,f8d707,57af83,4e1b73,dd670b,75f7ff,bb8aff,79656a,fbffe4,000019,cbec9e,9aa3ad"),
+        Set("I", "Sweets", BallLook.Candy, "c40011,2f40ff,f8d300,2eb67a,522b87,e96c00,90edff,d87eff,755450,fffff4,202335,cbec9e,9aa3ad"),
         Set("J", "Moons", BallLook.Planet, "bf0754,9d9fff,eccd0e,2db77d,8e00b8,9a8304,70f6fe,ed54a6,692700,fcf8e4,0f101f,e3ffad,c4b7b8"),
         Set("K", "Satin", BallLook.Pastel, "a80905,7e6efc,ecd916,359b6d,5425a4,e94f09,27ecfe,ff84b9,75525f,fefde5,110818,abc37f,8a8b8e"),
         Set("L", "Granite", BallLook.Marble, "a40402,3500f9,efb607,059b7f,5e3c69,c8672b,4fe6f5,c06bff,320900,e5ffed,03071f,eaff77,9ea6b0"),
