@@ -34,5 +34,11 @@ public sealed class Image : Widget
     /// <summary>The turn the image is drawn at, in degrees counter-clockwise.</summary>
     public float DrawnRotation => Upright ? 0f : Node.Rotation;
 
+    /// <summary>
+    /// A backdrop picture: the window host also draws it beyond the canvas, at the same size and repeated
+    /// (mirrored every other time), so that a window of any shape is filled with it instead of bars.
+    /// </summary>
+    public bool Backdrop { get; set; }
+
     private float fill = 1f;
 }
