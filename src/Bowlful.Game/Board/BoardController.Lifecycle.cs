@@ -40,6 +40,7 @@ public abstract partial class BoardController
         ShowOffMark(btnSymbols, PrefKeys.IsSymbols, PrefKeys.IsSymbolsDefault);
 
         Node.Child(0).Require<Label>().Text = "LEVEL " + levelCurrent;
+        Stage.Title = "Bowlful · Level " + levelCurrent;
 
         progress.Score = Prefs.GetFloat(PrefKeys.Score, PrefKeys.ScoreDefault);
         progress.CurrentScore = score;

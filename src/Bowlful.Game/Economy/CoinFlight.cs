@@ -4,6 +4,7 @@ using Bowlful.Engine;
 using Bowlful.Engine.Audio;
 using Bowlful.Engine.Motion;
 using Bowlful.Engine.Ui;
+using Bowlful.Game.Ads;
 using Bowlful.Game.Platform;
 
 namespace Bowlful.Game.Economy;
@@ -57,6 +58,9 @@ internal abstract class CoinFlight : Behaviour
 
     private CoinCounter counter = new();
 
+    /// <summary>An amount held back while an ad covers the screen.</summary>
+    private float waiting;
+
     /// <summary>The counter; writing it also writes the label.</summary>
     public int Coins
     {
@@ -77,6 +81,13 @@ internal abstract class CoinFlight : Behaviour
     /// </summary>
     public void Animate(float amount)
     {
+        // Coins earned by an ad fly once the ad has gone: behind its overlay nobody would see them.
+        if (Stage.Services.TryGet<IAdNetwork>() is { IsCoveringScreen: true })
+        {
+            waiting += amount;
+            return;
+        }
+
         var prefs = Stage.Services.Get<IPreferences>();
         var launched = 0;
         for (var i = 0; i < amount; i++)
@@ -97,6 +108,16 @@ internal abstract class CoinFlight : Behaviour
         if (counter.InFlight == 0 && counter.Target != Coins)
         {
             Coins = counter.Target;
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        if (waiting > 0f && Stage.Services.TryGet<IAdNetwork>() is not { IsCoveringScreen: true })
+        {
+            var amount = waiting;
+            waiting = 0f;
+            Animate(amount);
         }
     }
 

@@ -30,6 +30,10 @@ public sealed class GameWindow
         return new GameWindow(display, id, Value("WIDTH"), Value("HEIGHT"));
     }
 
+    /// <summary>The window's title as the window system has it.</summary>
+    public string Title =>
+        Tools.Run("xdotool", ["getwindowname", Id], 10_000, new Dictionary<string, string> { ["DISPLAY"] = Display }).Output.Trim();
+
     /// <summary>Where a canvas point (1080 x 1920, y down) lands in the window, letterboxed.</summary>
     public (int X, int Y) ToWindow(float canvasX, float canvasY)
     {

@@ -9,7 +9,7 @@ namespace Bowlful.Game.Tests.Board.Progress;
 public sealed class CoinsRewardTests
 {
     [Fact]
-    public void The_coins_fly_from_the_shop_animator_and_the_button_rests_ten_seconds()
+    public void The_coins_fly_from_the_shop_animator_once_the_ad_has_closed_and_the_button_rests_ten_seconds()
     {
         var g = SceneTest.ReadyFor(Reward.Coins, SceneTest.Filling(), coins: 100).UntilRewardedReady();
         var shop = g.Stage.Find<CoinsManagerShop>()!;
@@ -21,12 +21,19 @@ public sealed class CoinsRewardTests
 
         Assert.Equal(300, g.Wallet.Coins);
         Assert.Equal(300, g.SavedCoins);
-        Assert.Empty(shop.coinsQueue);
-        Assert.Equal(rewardIdle, reward.coinsQueue.Count);
         Assert.False(g.Board.addCoins!.Interactable);
 
+        // The ad still covers the screen: the coins wait for it to close, then fly.
+        Assert.True(g.AdOnScreen);
+        g.Frames(2);
+        Assert.Equal(shopIdle, shop.coinsQueue.Count);
+        g.Tap("AdCloseButton").Frames(1);
+        Assert.False(g.AdOnScreen);
+        Assert.Empty(shop.coinsQueue);
+        Assert.Equal(rewardIdle, reward.coinsQueue.Count);
+
         // While it rests, a tap on it shows no ad.
-        g.Tap("AdCloseButton").Seconds(5);
+        g.Seconds(5);
         Assert.False(g.TapReaches("addCoins"));
         Assert.False(g.AdOnScreen);
 
