@@ -99,6 +99,7 @@ internal static partial class BallPainter
                 var col = Tone.Lerp(shades.Base, shades.Pattern, w.Pattern) * w.Light;
                 col = Tone.Lerp(col, shades.Glow, w.Glow);
                 col = Tone.Lerp(col, shades.Edge, w.Rim);
+                col = Tone.Lerp(col, shades.Sheen, w.Sheen);
                 col = Tone.Lerp(col, Tone.White, w.Window);
                 sheet.Pixels[row + x] = (col + (Tone.White * w.Shine)).ToRgba(w.Cover);
             }
@@ -114,9 +115,23 @@ internal static partial class BallPainter
         return ambient + (direct * lam) + (bounce * b * b);
     }
 
-    /// <summary>How much the last pixels inside the outline darken, so a ball reads on any background.</summary>
+    /// <summary>How much the last pixel or two inside the outline darken, for a crisp edge.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static float Rim(in Surface s, float strength) => (1f - Noise.Smoothstep(0f, 3f, s.Edge)) * strength;
+    private static float Rim(in Surface s, float strength) => (1f - Noise.Smoothstep(0f, 1.6f, s.Edge)) * strength;
+
+    /// <summary>
+    /// The rim light: a thin pale band just inside the dark edge, the sky caught by the curve of the ball,
+    /// a little stronger on the side away from the light. It is what keeps a dark ball's outline visible
+    /// on a dark theme, and a light one's on a bright theme.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float Sheen(in Surface s, float strength)
+    {
+        var fade = 1f - Noise.Smoothstep(3f, 8f, s.Edge);
+        var band = Noise.Smoothstep(0.6f, 2f, s.Edge) * fade;
+        var away = 0.5f - (0.5f * ((s.X * Light.X) + (s.Y * Light.Y)) / new Vector2(Light.X, Light.Y).Length());
+        return band * strength * (0.85f + (0.15f * away));
+    }
 
     /// <summary>A soft, tilted oval highlight: the reflection of a bright window.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -138,23 +153,28 @@ internal static partial class BallPainter
     }
 
     /// <summary>What a look does at one pixel, whatever the colour.</summary>
-    private readonly record struct Weights(float Light, float Pattern, float Glow, float Rim, float Window, float Shine, float Cover = 0f);
+    private readonly record struct Weights(float Light, float Pattern, float Glow, float Rim, float Sheen, float Window, float Shine, float Cover = 0f);
 
     /// <summary>
     /// The shades of one colour a look blends: the colour itself, its pattern shade (veins, stripes,
-    /// bands), its glow (rim light, glints), and the dark shade of its outline.
+    /// bands), its glow (glints, inner glow), the dark shade of its outline and the pale tint of its rim
+    /// light, which keeps a little of the colour so a navy's rim reads as lit navy rather than as a white ring.
     /// </summary>
-    private readonly record struct Shades(Tone Base, Tone Pattern, Tone Glow, Tone Edge)
+    private readonly record struct Shades(Tone Base, Tone Pattern, Tone Glow, Tone Edge, Tone Sheen)
     {
-        public static Shades Of(BallLook look, Tone c) => look switch
+        public static Shades Of(BallLook look, Tone c)
         {
-            BallLook.Pastel => new(c, c, c.Lift(0.45f), c * 0.6f),
-            BallLook.Gem => new(c, c, c.Lift(0.55f), c * 0.35f),
-            BallLook.Marble => new(c, c.Lift(0.5f), c, c * 0.42f),
-            BallLook.Candy => new(c, c.Lift(0.4f), c, c * 0.45f),
-            BallLook.Planet => new(c, c.Lift(0.3f), c.Lift(0.5f), c * 0.35f),
-            _ => new(c, c, c, c * 0.4f),
-        };
+            var sheen = Tone.Lerp(c.Lift(0.35f), Tone.White, 0.5f);
+            return look switch
+            {
+                BallLook.Pastel => new(c, c, c.Lift(0.45f), c * 0.6f, sheen),
+                BallLook.Gem => new(c, c, c.Lift(0.55f), c * 0.35f, sheen),
+                BallLook.Marble => new(c, c.Lift(0.5f), c, c * 0.42f, sheen),
+                BallLook.Candy => new(c, c.Lift(0.4f), c, c * 0.45f, sheen),
+                BallLook.Planet => new(c, c.Lift(0.3f), c.Lift(0.5f), c * 0.35f, sheen),
+                _ => new(c, c, c, c * 0.4f, sheen),
+            };
+        }
     }
 
     /// <summary>A point on the front of the unit sphere that a pixel shows.</summary>

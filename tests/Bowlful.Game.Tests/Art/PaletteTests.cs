@@ -110,7 +110,7 @@ public class PaletteTests
     }
 
     /// <summary>
-    /// The shading must not wander off the catalogue: the average of each painted ball is nearer its own
+    /// The shading must not wander off the catalogue: the middle colour of each painted ball is nearer its own
     /// colour than any other colour of the set, so the palette checked above is the one the player sees.
     /// </summary>
     [Theory]
@@ -121,9 +121,9 @@ public class PaletteTests
         var slices = RegisteredArt.Library.Slices(name);
         for (var i = 0; i < set.ColourCount; i++)
         {
-            var mean = ColourVision.Seen(MeanColour(slices[i]), Vision.Normal);
+            var middle = ColourVision.Seen(MiddleColour(slices[i]), Vision.Normal);
             var nearest = Enumerable.Range(0, set.ColourCount)
-                .MinBy(k => ColourVision.DeltaE2000(mean, ColourVision.Seen(set.Colours[k], Vision.Normal)));
+                .MinBy(k => ColourVision.DeltaE2000(middle, ColourVision.Seen(set.Colours[k], Vision.Normal)));
             Assert.True(nearest == i, $"{name} {BallSets.ColourNames[i]} looks like {BallSets.ColourNames[nearest]}");
         }
     }
@@ -144,10 +144,15 @@ public class PaletteTests
         return mask;
     }
 
-    /// <summary>The average of the opaque pixels, taken in linear light.</summary>
-    private static Rgba MeanColour(Bowlful.Engine.Assets.Sprite sprite)
+    /// <summary>
+    /// The middle of the opaque pixels, channel by channel: what most of the ball shows. A median rather
+    /// than an average, so the white of the highlight and the pale rim light round the outline, which are
+    /// there on every colour and in linear light would outweigh the whole body of a dark ball, do not
+    /// pull it off its colour.
+    /// </summary>
+    private static Rgba MiddleColour(Bowlful.Engine.Assets.Sprite sprite)
     {
-        double r = 0, g = 0, b = 0, n = 0;
+        List<byte> r = [], g = [], b = [];
         var s = sprite.Source;
         for (var y = (int)s.Y; y < (int)s.Bottom; y++)
         {
@@ -156,15 +161,19 @@ public class PaletteTests
                 var c = sprite.Picture[x, y];
                 if (c.A == 255)
                 {
-                    r += ColourVision.ToLinear(c.R);
-                    g += ColourVision.ToLinear(c.G);
-                    b += ColourVision.ToLinear(c.B);
-                    n++;
+                    r.Add(c.R);
+                    g.Add(c.G);
+                    b.Add(c.B);
                 }
             }
         }
 
-        static byte Encode(double v) => (byte)Math.Round(255 * (v <= 0.0031308 ? v * 12.92 : (1.055 * Math.Pow(v, 1 / 2.4)) - 0.055));
-        return new Rgba(Encode(r / n), Encode(g / n), Encode(b / n));
+        static byte Middle(List<byte> v)
+        {
+            v.Sort();
+            return v[v.Count / 2];
+        }
+
+        return new Rgba(Middle(r), Middle(g), Middle(b));
     }
 }
