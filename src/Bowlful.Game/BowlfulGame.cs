@@ -29,6 +29,8 @@ public static class BowlfulGame
         Art.GameArt.Register(stage.Assets);
         Shops.ShopArt.Register(stage.Assets);
         Ads.AdSetup.Register(stage, services.Settings.HouseAds, services.Log);
+        Cues.ButtonClicks.Attach(stage);
+        Cues.Tooltip.Attach(stage);
         Engine.Hosts.SnapshotSections.Of(stage).Add(new Board.BoardSnapshot());
         Engine.Hosts.SnapshotSections.Of(stage).Add(new Shops.ShopsSnapshot());
         Engine.Hosts.SnapshotSections.Of(stage).Add(new Menus.LevelMenuSnapshot());

@@ -97,7 +97,7 @@ public sealed class RedrawCheck
 
                 if (node.Get<Button>() is { } button)
                 {
-                    Put((button.Enabled ? 1 : 0) | (button.Interactable ? 2 : 0) | (button.Pressed ? 4 : 0));
+                    Put((button.Enabled ? 1 : 0) | (button.Interactable ? 2 : 0) | (button.Pressed ? 4 : 0) | (button.Hovered ? 8 : 0));
                 }
 
                 break;

@@ -14,6 +14,7 @@ public sealed class InputState
     private readonly HashSet<string> keysThisFrame = new(StringComparer.Ordinal);
     private readonly Queue<string> keys = new();
     private Widget? pressed;
+    private Button? hovered;
     private float lastDragY;
     private float dragDistance;
 
@@ -34,6 +35,15 @@ public sealed class InputState
 
     /// <summary>The number of clicks that reached a button.</summary>
     public int Clicks { get; private set; }
+
+    /// <summary>The button the pointer rests over, or null.</summary>
+    public Button? Hovered => hovered is { IsLive: true } ? hovered : null;
+
+    /// <summary>
+    /// Raised after every click of a button (by the pointer or by <see cref="Button.Click"/>), once its own
+    /// handlers have run: the place for a cue that every button shares.
+    /// </summary>
+    public event Action<Button>? ButtonClicked;
 
     public void QueuePress(Vector2 canvas) => pointer.Enqueue(new PointerEvent(PointerKind.Press, canvas));
 
@@ -75,6 +85,8 @@ public sealed class InputState
         }
     }
 
+    internal void ReportClick(Button button) => ButtonClicked?.Invoke(button);
+
     internal void EndFrame()
     {
         keysThisFrame.Clear();
@@ -84,6 +96,11 @@ public sealed class InputState
     private void Handle(PointerEvent e)
     {
         PointerPosition = e.Position;
+        if (e.Kind != PointerKind.Wheel)
+        {
+            Hover(DrawList.HitTest(e.Position) as Button);
+        }
+
         switch (e.Kind)
         {
             case PointerKind.Press:
@@ -119,6 +136,7 @@ public sealed class InputState
                     {
                         Clicks++;
                         button.OnClick.Invoke();
+                        ReportClick(button);
                     }
                 }
 
@@ -133,6 +151,27 @@ public sealed class InputState
                 }
 
                 break;
+        }
+    }
+
+    /// <summary>Moves the hover to the button now under the pointer (null: none).</summary>
+    private void Hover(Button? button)
+    {
+        if (ReferenceEquals(button, hovered))
+        {
+            return;
+        }
+
+        if (hovered is not null)
+        {
+            hovered.Hovered = false;
+        }
+
+        hovered = button;
+        if (button is not null)
+        {
+            button.Hovered = true;
+            button.HoveredSince = stage.Time;
         }
     }
 
