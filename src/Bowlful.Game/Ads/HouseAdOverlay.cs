@@ -12,6 +12,9 @@ namespace Bowlful.Game.Ads;
 internal sealed class HouseAdOverlay
 {
     public const string CloseButtonName = "AdCloseButton";
+
+    /// <summary>The name of the overlay's root, found on the stage while an ad is on the screen.</summary>
+    public const string RootName = "HouseAdOverlay";
     public const int Layer = 1000;
 
     private readonly HouseOverlayKind kind;
@@ -35,7 +38,7 @@ internal sealed class HouseAdOverlay
 
     public static HouseAdOverlay Build(Stage stage, HouseOverlayKind kind)
     {
-        var root = new Node("HouseAdOverlay") { SurvivesLoads = true, DrawLayer = Layer };
+        var root = new Node(RootName) { SurvivesLoads = true, DrawLayer = Layer };
         Canvas.Place(root, Canvas.Width / 2f, Canvas.Height / 2f);
         root.Add(new Image { Size = new Vector2(Canvas.Width, Canvas.Height), Color = HouseAdArt.Dim, CatchesPointer = true });
 

@@ -58,9 +58,17 @@ public sealed class BowlGlide : Behaviour
     private void AfterFrame()
     {
         var now = Stage.Time;
+
+        // The reward of an ad comes while the ad still covers the board: the glide waits for it to go.
+        var covered = Stage.FindNode(Ads.HouseAdOverlay.RootName) is not null;
         for (var i = tracks.Count - 1; i >= 0; i--)
         {
             var t = tracks[i];
+            if (covered && t.Started)
+            {
+                t = t with { Since = now };
+            }
+
             var at = t.Bowl.Position2;
             if (t.Arriving && !t.Started)
             {
@@ -72,7 +80,7 @@ public sealed class BowlGlide : Behaviour
                 var jump = Canvas.ToCanvas(t.Last) - Canvas.ToCanvas(at);
                 t = t with { Last = at, From = Offset(t, now) + jump, Since = now, Started = true };
             }
-            else if (!t.Started && now - began >= Duration)
+            else if (!t.Started && !covered && now - began >= Duration)
             {
                 // A bowl the new grid leaves where it was.
                 tracks.RemoveAt(i);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Bowlful.Engine;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Board;
+using Bowlful.Game.Tests.Board.Progress;
 
 namespace Bowlful.Game.Tests.Feel;
 
@@ -48,6 +49,27 @@ public sealed class ExtraBowlGlideTests
         Assert.False(s.Board.Node.Require<BowlGlide>().IsGliding);
         Assert.All(shown.Append(0), n => Assert.Equal(Vector2.Zero, Offset(s, s.Bowl(n))));
         Assert.All(shown, n => Assert.Equal(places[n], s.Bowl(n).Position2));
+    }
+
+    [Fact]
+    public void Granted_by_an_ad_the_glide_waits_for_the_ad_to_go()
+    {
+        var s = SceneTest.ReadyFor(Reward.ExtraBowl, SceneTest.Filling()).Settle();
+        var before = s.InPlay.ToDictionary(n => n, n => Drawn(s, s.Bowl(n)));
+
+        // The reward comes at the end of the countdown; the player closes the ad well after it.
+        s.Tap(SceneTest.ButtonOf(Reward.ExtraBowl)).Seconds(s.Settings.HouseAds.RewardedCountdown + 1).Tap("AdCloseButton");
+
+        Assert.False(s.AdOnScreen);
+        var moved = before.Keys.Where(n => Vector2.Distance(Canvas.ToCanvas(s.Bowl(n).Position2), before[n]) > 1f).ToList();
+        Assert.NotEmpty(moved);
+        Assert.All(moved, n =>
+        {
+            var jump = Vector2.Distance(Canvas.ToCanvas(s.Bowl(n).Position2), before[n]);
+            Assert.True(Vector2.Distance(before[n], Drawn(s, s.Bowl(n))) < 0.25f * jump, $"Bowl{n} glided behind the ad.");
+        });
+        s.Seconds(BowlGlide.Duration);
+        Assert.False(s.Board.Node.Require<BowlGlide>().IsGliding);
     }
 
     private static DrawItem Item(SceneTest s, Node node)
