@@ -17,6 +17,7 @@ public sealed partial class Stage
     private readonly List<Behaviour> toStart = [];
     private readonly List<Behaviour> createdScratch = [];
     private bool liveDirty;
+    private bool sceneStarting;
     private string? pendingScene;
 
     public Stage(SceneCatalog scenes, IAudioOutput? audio = null)
@@ -79,6 +80,13 @@ public sealed partial class Stage
 
     public IReadOnlyList<Node> Roots => roots;
 
+    /// <summary>
+    /// True from a scene load until the next frame has run the start step of its components: a scene in
+    /// between is only half built (its components have been created but not started), and hosts do not
+    /// draw it.
+    /// </summary>
+    public bool IsSceneStarting => sceneStarting;
+
     /// <summary>The scene to load at the end of this frame, if one was asked for.</summary>
     public string? PendingScene => pendingScene;
 
@@ -113,6 +121,7 @@ public sealed partial class Stage
         }
 
         SceneName = name;
+        sceneStarting = true;
         var scene = new SceneBuilder(this);
         build(scene);
         Enter(scene.Roots);
@@ -235,6 +244,7 @@ public sealed partial class Stage
         }
 
         toStart.Clear();
+        sceneStarting = false;
 
         var count = live.Count;
         for (var i = 0; i < count && i < live.Count; i++)

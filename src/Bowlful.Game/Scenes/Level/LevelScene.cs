@@ -25,7 +25,7 @@ public static partial class LevelScene
 
         var background = scene.Root("backGroung");
         Canvas.Place(background, Canvas.Width / 2, Canvas.Height / 2);
-        background.Add(new Image { Size = new Vector2(Canvas.Width, Canvas.Height), Color = Rgba.White });
+        background.Add(new Image { Size = new Vector2(Canvas.Width, Canvas.Height), Color = Rgba.White, Backdrop = true });
 
         var boardNode = scene.Root("Board");
         Canvas.Place(boardNode, Canvas.Width / 2, 0);
@@ -41,10 +41,11 @@ public static partial class LevelScene
         BuildHud(boardNode, board, assets);
         BuildEffects(boardNode, board, assets);
         var completion = scene.Root("Panellevelcompleted");
-        BuildPanel(completion, board, assets);
+        var stars = BuildPanel(completion, board, assets);
         BuildLevelsButton(boardNode, board, LevelMenuPanel.Build(scene.Root("LevelMenu"), assets), assets);
         Shops.ShopScene.Build(scene, boardNode, completion, board);
         boardNode.Add(board);
+        boardNode.Add(stars);
         BuildHint(boardNode, completion, assets);
 
         CoinHud.Build(boardNode, assets);
