@@ -196,6 +196,7 @@ public sealed class GameSession : IDisposable
         Width = settings.Window.Width,
         Height = settings.Window.Height,
         Fullscreen = settings.Window.Fullscreen,
+        Icon = WindowIcon.Paint(),
         LibraryLog = log.WriteToFileOnly,
     };
 

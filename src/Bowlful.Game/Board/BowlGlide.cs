@@ -16,6 +16,9 @@ public sealed class BowlGlide : Behaviour
     /// <summary>How far beyond the canvas's right edge the extra bowl starts, in canvas pixels.</summary>
     private const float EntryMargin = 150f;
 
+    /// <summary>The root of a full-screen ad while it is on the screen.</summary>
+    private const string AdOverlay = "HouseAdOverlay";
+
     private readonly List<Track> tracks = [];
     private bool listening;
     private double began;
@@ -60,7 +63,7 @@ public sealed class BowlGlide : Behaviour
         var now = Stage.Time;
 
         // The reward of an ad comes while the ad still covers the board: the glide waits for it to go.
-        var covered = Stage.FindNode(Ads.HouseAdOverlay.RootName) is not null;
+        var covered = Stage.FindNode(AdOverlay) is not null;
         for (var i = tracks.Count - 1; i >= 0; i--)
         {
             var t = tracks[i];
