@@ -23,7 +23,7 @@ public sealed class KeyboardAndHintsTests
         var plans = Enumerable.Range(1, 3).Select(l => LevelPlan.For(l, folder)).ToList();
 
         using var game = GameProcess.Start(["--data-dir", data], display);
-        Assert.NotNull(game.ReadErrorLineUntil(l => l.Contains("HandleRewardedAdLoaded event received"), 90_000));
+        Assert.NotNull(game.ReadLogLineUntil(l => l.Contains("HandleRewardedAdLoaded event received"), 90_000));
         var window = GameWindow.Find(display, game.Pid);
 
         foreach (var plan in plans.Take(2))
@@ -33,13 +33,13 @@ public sealed class KeyboardAndHintsTests
             foreach (var move in plan.Moves)
             {
                 window.Keys([.. ring.To(move.From), "space", .. ring.To(move.To), "space"]);
-                Assert.NotNull(game.ReadErrorLineUntil(l => l == "Object is not moving", 30_000));
+                Assert.NotNull(game.ReadLogLineUntil(l => l == "Object is not moving", 30_000));
             }
 
             // Step: Enter on the completion panel, once its next-level button is up, goes on.
             WaitForPanel(window, plan, folder);
             window.Keys(["Return"]);
-            Assert.NotNull(game.ReadErrorLineUntil(l => l.Contains("HandleRewardedAdLoaded event received"), 30_000));
+            Assert.NotNull(game.ReadLogLineUntil(l => l.Contains("HandleRewardedAdLoaded event received"), 30_000));
         }
 
         // Step: on level 3, H before every move; the hint is logged with its two bowls, and followed.
@@ -48,11 +48,11 @@ public sealed class KeyboardAndHintsTests
         for (var move = 0; move < three.Moves.Count; move++)
         {
             window.Keys(["h"]);
-            var hint = game.ReadErrorLineUntil(l => l.StartsWith("Hint: ", StringComparison.Ordinal), 30_000);
+            var hint = game.ReadLogLineUntil(l => l.StartsWith("Hint: ", StringComparison.Ordinal), 30_000);
             Assert.NotNull(hint);
             var (from, to) = ParseHint(hint);
             window.Keys([.. walk.To(from), "space", .. walk.To(to), "space"]);
-            Assert.NotNull(game.ReadErrorLineUntil(l => l == "Object is not moving", 30_000));
+            Assert.NotNull(game.ReadLogLineUntil(l => l == "Object is not moving", 30_000));
         }
 
         // Step: a shortest solution's count of hints has won the level.
