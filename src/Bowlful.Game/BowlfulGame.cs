@@ -12,7 +12,7 @@ public sealed record GameServices(
     GameSettings Settings);
 
 /// <summary>Puts the game together on a stage: its scenes, art, sounds and services.</summary>
-public static class BowlfulGame
+internal static class BowlfulGame
 {
     /// <summary>The scene the game opens with.</summary>
     public const string StartScene = "Level1";

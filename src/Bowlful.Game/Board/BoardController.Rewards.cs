@@ -7,7 +7,7 @@ using Bowlful.Game.Platform;
 
 namespace Bowlful.Game.Board;
 
-public abstract partial class BoardController
+internal abstract partial class BoardController
 {
     /// <summary>Coins a rewarded ad pays.</summary>
     public const int RewardCoins = 200;

@@ -8,7 +8,7 @@ namespace Bowlful.Game.Board;
 /// before (the board never waits on this), and their pictures, balls and all, glide there from where they
 /// were, while the extra bowl slides in from the right. Only the draw offsets of the bowls are touched.
 /// </summary>
-public sealed class BowlGlide : Behaviour
+internal sealed class BowlGlide : Behaviour
 {
     /// <summary>Seconds a glide takes.</summary>
     public const float Duration = 0.35f;

@@ -5,7 +5,7 @@ using Bowlful.Game.Platform;
 namespace Bowlful.Game.Cues;
 
 /// <summary>Every button of every scene clicks when it is clicked, while sound is on.</summary>
-public static class ButtonClicks
+internal static class ButtonClicks
 {
     public const string Sound = "click";
 

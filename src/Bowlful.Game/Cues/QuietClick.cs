@@ -6,4 +6,4 @@ namespace Bowlful.Game.Cues;
 /// Marks a button whose clicks make their own sound (the board's bowls click only for a tap that does
 /// something), so the shared button click leaves it alone.
 /// </summary>
-public sealed class QuietClick : Behaviour;
+internal sealed class QuietClick : Behaviour;

@@ -9,7 +9,7 @@ namespace Bowlful.Game.Cues;
 /// <see cref="Delay"/> seconds of game time, beside the button and inside the canvas, and goes as soon
 /// as the pointer leaves. One for the whole game, above every scene and below a full-screen ad.
 /// </summary>
-public sealed class Tooltip : Behaviour
+internal sealed class Tooltip : Behaviour
 {
     public const double Delay = 0.6;
 

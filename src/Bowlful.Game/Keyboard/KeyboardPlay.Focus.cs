@@ -6,7 +6,7 @@ using Bowlful.Game.Board.Hints;
 
 namespace Bowlful.Game.Keyboard;
 
-public sealed partial class KeyboardPlay
+internal sealed partial class KeyboardPlay
 {
     /// <summary>How much bigger than its button the ring is, in canvas pixels.</summary>
     private const float RingMargin = 34f;

@@ -16,7 +16,7 @@ namespace Bowlful.Game.Menus;
 /// Each opening is a new visit: it starts on the regular page (one whose last level is a multiple of
 /// <see cref="numbItem"/>) that holds the highest unlocked level. Nothing is kept across scene loads.
 /// </remarks>
-public sealed partial class LevelMenu : Behaviour
+internal sealed partial class LevelMenu : Behaviour
 {
     /// <summary>Where the current level sits on the page that home shows: the thirteenth button.</summary>
     public const int HomeSlot = 12;

@@ -13,7 +13,7 @@ namespace Bowlful.Game.Menus;
 /// close button "btnCloseLevels" and the page of level buttons "ShopScrollView", the page buttons "last",
 /// "home" and "next", and the rating button "btnRate". Positions are canvas pixels.
 /// </summary>
-public static class LevelMenuPanel
+internal static class LevelMenuPanel
 {
     /// <summary>Above the board and its HUD, below the completion panel, the coin pill and the ads.</summary>
     public const int Layer = 400;

@@ -15,7 +15,7 @@ namespace Bowlful.Game.Shops;
 /// the completion panel. Every window is modal: a dimmer over the whole canvas takes the clicks meant
 /// for what lies beneath.
 /// </summary>
-public static partial class ShopScene
+internal static partial class ShopScene
 {
     /// <summary>The shop window draws above the completion panel, the coin corner and the flying coins.</summary>
     public const int PanelLayer = 800;

@@ -5,7 +5,7 @@ using Bowlful.Game.Board.Rules;
 
 namespace Bowlful.Game.Board.Hints;
 
-public sealed partial class BoardAdvisor
+internal sealed partial class BoardAdvisor
 {
     /// <summary>How far above the lift points the arrow floats, in world units.</summary>
     private const float ArrowLift = 0.55f;

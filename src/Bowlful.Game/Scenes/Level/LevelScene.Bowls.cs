@@ -7,7 +7,7 @@ using Bowlful.Engine.Ui;
 
 namespace Bowlful.Game.Scenes.Level;
 
-public static partial class LevelScene
+internal static partial class LevelScene
 {
     /// <summary>Half the inner width of a bowl, in world units (a ball is 0.35 in radius).</summary>
     public const float BowlHalfWidth = 0.42f;

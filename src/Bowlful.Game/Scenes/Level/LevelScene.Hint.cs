@@ -8,7 +8,7 @@ using Bowlful.Game.Board.Hints;
 
 namespace Bowlful.Game.Scenes.Level;
 
-public static partial class LevelScene
+internal static partial class LevelScene
 {
     /// <summary>Where the hint button sits: in the bottom bar, between restart and the extra bowl.</summary>
     public static readonly Vector2 HintButtonAt = new(715, BottomBarY);

@@ -9,7 +9,7 @@ using Bowlful.Game.Menus;
 
 namespace Bowlful.Game.Scenes.Level;
 
-public static partial class LevelScene
+internal static partial class LevelScene
 {
     public const float TopBarY = 100f;
     public const float BottomBarY = 1680f;
