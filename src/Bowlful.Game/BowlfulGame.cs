@@ -12,7 +12,7 @@ public sealed record GameServices(
     GameSettings Settings);
 
 /// <summary>Puts the game together on a stage: its scenes, art, sounds and services.</summary>
-public static class BowlfulGame
+internal static class BowlfulGame
 {
     /// <summary>The scene the game opens with.</summary>
     public const string StartScene = "Level1";
@@ -29,6 +29,8 @@ public static class BowlfulGame
         Art.GameArt.Register(stage.Assets);
         Shops.ShopArt.Register(stage.Assets);
         Ads.AdSetup.Register(stage, services.Settings.HouseAds, services.Log);
+        Cues.ButtonClicks.Attach(stage);
+        Cues.Tooltip.Attach(stage);
         Engine.Hosts.SnapshotSections.Of(stage).Add(new Board.BoardSnapshot());
         Engine.Hosts.SnapshotSections.Of(stage).Add(new Shops.ShopsSnapshot());
         Engine.Hosts.SnapshotSections.Of(stage).Add(new Menus.LevelMenuSnapshot());

@@ -55,6 +55,13 @@ public sealed partial class Node
 
     public bool ActiveSelf => activeSelf;
 
+    /// <summary>
+    /// Moves the picture of this node and everything under it by some canvas pixels, and nothing else:
+    /// its place, its body and where it takes the pointer stay where they are. For glides that show a
+    /// change of place after the change has been made.
+    /// </summary>
+    public System.Numerics.Vector2 DrawOffset { get; set; }
+
     public bool ActiveInTree
     {
         get

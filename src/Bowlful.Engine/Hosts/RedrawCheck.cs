@@ -7,7 +7,7 @@ namespace Bowlful.Engine.Hosts;
 /// <summary>
 /// Tells whether the canvas would show anything different from what it showed when last drawn: it
 /// builds the stage's draw list and compares everything the renderer reads from it (boxes, sprites and
-/// their pictures' versions, colours, fills, button states, texts, turns and mirrors, clips, particles,
+/// their pictures' versions, colours, fills, button states, texts, turns and mirrors, draw offsets, clips, particles,
 /// the screen shake) with the same values of the last drawing. Nothing that moves or changes can slip
 /// past it, since it looks at the drawn values themselves rather than at who changed them, and it keeps
 /// the engine free of any knowledge of the game. Allocates nothing once its buffers have grown.
@@ -84,6 +84,7 @@ public sealed class RedrawCheck
 
         var node = widget.Node;
         Put(widget.Rect);
+        Put(item.Offset);
         Put(node.Rotation);
         Put(node.Scale);
         switch (widget)
@@ -97,7 +98,7 @@ public sealed class RedrawCheck
 
                 if (node.Get<Button>() is { } button)
                 {
-                    Put((button.Enabled ? 1 : 0) | (button.Interactable ? 2 : 0) | (button.Pressed ? 4 : 0));
+                    Put((button.Enabled ? 1 : 0) | (button.Interactable ? 2 : 0) | (button.Pressed ? 4 : 0) | (button.Hovered ? 8 : 0));
                 }
 
                 break;

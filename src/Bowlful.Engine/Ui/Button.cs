@@ -26,7 +26,8 @@ public sealed class ClickEvent
 
 /// <summary>
 /// A clickable box. A press and a release over the same interactable button make a click. Its look comes
-/// from an <see cref="Image"/> on the same node, tinted while pressed or not interactable.
+/// from an <see cref="Image"/> on the same node, tinted while hovered, pressed or not interactable. Every
+/// click, after the button's own handlers, is also reported to <see cref="InputState.ButtonClicked"/>.
 /// </summary>
 public sealed class Button : Widget
 {
@@ -42,12 +43,19 @@ public sealed class Button : Widget
     /// <summary>True while the pointer is held down on this button.</summary>
     public bool Pressed { get; internal set; }
 
+    /// <summary>True while the pointer rests over this button.</summary>
+    public bool Hovered { get; internal set; }
+
+    /// <summary>The game time at which the pointer came over this button (meaningful while hovered).</summary>
+    public double HoveredSince { get; internal set; }
+
     /// <summary>Clicks the button as the pointer would (does nothing when not interactable).</summary>
     public void Click()
     {
         if (Interactable && IsLive)
         {
             OnClick.Invoke();
+            Stage.Input.ReportClick(this);
         }
     }
 
@@ -56,6 +64,7 @@ public sealed class Button : Widget
         var copy = (Button)base.CloneFor(target);
         copy.OnClick = new ClickEvent();
         copy.Pressed = false;
+        copy.Hovered = false;
         return copy;
     }
 }

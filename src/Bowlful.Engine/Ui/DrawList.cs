@@ -1,7 +1,10 @@
 namespace Bowlful.Engine.Ui;
 
-/// <summary>One widget to draw, with the clip box of the scroll view it sits in (if any).</summary>
-public readonly record struct DrawItem(Widget Widget, RectF? Clip, int Layer, int Order);
+/// <summary>
+/// One widget to draw, with the clip box of the scroll view it sits in (if any) and the sum of the draw
+/// offsets of its node and the nodes above it.
+/// </summary>
+public readonly record struct DrawItem(Widget Widget, RectF? Clip, int Layer, int Order, System.Numerics.Vector2 Offset = default);
 
 /// <summary>
 /// The widgets of the stage in drawing order: by draw layer, then tree order. The last item is the
@@ -23,13 +26,13 @@ public sealed class DrawList
         var roots = stage.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
-            Collect(roots[i], null, roots[i].DrawLayer, ref order);
+            Collect(roots[i], null, roots[i].DrawLayer, default, ref order);
         }
 
         items.Sort(ByLayerThenOrder);
     }
 
-    private void Collect(Node node, RectF? clip, int layer, ref int order)
+    private void Collect(Node node, RectF? clip, int layer, System.Numerics.Vector2 offset, ref int order)
     {
         if (!node.ActiveSelf)
         {
@@ -37,13 +40,14 @@ public sealed class DrawList
         }
 
         layer = node.OwnLayer ?? layer;
+        offset += node.DrawOffset;
         var behaviours = node.Behaviours;
         RectF? inner = clip;
         for (var i = 0; i < behaviours.Count; i++)
         {
             if (behaviours[i] is Widget w && w.Enabled && !w.IsDestroyed)
             {
-                items.Add(new DrawItem(w, clip, layer, order++));
+                items.Add(new DrawItem(w, clip, layer, order++, offset));
                 if (w is ScrollView view)
                 {
                     inner = clip is { } c ? c.Intersect(view.Rect) : view.Rect;
@@ -54,7 +58,7 @@ public sealed class DrawList
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            Collect(children[i], inner, layer, ref order);
+            Collect(children[i], inner, layer, offset, ref order);
         }
     }
 

@@ -5,7 +5,8 @@ namespace Bowlful.Engine.Ui;
 /// <summary>
 /// Pointer and keys. Hosts queue what happened since the last frame; the stage delivers it at the start of
 /// the next one. A press and a release over the same interactable button click it; a drag over a scroll
-/// view scrolls it. Both hosts (and the replay runner) come through here.
+/// view scrolls it. Keys come one a frame, in the order they were pressed. Both hosts (and the replay
+/// runner) come through here.
 /// </summary>
 public sealed class InputState
 {
@@ -14,6 +15,7 @@ public sealed class InputState
     private readonly HashSet<string> keysThisFrame = new(StringComparer.Ordinal);
     private readonly Queue<string> keys = new();
     private Widget? pressed;
+    private Button? hovered;
     private float lastDragY;
     private float dragDistance;
 
@@ -35,6 +37,15 @@ public sealed class InputState
     /// <summary>The number of clicks that reached a button.</summary>
     public int Clicks { get; private set; }
 
+    /// <summary>The button the pointer rests over, or null.</summary>
+    public Button? Hovered => hovered is { IsLive: true } ? hovered : null;
+
+    /// <summary>
+    /// Raised after every click of a button (by the pointer or by <see cref="Button.Click"/>), once its own
+    /// handlers have run: the place for a cue that every button shares.
+    /// </summary>
+    public event Action<Button>? ButtonClicked;
+
     public void QueuePress(Vector2 canvas) => pointer.Enqueue(new PointerEvent(PointerKind.Press, canvas));
 
     public void QueueRelease(Vector2 canvas) => pointer.Enqueue(new PointerEvent(PointerKind.Release, canvas));
@@ -52,12 +63,15 @@ public sealed class InputState
 
     public void QueueKey(string key) => keys.Enqueue(key);
 
-    /// <summary>True in the frame after the key was pressed.</summary>
+    /// <summary>True in the frame that reads the key's press: the next frame, or a later one when keys queue up (one a frame).</summary>
     public bool WasPressed(string key) => keysThisFrame.Contains(key);
 
     internal void Deliver()
     {
-        while (keys.Count > 0)
+        // One key a frame: a frame knows only whether a key was pressed, so two presses of one key, or
+        // keys whose order matters (an arrow, then Space), typed faster than the frames run, would
+        // otherwise be read as one, in the order the readers happen to look.
+        if (keys.Count > 0)
         {
             keysThisFrame.Add(keys.Dequeue());
         }
@@ -75,6 +89,8 @@ public sealed class InputState
         }
     }
 
+    internal void ReportClick(Button button) => ButtonClicked?.Invoke(button);
+
     internal void EndFrame()
     {
         keysThisFrame.Clear();
@@ -84,6 +100,11 @@ public sealed class InputState
     private void Handle(PointerEvent e)
     {
         PointerPosition = e.Position;
+        if (e.Kind != PointerKind.Wheel)
+        {
+            Hover(DrawList.HitTest(e.Position) as Button);
+        }
+
         switch (e.Kind)
         {
             case PointerKind.Press:
@@ -119,6 +140,7 @@ public sealed class InputState
                     {
                         Clicks++;
                         button.OnClick.Invoke();
+                        ReportClick(button);
                     }
                 }
 
@@ -133,6 +155,27 @@ public sealed class InputState
                 }
 
                 break;
+        }
+    }
+
+    /// <summary>Moves the hover to the button now under the pointer (null: none).</summary>
+    private void Hover(Button? button)
+    {
+        if (ReferenceEquals(button, hovered))
+        {
+            return;
+        }
+
+        if (hovered is not null)
+        {
+            hovered.Hovered = false;
+        }
+
+        hovered = button;
+        if (button is not null)
+        {
+            button.Hovered = true;
+            button.HoveredSince = stage.Time;
         }
     }
 

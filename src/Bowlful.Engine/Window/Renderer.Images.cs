@@ -64,7 +64,7 @@ internal sealed partial class Renderer
         Raylib.DrawRectangleRounded(rect, roundness, 0, colour);
     }
 
-    /// <summary>An image on a button shows the button's state: darker while held, greyed when off.</summary>
+    /// <summary>An image on a button shows the button's state: lighter under the pointer, darker while held, greyed when off.</summary>
     private static Rgba TintOf(Image image)
     {
         var button = image.Node.Get<Button>();
@@ -78,8 +78,17 @@ internal sealed partial class Renderer
             return image.Color.Times(DisabledTint);
         }
 
-        return button.Pressed ? image.Color.Times(PressedTint) : image.Color;
+        if (button.Pressed)
+        {
+            return image.Color.Times(PressedTint);
+        }
+
+        return button.Hovered ? Lighter(image.Color) : image.Color;
     }
+
+    /// <summary>A colour a fifth of the way to white, its alpha kept.</summary>
+    private static Rgba Lighter(Rgba c) =>
+        new((byte)(c.R + ((255 - c.R) / 5)), (byte)(c.G + ((255 - c.G) / 5)), (byte)(c.B + ((255 - c.B) / 5)), c.A);
 
     /// <summary>
     /// Moves the drawing origin to a centre and turns it clockwise on screen by some degrees; what is

@@ -98,13 +98,13 @@ internal sealed partial class Renderer : IDisposable
             switch (item.Widget)
             {
                 case Image image:
-                    DrawImage(image, shake);
+                    DrawImage(image, shake + item.Offset);
                     break;
                 case Label label:
-                    DrawLabel(label, shake);
+                    DrawLabel(label, shake + item.Offset);
                     break;
                 case ParticleBurst burst:
-                    DrawParticles(burst, shake);
+                    DrawParticles(burst, shake + item.Offset);
                     break;
             }
         }

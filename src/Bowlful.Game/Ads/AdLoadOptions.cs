@@ -1,6 +1,6 @@
 namespace Bowlful.Game.Ads;
 
 /// <summary>What a load asks of the network. The game sends it empty: no test devices, keywords or targeting.</summary>
-public sealed class AdLoadOptions
+internal sealed class AdLoadOptions
 {
 }

@@ -9,7 +9,7 @@ namespace Bowlful.Game.Ads;
 /// rewarded ad that is renewed after every close or failed show. Its handlers only raise the two flags
 /// the board polls, <see cref="isclose"/> and <see cref="isWatched"/>, or ask for a new rewarded ad.
 /// </summary>
-public sealed class Banner : Behaviour
+internal sealed class Banner : Behaviour
 {
     /// <summary>Set when the interstitial closes; never set back.</summary>
     public bool isclose;

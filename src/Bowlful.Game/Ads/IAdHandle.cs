@@ -1,7 +1,7 @@
 namespace Bowlful.Game.Ads;
 
 /// <summary>One advertisement: loaded once, polled for its loaded state, destroyed when no longer wanted.</summary>
-public interface IAdHandle
+internal interface IAdHandle
 {
     /// <summary>True once the ad has loaded and has not been shown or destroyed yet.</summary>
     bool IsLoaded { get; }

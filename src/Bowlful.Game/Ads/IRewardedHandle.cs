@@ -1,7 +1,7 @@
 namespace Bowlful.Game.Ads;
 
 /// <summary>A full-screen ad that earns the player a reward when watched to the end.</summary>
-public interface IRewardedHandle : IFullScreenHandle
+internal interface IRewardedHandle : IFullScreenHandle
 {
     event Action? Loaded;
 

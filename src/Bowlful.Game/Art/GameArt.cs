@@ -19,7 +19,7 @@ namespace Bowlful.Game.Art;
 /// other threads meanwhile. The painters and the synthesiser are pure functions of their arguments and
 /// the read-only tables of this folder, so any number of them can run at once.
 /// </remarks>
-public static class GameArt
+internal static class GameArt
 {
     /// <summary>The sizes the interface pieces are painted at (their painters fix them).</summary>
     private static readonly Dictionary<string, (int Width, int Height)> PieceSizes = new(StringComparer.Ordinal)

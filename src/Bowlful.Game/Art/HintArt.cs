@@ -9,7 +9,7 @@ namespace Bowlful.Game.Art;
 /// bowls and the keyboard around the focused one (tinted by the image's colour), and "hint_arrow", the
 /// arrowhead that points from a hint's source bowl to its target.
 /// </summary>
-public static class HintArt
+internal static class HintArt
 {
     public const string Ring = "glow_ring";
     public const string Arrow = "hint_arrow";

@@ -9,7 +9,7 @@ namespace Bowlful.Game.Art;
 /// level that can be played), "level_tile_locked" (the same tile in grey, for the lock), "level_ring" (the
 /// gold frame round the current level) and "icon_home" (a white house, like the other glyph icons).
 /// </summary>
-public static class MenuPieces
+internal static class MenuPieces
 {
     public const int Size = 160;
 

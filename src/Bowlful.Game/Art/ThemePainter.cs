@@ -6,8 +6,10 @@ using Bowlful.Engine.Ui;
 namespace Bowlful.Game.Art;
 
 /// <summary>
-/// Paints the themes in two steps: one pass over every pixel for the gradient, glow, vignette and any
-/// pattern that covers the whole picture (stripes, hexes, clouds, waves, hills), then the scattered shapes.
+/// Paints the themes in two steps: one pass over every pixel for the gradient, glow and any pattern that
+/// covers the whole picture (stripes, hexes, clouds, waves, hills), then the scattered shapes. There is no
+/// darkening toward the edges: beyond the canvas the picture goes on in mirrored copies, and a darker edge
+/// band would show as a seam wherever two of them meet.
 /// </summary>
 internal static partial class ThemePainter
 {
@@ -57,15 +59,12 @@ internal static partial class ThemePainter
         var ridges = Ridges(theme.Pattern);
         var overlay = theme.Pattern is not (ThemePattern.Bokeh or ThemePattern.Dots or ThemePattern.Bubbles);
 
-        // The glow and the vignette are sums of a column term and a row term: work those out once.
+        // The glow is a sum of a column term and a row term: work the columns out once.
         var glowX = new float[Themes.Width];
-        var edgeX = new float[Themes.Width];
         for (var x = 0; x < Themes.Width; x++)
         {
             var dx = (x - (W * 0.5f)) / W;
             glowX[x] = dx * dx * 6f;
-            var vx = (x / W) - 0.5f;
-            edgeX[x] = vx * vx * 1.4f;
         }
 
         var dither = new float[64 * 64];
@@ -79,15 +78,13 @@ internal static partial class ThemePainter
         {
             var row = Vector3.Lerp(top, bottom, Noise.Smoothstep(-0.1f, 1.1f, y / H));
             var dy = (y - (H * 0.36f)) / H;
-            var glowY = dy * dy * 6f;
-            var vy = (y / H) - 0.5f;
-            var edgeY = vy * vy;
+            // The glow fades out just as it reaches the top edge, so that edge is as flat as the others.
+            var glowY = dy * dy * 7.7f;
             var line = y * Themes.Width;
             for (var x = 0; x < Themes.Width; x++)
             {
                 var near = MathF.Max(0f, 1f - (glowX[x] + glowY));
                 var c = Vector3.Lerp(row, accent, 0.12f * near * near);
-                c *= 1f - (0.28f * Noise.Smoothstep(0.18f, 0.5f, edgeX[x] + edgeY));
                 if (overlay)
                 {
                     c = Overlay(theme, c, accent, x + 0.5f, y + 0.5f, ridges, seed);

@@ -5,7 +5,7 @@ using Bowlful.Engine.Ui;
 namespace Bowlful.Game.Art;
 
 /// <summary>The window's icon: three glossy balls in a glass bowl on a rounded violet tile.</summary>
-public static class WindowIcon
+internal static class WindowIcon
 {
     public const int Size = 128;
 

@@ -4,7 +4,7 @@ using Bowlful.Engine.Physics;
 
 namespace Bowlful.Game.Board;
 
-public abstract partial class BoardController
+internal abstract partial class BoardController
 {
     /// <summary>The bodies that the freeze of resting balls found at rest.</summary>
     private readonly List<Body> resting = [];

@@ -7,7 +7,7 @@ using Bowlful.Game.Platform;
 
 namespace Bowlful.Game.Board;
 
-public abstract partial class BoardController
+internal abstract partial class BoardController
 {
     /// <summary>The level being played, its moves, its award and the gift meter.</summary>
     internal readonly LevelProgress progress = new();

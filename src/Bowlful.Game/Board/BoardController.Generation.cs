@@ -9,7 +9,7 @@ using Bowlful.Game.Platform;
 
 namespace Bowlful.Game.Board;
 
-public abstract partial class BoardController
+internal abstract partial class BoardController
 {
     /// <summary>The colours of the level being built, by stack index and slot, while <see cref="CreatBall"/> places them.</summary>
     private IReadOnlyList<IReadOnlyList<int>> generated = [];

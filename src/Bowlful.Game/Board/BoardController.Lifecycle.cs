@@ -6,7 +6,7 @@ using Bowlful.Game.Platform;
 
 namespace Bowlful.Game.Board;
 
-public abstract partial class BoardController
+internal abstract partial class BoardController
 {
     internal IPreferences Prefs => Stage.Services.Get<IPreferences>();
 

@@ -6,7 +6,7 @@ using Bowlful.Game.Platform;
 
 namespace Bowlful.Game.Board;
 
-public abstract partial class BoardController
+internal abstract partial class BoardController
 {
     /// <summary>The ball in hand: lifted, flying, or dropped back by a refused move.</summary>
     internal readonly Selection selection = new();

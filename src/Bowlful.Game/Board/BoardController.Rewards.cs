@@ -7,7 +7,7 @@ using Bowlful.Game.Platform;
 
 namespace Bowlful.Game.Board;
 
-public abstract partial class BoardController
+internal abstract partial class BoardController
 {
     /// <summary>Coins a rewarded ad pays.</summary>
     public const int RewardCoins = 200;
@@ -143,6 +143,8 @@ public abstract partial class BoardController
         }
 
         var grid = Scrollview!.Require<GridLayout>();
+        var extra = Scrollview.FindChild("Bowl0")!;
+        Node.Get<BowlGlide>()?.Begin(Scrollview, extra);
         var change = Variant.ExtraBowl;
         if (change.Columns is int columns)
         {
@@ -154,7 +156,7 @@ public abstract partial class BoardController
             grid.Spacing = grid.Spacing with { X = gap };
         }
 
-        Scrollview.FindChild("Bowl0")!.SetActive(true);
+        extra.SetActive(true);
         grid.PaddingTop = CentredPadding(grid);
 
         // A ball on its way flies to the lift point of the bowl it now belongs to: when the bowls move,

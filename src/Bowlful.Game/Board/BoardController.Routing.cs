@@ -5,7 +5,7 @@ using Bowlful.Game.Platform;
 
 namespace Bowlful.Game.Board;
 
-public abstract partial class BoardController
+internal abstract partial class BoardController
 {
     /// <summary>Seconds between the next-level action and the next scene (or the break ad).</summary>
     public const float LevelEndDelay = 1.5f;

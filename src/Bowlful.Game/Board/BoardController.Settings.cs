@@ -3,7 +3,7 @@ using Bowlful.Game.Platform;
 
 namespace Bowlful.Game.Board;
 
-public abstract partial class BoardController
+internal abstract partial class BoardController
 {
     /// <summary>Turns sound effects on or off.</summary>
     internal void Clicksound() => Toggle(btnSound, PrefKeys.IsSound, PrefKeys.IsSoundDefault);

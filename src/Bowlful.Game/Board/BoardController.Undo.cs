@@ -6,7 +6,7 @@ using Bowlful.Game.Ads;
 
 namespace Bowlful.Game.Board;
 
-public abstract partial class BoardController
+internal abstract partial class BoardController
 {
     /// <summary>The moves that can be taken back and the undos left.</summary>
     internal readonly UndoRecords undos = new();

@@ -13,7 +13,7 @@ namespace Bowlful.Game.Board;
 /// The twelve scene classes (<c>vessel1</c> ... <c>vessel14</c>) are this one behaviour over the table of
 /// their differences, <see cref="SceneVariant"/>.
 /// </summary>
-public abstract partial class BoardController : Behaviour
+internal abstract partial class BoardController : Behaviour
 {
     /// <summary>The ad network's initialisation needs a completion; the board has nothing to do then.</summary>
     private static readonly Action NoOp = static () => { };

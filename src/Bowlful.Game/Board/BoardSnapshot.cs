@@ -4,7 +4,7 @@ using Bowlful.Engine.Hosts;
 namespace Bowlful.Game.Board;
 
 /// <summary>The "board" entry of the replay runner's snapshots: the board's state, or null without a board.</summary>
-public sealed class BoardSnapshot : ISnapshotSection
+internal sealed class BoardSnapshot : ISnapshotSection
 {
     public string Name => "board";
 

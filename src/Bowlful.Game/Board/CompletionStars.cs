@@ -8,7 +8,7 @@ namespace Bowlful.Game.Board;
 /// lit stars as the award tier the moves reached, three for the best award, two for the middle one, one
 /// for the rest. The tiers are the scene's award table.
 /// </summary>
-public sealed class CompletionStars : Behaviour
+internal sealed class CompletionStars : Behaviour
 {
     /// <summary>The colour of a star not earned, over the star's picture.</summary>
     public static readonly Rgba Unlit = new(120, 110, 150, 150);

@@ -16,7 +16,7 @@ namespace Bowlful.Game.Board;
 /// the bowl's burst from its rim, the vibration and the chime (the fanfare instead when that bowl won
 /// the level). A ball dropped back by a refused move shakes and sounds a soft "no" at once.
 /// </summary>
-public sealed class LandingCues : Behaviour
+internal sealed class LandingCues : Behaviour
 {
     /// <summary>Falling faster than this (m/s, downward), a ball is on its way down.</summary>
     public const float Falling = 2f;

@@ -9,7 +9,7 @@ namespace Bowlful.Game.Board;
 /// The boards of the four smallest scenes, which keep one list per bowl (<c>Ball1</c>, <c>Ball2</c> ...
 /// and <c>BallAd</c> for the extra bowl) and give each bowl button a handler with fixed arguments.
 /// </summary>
-public abstract class ListFieldBoard(SceneVariant variant) : BoardController(variant)
+internal abstract class ListFieldBoard(SceneVariant variant) : BoardController(variant)
 {
     /// <summary>The extra bowl's stack.</summary>
     public List<Node> BallAd => StackOf(0);

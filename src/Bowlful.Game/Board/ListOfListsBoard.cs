@@ -7,7 +7,7 @@ namespace Bowlful.Game.Board;
 /// The boards of "Level7" to "Level14", which keep their stacks in <c>LsBall</c> and bind each bowl's
 /// button to its child index.
 /// </summary>
-public abstract class ListOfListsBoard(SceneVariant variant) : BoardController(variant)
+internal abstract class ListOfListsBoard(SceneVariant variant) : BoardController(variant)
 {
     /// <summary>The ball stacks by stack index; entry 0 is the extra bowl.</summary>
     public IReadOnlyList<List<Node>> Lists => LsBall;

@@ -1,7 +1,7 @@
 namespace Bowlful.Game.Board;
 
 /// <summary>What the next rewarded ad pays for: at most one action is pending at a time.</summary>
-public enum PendingReward
+internal enum PendingReward
 {
     None,
     ExtraBowl,

@@ -9,7 +9,7 @@ namespace Bowlful.Game.Economy;
 /// from it and the balance labels show it; all of them reach it through <see cref="Instance"/>, which
 /// asks the stage's services: the wallet registers itself there when it is created.
 /// </summary>
-public sealed class Game : Behaviour
+internal sealed class Game : Behaviour
 {
     /// <summary>The name of the node <see cref="Ensure"/> makes for the wallet.</summary>
     public const string NodeName = "Game";

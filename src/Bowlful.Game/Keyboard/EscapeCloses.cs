@@ -7,6 +7,6 @@ namespace Bowlful.Game.Keyboard;
 /// Marks the button that closes a panel: Escape clicks the topmost such button that is shown (through the
 /// pointer's path, so only when nothing lies over it). The house ads' close button counts as one.
 /// </summary>
-public sealed class EscapeCloses : Behaviour
+internal sealed class EscapeCloses : Behaviour
 {
 }

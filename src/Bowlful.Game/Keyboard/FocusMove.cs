@@ -1,7 +1,7 @@
 namespace Bowlful.Game.Keyboard;
 
 /// <summary>Where an arrow key sends the focus.</summary>
-public enum FocusMove
+internal enum FocusMove
 {
     Left,
     Right,

@@ -7,7 +7,7 @@ namespace Bowlful.Game.Keyboard;
 /// stay in the row, up and down go to the nearest row above or below and the nearest thing in it.
 /// Things whose centres are closer in height than <see cref="RowTolerance"/> share a row.
 /// </summary>
-public static class FocusNavigator
+internal static class FocusNavigator
 {
     public const float RowTolerance = 60f;
 

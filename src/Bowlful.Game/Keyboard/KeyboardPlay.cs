@@ -2,6 +2,7 @@ using System.Numerics;
 using Bowlful.Engine;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Ads;
+using Bowlful.Game.Board.Hints;
 
 namespace Bowlful.Game.Keyboard;
 
@@ -11,7 +12,7 @@ namespace Bowlful.Game.Keyboard;
 /// would take the click. Arrows move a focus ring over the bowls (over the buttons of whatever covers
 /// them, when something does); Space or Enter clicks what the ring is on.
 /// </summary>
-public sealed partial class KeyboardPlay : Behaviour
+internal sealed partial class KeyboardPlay : Behaviour
 {
     /// <summary>The keys of the digits 1 ... 9 and 0, which tap bowls 1 ... 10.</summary>
     private static readonly string[] Digits = ["ONE", "TWO", "THREE", "FOUR", "FIVE", "SIX", "SEVEN", "EIGHT", "NINE", "ZERO"];
@@ -24,6 +25,7 @@ public sealed partial class KeyboardPlay : Behaviour
     private readonly List<Button> focusables = [];
     private readonly List<Vector2> centres = [];
     private Button? focused;
+    private BoardAdvisor? advisor;
 
     // Scene data.
     public Node? FocusRing;

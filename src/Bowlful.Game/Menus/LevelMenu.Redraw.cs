@@ -4,7 +4,7 @@ using Bowlful.Engine.Ui;
 
 namespace Bowlful.Game.Menus;
 
-public sealed partial class LevelMenu
+internal sealed partial class LevelMenu
 {
     /// <summary>The outline of a locked level's number.</summary>
     public static readonly Rgba LockedOutline = new(112, 112, 112, 255);

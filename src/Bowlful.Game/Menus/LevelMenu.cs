@@ -10,13 +10,13 @@ namespace Bowlful.Game.Menus;
 /// The level select menu: a page of <see cref="numbItem"/> numbered level buttons, with the previous page,
 /// the next page (there is no last one) and home, the page round the highest unlocked level. Completed and
 /// current levels open in their scene; locked ones show a lock. The page turns with the buttons, the
-/// mouse wheel and Page Up / Page Down; Escape closes the menu.
+/// mouse wheel and Page Up / Page Down; Escape clicks the close button (through the keyboard player).
 /// </summary>
 /// <remarks>
 /// Each opening is a new visit: it starts on the regular page (one whose last level is a multiple of
 /// <see cref="numbItem"/>) that holds the highest unlocked level. Nothing is kept across scene loads.
 /// </remarks>
-public sealed partial class LevelMenu : Behaviour
+internal sealed partial class LevelMenu : Behaviour
 {
     /// <summary>Where the current level sits on the page that home shows: the thirteenth button.</summary>
     public const int HomeSlot = 12;
@@ -171,11 +171,7 @@ public sealed partial class LevelMenu : Behaviour
     protected override void OnFrame()
     {
         var input = Stage.Input;
-        if (input.WasPressed("ESCAPE"))
-        {
-            Close();
-        }
-        else if (input.WasPressed("PAGE_DOWN") || input.WheelThisFrame > 0f)
+        if (input.WasPressed("PAGE_DOWN") || input.WheelThisFrame > 0f)
         {
             Next();
         }

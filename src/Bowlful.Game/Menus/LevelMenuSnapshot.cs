@@ -9,7 +9,7 @@ namespace Bowlful.Game.Menus;
 /// The "levelMenu" entry of the replay runner's snapshots while the menu is open (null otherwise): its
 /// page count and state, and the first and last level numbers the page shows.
 /// </summary>
-public sealed class LevelMenuSnapshot : ISnapshotSection
+internal sealed class LevelMenuSnapshot : ISnapshotSection
 {
     public string Name => "levelMenu";
 

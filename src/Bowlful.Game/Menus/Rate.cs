@@ -8,7 +8,7 @@ namespace Bowlful.Game.Menus;
 /// The rating button: sends the player to the game's store page (the "Store:Link" setting) in the system
 /// browser. Without a store link there is nothing to rate, and the button hides itself.
 /// </summary>
-public sealed class Rate : Behaviour
+internal sealed class Rate : Behaviour
 {
     private string Link => Stage.Services.Get<GameSettings>().Store.Link;
 

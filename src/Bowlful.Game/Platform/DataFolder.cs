@@ -6,7 +6,7 @@ namespace Bowlful.Game.Platform;
 /// Where progress, the log and settings.json live: the --data-dir folder when given, else
 /// $XDG_DATA_HOME/bowlful, else ~/.local/share/bowlful.
 /// </summary>
-public static class DataFolder
+internal static class DataFolder
 {
     public const string AppName = "bowlful";
 

@@ -1,7 +1,7 @@
 namespace Bowlful.Game.Platform;
 
 /// <summary>The data folder cannot be used; the message is one line for the player.</summary>
-public sealed class DataFolderException : Exception
+internal sealed class DataFolderException : Exception
 {
     public DataFolderException()
     {

@@ -9,7 +9,7 @@ namespace Bowlful.Game.Platform;
 /// link holding characters that mean something to a shell (spaces, quotes, ';', "$(", line breaks), is
 /// refused with a log line; a failure to start is logged, never thrown.
 /// </summary>
-public sealed class LinkOpener : ILinkOpener
+internal sealed class LinkOpener : ILinkOpener
 {
     /// <summary>The program that opens links on a Linux desktop.</summary>
     public const string DefaultProgram = "xdg-open";

@@ -4,7 +4,7 @@ namespace Bowlful.Game.Platform;
 /// Saved preferences that live in memory only: for headless tools, benchmarks and tests that must not touch
 /// the disk. A value read with another type than it was written with reads as the default, as in the file.
 /// </summary>
-public sealed class MemoryPreferences : IPreferences
+internal sealed class MemoryPreferences : IPreferences
 {
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
 

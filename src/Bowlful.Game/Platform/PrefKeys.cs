@@ -8,7 +8,7 @@ namespace Bowlful.Game.Platform;
 /// always used with one type. Flags are integers where 1 means yes and anything else no; writers store
 /// only 0 or 1.
 /// </summary>
-public static class PrefKeys
+internal static class PrefKeys
 {
     /// <summary>Flag value for yes.</summary>
     public const int Yes = 1;

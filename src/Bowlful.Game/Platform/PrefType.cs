@@ -1,7 +1,7 @@
 namespace Bowlful.Game.Platform;
 
 /// <summary>The three types a saved value can have; each key is always used with one of them.</summary>
-public enum PrefType
+internal enum PrefType
 {
     Int,
     Float,

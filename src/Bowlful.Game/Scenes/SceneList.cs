@@ -3,7 +3,7 @@ using Bowlful.Engine;
 namespace Bowlful.Game.Scenes;
 
 /// <summary>Every scene of the game by name.</summary>
-public static class SceneList
+internal static class SceneList
 {
     public static SceneCatalog Build()
     {

@@ -21,7 +21,7 @@ namespace Bowlful.Game.Shops;
 /// child 1 the picture; child 2 the lock overlay; child 3 the check mark. Items are built when the shop
 /// starts, which is when its tab is first shown.
 /// </remarks>
-public abstract class CarouselShop : Behaviour
+internal abstract class CarouselShop : Behaviour
 {
     /// <summary>The colour of the chosen item's highlight.</summary>
     public static readonly Rgba SelectionGreen = new(176, 255, 112, 255);

@@ -9,7 +9,7 @@ namespace Bowlful.Game.Shops;
 /// its panel, hides the other two and lights its own picture. Which panel shows first is the scene's
 /// choice (the balls); no tab runs at start, and a closed and reopened window shows the tab it showed last.
 /// </summary>
-public sealed class PanelShop : Behaviour
+internal sealed class PanelShop : Behaviour
 {
     public Node? btn1;
     public Node? panel1;

@@ -16,7 +16,7 @@ namespace Bowlful.Game.Shops;
 /// An item (a clone of <see cref="ItemTemplate"/>, named "Item" + index): child 0 the selection mark,
 /// child 1 the picture, child 2 the buy button (its child 0 the price label), child 3 the select button.
 /// </remarks>
-public abstract class PricedShop : Behaviour
+internal abstract class PricedShop : Behaviour
 {
     public List<ShopItem> ShopItemsList = [];
     public Animator? NoCoinsAnim;

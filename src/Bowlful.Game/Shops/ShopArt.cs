@@ -10,7 +10,7 @@ namespace Bowlful.Game.Shops;
 /// the item card and its highlight ring, and the six tab pictures (balls, bowls and themes, each lit and
 /// unlit). Registered unmade, like the rest of the art, and painted when first shown.
 /// </summary>
-public static class ShopArt
+internal static class ShopArt
 {
     /// <summary>The sizes item cards come in: the ball and theme items, the bowl items, the priced items.</summary>
     public static readonly IReadOnlyList<(int Width, int Height)> CardSizes = [(200, 200), (200, 300), (280, 380)];

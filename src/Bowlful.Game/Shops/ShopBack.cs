@@ -8,7 +8,7 @@ namespace Bowlful.Game.Shops;
 /// The carousel shop of themes: flags "themeIsPurchased" + index, the choice in "themeSelected" and
 /// "isTheme" (the board shows a new theme in its next frame). It logs the balance it shows.
 /// </summary>
-public sealed class ShopBack : CarouselShop
+internal sealed class ShopBack : CarouselShop
 {
     public List<ShopItem> ShopItemsList = [];
 

@@ -9,7 +9,7 @@ namespace Bowlful.Game.Shops;
 /// "strBall" (the board takes a new set up in its next frame). It shares these keys with the priced
 /// shops <see cref="Shop"/> and <see cref="ShopBallnew"/>.
 /// </summary>
-public sealed class ShopBall : CarouselShop
+internal sealed class ShopBall : CarouselShop
 {
     public List<ShopItem> ShopItemsList = [];
 

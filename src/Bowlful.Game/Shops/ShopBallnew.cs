@@ -3,7 +3,7 @@ using Bowlful.Engine;
 namespace Bowlful.Game.Shops;
 
 /// <summary>The priced ball shop of the shop panel's ball tab: it stays open after a choice.</summary>
-public sealed class ShopBallnew : PricedShop
+internal sealed class ShopBallnew : PricedShop
 {
     /// <summary>The panel "ShopPanel".</summary>
     public Node? ShopPanel;

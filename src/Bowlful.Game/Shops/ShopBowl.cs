@@ -10,7 +10,7 @@ namespace Bowlful.Game.Shops;
 /// "idBowl". The board reads the skin only when its scene starts, so a choice closes the shop panel and
 /// loads the active scene again. It logs the balance it shows.
 /// </summary>
-public sealed class ShopBowl : CarouselShop
+internal sealed class ShopBowl : CarouselShop
 {
     public List<ShopItem> ShopItemsList = [];
 

@@ -3,20 +3,20 @@ using Bowlful.Game.Art;
 namespace Bowlful.Game.Shops;
 
 /// <summary>One ball set on sale: its sheet's name and its price in the priced shops.</summary>
-public sealed record BallEntry(string strBall, int Price, bool IsPurchased);
+internal sealed record BallEntry(string strBall, int Price, bool IsPurchased);
 
 /// <summary>One bowl skin on sale, by its skin number.</summary>
-public sealed record BowlEntry(int idBowl, bool IsPurchased);
+internal sealed record BowlEntry(int idBowl, bool IsPurchased);
 
 /// <summary>One theme on sale, by its background sprite's name.</summary>
-public sealed record ThemeEntry(string strBack, bool IsPurchased);
+internal sealed record ThemeEntry(string strBack, bool IsPurchased);
 
 /// <summary>
 /// What the shops sell, in catalogue order: an entry's position is its index in the saved keys
 /// ("itemIsPurchased" + index and so on), so entries are only ever added at the end. Entry 0 of each
 /// is what the board wears on a fresh install and is owned from the start.
 /// </summary>
-public static class ShopCatalogues
+internal static class ShopCatalogues
 {
     /// <summary>What a random unlock in a carousel shop costs.</summary>
     public const int UnlockPrice = 1000;

@@ -9,7 +9,7 @@ using Bowlful.Game.Scenes;
 
 namespace Bowlful.Game.Shops;
 
-public static partial class ShopScene
+internal static partial class ShopScene
 {
     public const float WindowCentreY = 940;
     public const float TitleY = 235;

@@ -7,7 +7,7 @@ using Bowlful.Game.Scenes;
 
 namespace Bowlful.Game.Shops;
 
-public static partial class ShopScene
+internal static partial class ShopScene
 {
     public const float PricedBalanceY = 390;
     public const float PricedListCentreY = 1075;

@@ -8,7 +8,7 @@ namespace Bowlful.Game.Shops;
 /// The "shops" entry of the replay runner's snapshots: every shop of the scene that has started, with
 /// its class, whether its panel is showing, and per item what is owned, chosen and can be pressed.
 /// </summary>
-public sealed class ShopsSnapshot : ISnapshotSection
+internal sealed class ShopsSnapshot : ISnapshotSection
 {
     public string Name => "shops";
 

@@ -57,5 +57,16 @@ public sealed class GameWindow
         }
     }
 
+    /// <summary>Types keys (xdotool's names: Right, space, Return, h) into the window, one after another.</summary>
+    public void Keys(IEnumerable<string> keys)
+    {
+        var env = new Dictionary<string, string> { ["DISPLAY"] = Display };
+        var r = Tools.Run("xdotool", ["key", "--window", Id, "--delay", "40", .. keys], 30_000, env);
+        if (r.ExitCode != 0)
+        {
+            throw new InvalidOperationException("xdotool failed: " + r.Output);
+        }
+    }
+
     public Screenshot Shoot(string pngPath) => Screenshot.Take(Display, Id, pngPath);
 }

@@ -12,7 +12,7 @@ namespace Bowlful.Desktop.Tests.EndToEnd;
 /// How a player wins a level: where its scene puts each bowl and control on the canvas, and the shortest
 /// solution of its layout. Worked out by the game itself, headless, before the window test clicks it.
 /// </summary>
-public sealed record LevelPlan(int Level, string Scene, Dictionary<int, (float X, float Y)> Bowls, (float X, float Y) Next, IReadOnlyList<BoardMove> Moves)
+internal sealed record LevelPlan(int Level, string Scene, Dictionary<int, (float X, float Y)> Bowls, (float X, float Y) Next, IReadOnlyList<BoardMove> Moves)
 {
     public float Award => SceneVariants.ForScene(Scene).Award.For(Moves.Count);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bowlful.Engine.Hosts;
 using Bowlful.Engine.Tests.Support;
 using Bowlful.Engine.Ui;
 
@@ -66,6 +67,62 @@ public sealed class ButtonClickTests
         play.Frames(1);
 
         Assert.Equal(clicks, playClicks);
+    }
+
+    [Theory]
+    [InlineData("pointer", "plain", 1)]
+    [InlineData("pointer", "not interactable", 0)]
+    [InlineData("pointer", "panel later in the tree", 0)]
+    [InlineData("code", "plain", 1)]
+    [InlineData("code", "not interactable", 0)]
+    public void Every_click_is_reported_to_the_shared_hook_after_the_buttons_own_handlers(string how, string setup, int clicks)
+    {
+        var play = Menu(setup).Load("menu");
+        var seen = new List<(string Name, int HandlerRuns)>();
+        play.Stage.Input.ButtonClicked += b => seen.Add((b.Node.Name, playClicks));
+
+        if (how == "pointer")
+        {
+            play.Click(PlayX, PlayY).Frames(1);
+        }
+        else
+        {
+            play.Frames(1).Node("Play").Require<Button>().Click();
+        }
+
+        Assert.Equal(Enumerable.Repeat(("Play", 1), clicks), seen);
+    }
+
+    [Theory]
+    [InlineData("plain", PlayY, "Play")]
+    [InlineData("plain", ShopY, "Shop")]
+    [InlineData("plain", 100f, null)]
+    [InlineData("not interactable", PlayY, "Play")]
+    [InlineData("panel later in the tree", PlayY, null)]
+    public void The_pointer_hovers_the_topmost_button_under_it_and_the_picture_is_redrawn(string setup, float y, string? hovered)
+    {
+        var play = Menu(setup).Load("menu").Frames(1);
+        var check = new RedrawCheck();
+        check.Check(play.Stage);
+        play.Seconds(1);
+
+        play.Stage.Input.QueueMove(new Vector2(PlayX, y));
+        play.Frames(1);
+
+        Assert.Equal(hovered, play.Stage.Input.Hovered?.Node.Name);
+        Assert.Equal(hovered is not null, check.Check(play.Stage));
+        if (play.Stage.Input.Hovered is { } button)
+        {
+            Assert.True(button.Hovered);
+            Assert.Equal(play.Stage.Time, button.HoveredSince, 6);
+
+            // Leaving it takes the hover off and shows again.
+            play.Stage.Input.QueueMove(new Vector2(PlayX, 100f));
+            play.Frames(1);
+            Assert.False(button.Hovered);
+            Assert.Null(play.Stage.Input.Hovered);
+            Assert.True(check.Check(play.Stage));
+        }
     }
 
     [Theory]

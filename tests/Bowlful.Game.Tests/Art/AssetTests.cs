@@ -92,6 +92,8 @@ public class AssetTests
         Assert.Equal("Back1", Themes.Default);
     }
 
+    public static TheoryData<string> EveryTheme() => [.. Themes.All.Select(static t => t.Name)];
+
     public static TheoryData<string> ThemeNames() => [.. Enumerable.Range(1, 6).Select(i => "Back" + i)];
 
     /// <summary>A theme is stretched over the whole screen: any hole would show through.</summary>
@@ -103,6 +105,52 @@ public class AssetTests
         Assert.NotNull(sprite);
         Assert.Equal((540, 960), (sprite.Picture.Width, sprite.Picture.Height));
         Assert.All(sprite.Picture.Pixels, p => Assert.Equal(255, p.A));
+    }
+
+    /// <summary>
+    /// Beyond the canvas a theme goes on in mirrored copies, which meet edge to edge: a band along an edge
+    /// that is darker (or lighter) than the picture just inside it shows as a seam between the copies.
+    /// Line by line across each edge, the typical difference between the outer band and one further in
+    /// stays small (the median, so that a scattered shape that happens to lie on an edge does not count).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(EveryTheme))]
+    public void ThemesAreAsLightAtTheirEdgesAsJustInside(string name)
+    {
+        var picture = Assets.Sprite(name)!.Picture;
+        var (w, h) = (picture.Width, picture.Height);
+        const int band = 8;
+        const int inside = 64;
+        double Light(int x, int y)
+        {
+            var p = picture[x, y];
+            return (0.299 * p.R) + (0.587 * p.G) + (0.114 * p.B);
+        }
+
+        // The difference between the outer band and the inner one on line i of an edge, pixel k across it.
+        double Median(int lines, Func<int, int, int, double> at)
+        {
+            var d = new double[lines];
+            for (var i = 0; i < lines; i++)
+            {
+                for (var k = 0; k < band; k++)
+                {
+                    d[i] += (at(i, k, 0) - at(i, k, inside)) / band;
+                }
+            }
+
+            Array.Sort(d);
+            return d[lines / 2];
+        }
+
+        (string Edge, double Step)[] edges =
+        [
+            ("left", Median(h, (y, k, d) => Light(k + d, y))),
+            ("right", Median(h, (y, k, d) => Light(w - 1 - k - d, y))),
+            ("top", Median(w, (x, k, d) => Light(x, k + d))),
+            ("bottom", Median(w, (x, k, d) => Light(x, h - 1 - k - d))),
+        ];
+        Assert.All(edges, e => Assert.True(Math.Abs(e.Step) <= 4.0, $"{name}'s {e.Edge} edge is {e.Step:F1} lighter than inside."));
     }
 
     [Theory]

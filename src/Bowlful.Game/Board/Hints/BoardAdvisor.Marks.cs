@@ -5,7 +5,7 @@ using Bowlful.Game.Board.Rules;
 
 namespace Bowlful.Game.Board.Hints;
 
-public sealed partial class BoardAdvisor
+internal sealed partial class BoardAdvisor
 {
     /// <summary>How far above the lift points the arrow floats, in world units.</summary>
     private const float ArrowLift = 0.55f;
@@ -25,6 +25,7 @@ public sealed partial class BoardAdvisor
 
         var from = Board.Scrollview!.FindChild(BoardController.BowlName(m.From))!;
         var to = Board.Scrollview!.FindChild(BoardController.BowlName(m.To))!;
+        Board.Log.Write("Hint: " + from.Name + " to " + to.Name);
         Ring(HintFrom, from);
         Ring(HintTo, to);
         if (HintArrow is not null)

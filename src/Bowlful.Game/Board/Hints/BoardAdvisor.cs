@@ -14,7 +14,7 @@ namespace Bowlful.Game.Board.Hints;
 /// A result is applied on the main thread and only if the position is still the one it was asked for.
 /// </para>
 /// </summary>
-public sealed partial class BoardAdvisor : Behaviour
+internal sealed partial class BoardAdvisor : Behaviour
 {
     public const string ThinkingTooLong = "Thinking too long: try a move";
 
@@ -195,6 +195,7 @@ public sealed partial class BoardAdvisor : Behaviour
         {
             WayOutBanner.Child(1).Require<Label>().Text = text;
             WayOutBanner.SetActive(true);
+            Board.Log.Write(text);
         }
     }
 

@@ -4,7 +4,7 @@ namespace Bowlful.Game.Board.Rules;
 /// How a board controller keeps its ball stacks: A and B one list per bowl (`Ball1`, ... and `BallAd`),
 /// C one list of lists (`LsBall`).
 /// </summary>
-public enum BoardFamily
+internal enum BoardFamily
 {
     A,
     B,

@@ -1,6 +1,6 @@
 namespace Bowlful.Game.Board.Rules;
 
-public static partial class BoardSolver
+internal static partial class BoardSolver
 {
     /// <summary>
     /// The states a solve may meet when a player is waiting on it: enough for every level the game makes

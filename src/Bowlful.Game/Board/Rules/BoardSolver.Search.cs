@@ -1,6 +1,6 @@
 namespace Bowlful.Game.Board.Rules;
 
-public static partial class BoardSolver
+internal static partial class BoardSolver
 {
     /// <summary>What the search returns when it met more states than it may.</summary>
     private const int GaveUp = -2;

@@ -6,7 +6,7 @@ namespace Bowlful.Game.Board.Rules;
 /// in play onto another bowl in play by the move rule; the board is won when every bowl in play is empty
 /// or holds <c>capacity</c> balls of one colour.
 /// </summary>
-public static partial class BoardSolver
+internal static partial class BoardSolver
 {
     /// <summary>
     /// Solving many boards one after another (the levels report), a thread keeps the buffers of its last

@@ -6,7 +6,7 @@ namespace Bowlful.Game.Board.Rules;
 /// The layout of a level as colour indices: the same level number in the same scene always gives the same
 /// layout, and the shared generator carries on afterwards as if nothing had been drawn.
 /// </summary>
-public static class LevelGenerator
+internal static class LevelGenerator
 {
     /// <summary>Balls of one colour on a board.</summary>
     public const int BallsPerColour = 4;

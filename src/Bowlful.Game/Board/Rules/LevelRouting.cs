@@ -4,7 +4,7 @@ namespace Bowlful.Game.Board.Rules;
 /// Which scene plays a level. From level 7 on, every multiple of 8 is played in the scene that the range
 /// before uses for its other levels; above 250, and below 1, the largest scenes take over.
 /// </summary>
-public static class LevelRouting
+internal static class LevelRouting
 {
     private static readonly (int Low, int High, string WhenMultiple, string Otherwise)[] Ranges =
     [

@@ -7,7 +7,7 @@ namespace Bowlful.Game.Board.Rules;
 /// For a range of level numbers, per scene: how many of those levels are played there, how many can be won
 /// without the extra bowl and with it, and the longest of their shortest solutions.
 /// </summary>
-public static class LevelsReport
+internal static class LevelsReport
 {
     private static readonly string[] Header =
         ["scene", "levels", "solvable without extra bowl", "solvable with extra bowl", "longest without", "longest with"];

@@ -4,7 +4,7 @@ namespace Bowlful.Game.Board.Rules;
 /// The move and completion rules on stacks of colour indices, bottom ball first, so the top ball is the
 /// last entry.
 /// </summary>
-public static class MoveRule
+internal static class MoveRule
 {
     /// <summary>Balls a bowl holds at most.</summary>
     public const int BowlCapacity = 4;

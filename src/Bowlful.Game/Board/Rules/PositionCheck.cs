@@ -5,7 +5,7 @@ namespace Bowlful.Game.Board.Rules;
 /// are left) that reach a winnable position, else the extra bowl if it is still to be had and would save
 /// it, else a restart. Stacks list colour indices, bottom ball first.
 /// </summary>
-public static class PositionCheck
+internal static class PositionCheck
 {
     /// <param name="stacks">Every stack by its index, bottom ball first.</param>
     /// <param name="bowlsInPlay">The bowls being played (the extra bowl once granted).</param>

@@ -4,7 +4,7 @@ namespace Bowlful.Game.Board.Rules;
 /// What the solver says of a position: a shortest solution from it (in <see cref="Outcome"/>), and when
 /// there is none, the way back. <see cref="Undos"/> counts the undos of <see cref="WayBackKind.Undo"/>.
 /// </summary>
-public readonly record struct PositionVerdict(SolveOutcome Outcome, WayBackKind Way, int Undos)
+internal readonly record struct PositionVerdict(SolveOutcome Outcome, WayBackKind Way, int Undos)
 {
     /// <summary>True when lost, false when winnable, null when the solver gave up before it could tell.</summary>
     public bool? Lost => Outcome.GaveUp ? null : Outcome.Lost;

@@ -8,7 +8,7 @@ namespace Bowlful.Game.Board.Rules;
 /// <param name="LeavesOnMultiplesOfFive">Leaving a won level, the routing alternates on multiples of 5 instead of 8 ("Level5").</param>
 /// <param name="ColoursSetAtStart">The board's `Rmax` reads 0 until it starts, then the colour count ("Level1", "Level2", "Level5").</param>
 /// <param name="CoinsBadgeReturns">The coins button shows its badges again after its cool-down (all but "Level2").</param>
-public readonly record struct SceneQuirks(
+internal readonly record struct SceneQuirks(
     bool ChecksWinAtTap,
     bool LeavesOnMultiplesOfFive,
     bool ColoursSetAtStart,

@@ -6,7 +6,7 @@ namespace Bowlful.Game.Board.Rules;
 /// otherwise a stored current level of 1 to <see cref="BackUpTo"/> goes back to its own scene, unless the
 /// highest level reached lies in <see cref="StayFrom"/> .. <see cref="StayTo"/>.
 /// </summary>
-public sealed record SceneRedirect(bool ToStoredLevelsScene, int BackUpTo, int StayFrom, int StayTo)
+internal sealed record SceneRedirect(bool ToStoredLevelsScene, int BackUpTo, int StayFrom, int StayTo)
 {
     /// <summary>The scene never redirects.</summary>
     public static SceneRedirect None { get; } = new(false, 0, 0, 0);

@@ -14,7 +14,7 @@ namespace Bowlful.Game.Board.Rules;
 /// <param name="ExtraBowl">How the bowl grid changes when the extra bowl is granted.</param>
 /// <param name="Redirect">Where the board sends a player at creation.</param>
 /// <param name="Quirks">The small differences of single scenes.</param>
-public sealed record SceneVariant(
+internal sealed record SceneVariant(
     string ClassName,
     string SceneName,
     BoardFamily Family,

@@ -4,7 +4,7 @@ namespace Bowlful.Game.Board.Rules;
 /// The twelve level scenes, from "Level1" (four bowls) to "Level14" (fourteen): the one table of what sets
 /// each scene's board apart.
 /// </summary>
-public static class SceneVariants
+internal static class SceneVariants
 {
     public static readonly SceneVariant vessel1 = new(
         "vessel1", "Level1", BoardFamily.A, 4, 2, Layers(2),

@@ -5,7 +5,7 @@ namespace Bowlful.Game.Board.Rules;
 /// <see cref="GaveUp"/> false when no sequence of moves wins it, or null with <see cref="GaveUp"/> true
 /// when it met more states than it was allowed before it could tell. <see cref="States"/> is how many it met.
 /// </summary>
-public readonly record struct SolveOutcome(IReadOnlyList<BoardMove>? Moves, bool GaveUp, int States)
+internal readonly record struct SolveOutcome(IReadOnlyList<BoardMove>? Moves, bool GaveUp, int States)
 {
     public bool Winnable => Moves is not null;
 

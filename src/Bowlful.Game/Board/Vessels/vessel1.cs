@@ -4,7 +4,7 @@ using Bowlful.Game.Board.Rules;
 namespace Bowlful.Game.Board;
 
 /// <summary>The board of "Level1": two colours in two of three bowls; the start scene.</summary>
-public sealed class vessel1() : ListFieldBoard(SceneVariants.vessel1)
+internal sealed class vessel1() : ListFieldBoard(SceneVariants.vessel1)
 {
     public List<Node> Ball1 => StackOf(1);
 

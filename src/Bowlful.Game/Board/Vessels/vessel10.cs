@@ -3,4 +3,4 @@ using Bowlful.Game.Board.Rules;
 namespace Bowlful.Game.Board;
 
 /// <summary>The board of "Level10".</summary>
-public sealed class vessel10() : ListOfListsBoard(SceneVariants.vessel10);
+internal sealed class vessel10() : ListOfListsBoard(SceneVariants.vessel10);

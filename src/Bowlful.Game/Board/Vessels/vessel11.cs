@@ -3,4 +3,4 @@ using Bowlful.Game.Board.Rules;
 namespace Bowlful.Game.Board;
 
 /// <summary>The board of "Level11".</summary>
-public sealed class vessel11() : ListOfListsBoard(SceneVariants.vessel11);
+internal sealed class vessel11() : ListOfListsBoard(SceneVariants.vessel11);

@@ -3,4 +3,4 @@ using Bowlful.Game.Board.Rules;
 namespace Bowlful.Game.Board;
 
 /// <summary>The board of "Level12".</summary>
-public sealed class vessel12() : ListOfListsBoard(SceneVariants.vessel12);
+internal sealed class vessel12() : ListOfListsBoard(SceneVariants.vessel12);

@@ -3,4 +3,4 @@ using Bowlful.Game.Board.Rules;
 namespace Bowlful.Game.Board;
 
 /// <summary>The board of "Level13".</summary>
-public sealed class vessel13() : ListOfListsBoard(SceneVariants.vessel13);
+internal sealed class vessel13() : ListOfListsBoard(SceneVariants.vessel13);

@@ -3,4 +3,4 @@ using Bowlful.Game.Board.Rules;
 namespace Bowlful.Game.Board;
 
 /// <summary>The board of "Level14".</summary>
-public sealed class vessel14() : ListOfListsBoard(SceneVariants.vessel14);
+internal sealed class vessel14() : ListOfListsBoard(SceneVariants.vessel14);

@@ -4,7 +4,7 @@ using Bowlful.Game.Board.Rules;
 namespace Bowlful.Game.Board;
 
 /// <summary>The board of "Level2": four, three and one balls of two colours, no empty bowl.</summary>
-public sealed class vessel2() : ListFieldBoard(SceneVariants.vessel2)
+internal sealed class vessel2() : ListFieldBoard(SceneVariants.vessel2)
 {
     public List<Node> Ball1 => StackOf(1);
 

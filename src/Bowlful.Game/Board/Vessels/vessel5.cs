@@ -4,7 +4,7 @@ using Bowlful.Game.Board.Rules;
 namespace Bowlful.Game.Board;
 
 /// <summary>The board of "Level5": three colours in five bowls.</summary>
-public sealed class vessel5() : ListFieldBoard(SceneVariants.vessel5)
+internal sealed class vessel5() : ListFieldBoard(SceneVariants.vessel5)
 {
     public List<Node> Ball1 => StackOf(1);
 

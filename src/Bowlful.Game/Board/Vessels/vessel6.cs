@@ -4,7 +4,7 @@ using Bowlful.Game.Board.Rules;
 namespace Bowlful.Game.Board;
 
 /// <summary>The board of "Level6": four colours in six bowls.</summary>
-public sealed class vessel6() : ListFieldBoard(SceneVariants.vessel6)
+internal sealed class vessel6() : ListFieldBoard(SceneVariants.vessel6)
 {
     public List<Node> Ball1 => StackOf(1);
 

@@ -3,4 +3,4 @@ using Bowlful.Game.Board.Rules;
 namespace Bowlful.Game.Board;
 
 /// <summary>The board of "Level7".</summary>
-public sealed class vessel7() : ListOfListsBoard(SceneVariants.vessel7);
+internal sealed class vessel7() : ListOfListsBoard(SceneVariants.vessel7);

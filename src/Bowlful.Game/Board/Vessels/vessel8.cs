@@ -3,4 +3,4 @@ using Bowlful.Game.Board.Rules;
 namespace Bowlful.Game.Board;
 
 /// <summary>The board of "Level8".</summary>
-public sealed class vessel8() : ListOfListsBoard(SceneVariants.vessel8);
+internal sealed class vessel8() : ListOfListsBoard(SceneVariants.vessel8);

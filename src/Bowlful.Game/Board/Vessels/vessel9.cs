@@ -3,4 +3,4 @@ using Bowlful.Game.Board.Rules;
 namespace Bowlful.Game.Board;
 
 /// <summary>The board of "Level9".</summary>
-public sealed class vessel9() : ListOfListsBoard(SceneVariants.vessel9);
+internal sealed class vessel9() : ListOfListsBoard(SceneVariants.vessel9);

@@ -8,7 +8,7 @@ namespace Bowlful.Game.Scenes.Level;
 /// The data of one level scene: its board class and how its bowls are laid out (bowls per row, the size of
 /// a grid cell in canvas pixels, the gaps and the scale of a bowl).
 /// </summary>
-public sealed record LevelLayout(
+internal sealed record LevelLayout(
     SceneVariant Variant,
     Func<BoardController> CreateBoard,
     int Columns,

@@ -9,7 +9,7 @@ namespace Bowlful.Game.Scenes.Level;
 /// a little smaller with every bowl a scene adds. Each leaves room for the extra bowl's grid (more bowls per
 /// row in most scenes, one more bowl in the last row in the others).
 /// </summary>
-public static class LevelLayouts
+internal static class LevelLayouts
 {
     public static readonly IReadOnlyList<LevelLayout> All =
     [

@@ -7,7 +7,7 @@ using Bowlful.Engine.Ui;
 
 namespace Bowlful.Game.Scenes.Level;
 
-public static partial class LevelScene
+internal static partial class LevelScene
 {
     /// <summary>Half the inner width of a bowl, in world units (a ball is 0.35 in radius).</summary>
     public const float BowlHalfWidth = 0.42f;
@@ -88,6 +88,7 @@ public static partial class LevelScene
         // The tap box covers the bowl's picture and no more, so it never reaches into the next row or the
         // buttons below the bowls.
         bowl.Add(new Button { Size = new Vector2(Math.Min(layout.Cell.X, 190) / layout.BowlScale, SkinHeight) });
+        bowl.Add(new Cues.QuietClick());
         _ = new Node("LiftPoint", bowl) { LocalPosition = new Vector3(0, LiftHeight, 0) };
         var skin = new Node("Skin", bowl) { LocalPosition = new Vector3(0, 0.02f, 0) };
         ScenePieces.Picture(skin, assets, "bowl3", new Vector2(150, SkinHeight), Rgba.FromHex(0xd8e6ff, 110));

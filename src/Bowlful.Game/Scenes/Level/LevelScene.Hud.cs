@@ -9,7 +9,7 @@ using Bowlful.Game.Menus;
 
 namespace Bowlful.Game.Scenes.Level;
 
-public static partial class LevelScene
+internal static partial class LevelScene
 {
     public const float TopBarY = 100f;
     public const float BottomBarY = 1680f;
@@ -86,6 +86,7 @@ public static partial class LevelScene
 
         controller.FxClick = new Node("FxClick", board).Add(new AudioSource { Clip = assets.Sound("click"), Volume = 0.8f });
         controller.FxSuccess = new Node("FxSuccess", board).Add(new AudioSource { Clip = assets.Sound("success") });
+        board.Add(new BowlGlide());
         board.Add(new LandingCues
         {
             RimHeight = WallTop,

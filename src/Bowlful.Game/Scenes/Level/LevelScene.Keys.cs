@@ -7,7 +7,7 @@ using Bowlful.Game.Keyboard;
 
 namespace Bowlful.Game.Scenes.Level;
 
-public static partial class LevelScene
+internal static partial class LevelScene
 {
     /// <summary>The keys and what they do, as the help overlay lists them.</summary>
     public static readonly IReadOnlyList<(string Keys, string Does)> KeyTable =

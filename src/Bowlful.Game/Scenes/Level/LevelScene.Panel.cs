@@ -7,7 +7,7 @@ using Bowlful.Game.Board;
 
 namespace Bowlful.Game.Scenes.Level;
 
-public static partial class LevelScene
+internal static partial class LevelScene
 {
     /// <summary>
     /// The level-complete panel: modal (a dimmer over the whole canvas takes every click), with the coins

@@ -14,7 +14,7 @@ namespace Bowlful.Game.Scenes.Level;
 /// "Bowl0" last, the HUD, the completion panel, the level menu, the effects and sounds, the coin animator and the ad
 /// service. Every object a board field refers to is named after that field.
 /// </summary>
-public static partial class LevelScene
+internal static partial class LevelScene
 {
     /// <summary>The bottom of the level label's box: the top of the bowl area.</summary>
     public const float BowlsTop = 310f;
