@@ -23,9 +23,11 @@ public sealed class GameSession : IDisposable
     public const string StartupProfileName = "startup.jitprofile";
 
     private readonly DiagnosticLog log;
+    private readonly TextWriter stderr;
 
     public GameSession(string dataFolder, GameSettings settings, TextWriter stderr)
     {
+        this.stderr = stderr;
         log = new DiagnosticLog(stderr, Path.Combine(dataFolder, DiagnosticLog.FileName));
         Prefs = new JsonPreferences(dataFolder, log, inBackground: true);
         Services = new GameServices(Prefs, log, new LinkOpener(log, settings.Links.Opener), settings);
@@ -164,11 +166,13 @@ public sealed class GameSession : IDisposable
     /// <summary>
     /// Makes sure a window can open: there is a display and the window's size fits its screen. Says in
     /// one line on standard error why not, with the exit code: <see cref="ExitCodes.Failed"/> for no
-    /// display, <see cref="ExitCodes.Usage"/> for a window larger than the screen.
+    /// display, <see cref="ExitCodes.Usage"/> for a window larger than the screen. The check's connection
+    /// stays open in <paramref name="display"/> for the window host (see <see cref="DisplayCheck"/>).
     /// </summary>
-    public static bool TryCheckDisplay(GameSettings settings, string noDisplayHint, TextWriter stderr, out int exitCode)
+    public static bool TryCheckDisplay(GameSettings settings, string noDisplayHint, TextWriter stderr, out DisplayHold? display, out int exitCode)
     {
-        if (!DisplayCheck.Available(out var reason, out var screen))
+        display = DisplayCheck.Hold(out var reason, out var screen);
+        if (display is null)
         {
             SayQuietly(stderr, $"bowlful: no display found ({reason}). {noDisplayHint}");
             exitCode = ExitCodes.Failed;
@@ -181,6 +185,8 @@ public sealed class GameSession : IDisposable
         }
         catch (SettingsException e)
         {
+            display.Dispose();
+            display = null;
             SayQuietly(stderr, $"bowlful: {e.Message}");
             exitCode = ExitCodes.Usage;
             return false;
@@ -197,6 +203,11 @@ public sealed class GameSession : IDisposable
         Height = settings.Window.Height,
         Fullscreen = settings.Window.Fullscreen,
         LibraryLog = log.WriteToFileOnly,
+        CannotOpen = reason =>
+        {
+            log.WriteToFileOnly($"The window could not be opened: {reason}.");
+            SayQuietly(stderr, $"bowlful: the window could not be opened: {reason}. Is the display still there?");
+        },
     };
 
     /// <summary>Writes a line to standard error, which may be closed: the exit code still tells.</summary>

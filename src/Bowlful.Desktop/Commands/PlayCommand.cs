@@ -22,10 +22,12 @@ public static class PlayCommand
 
         using var held = folderLock;
 
-        if (!GameSession.TryCheckDisplay(settings, "Run it on a desktop session, or run scripts headless with: bowlful replay SCRIPT --headless", stderr, out code))
+        if (!GameSession.TryCheckDisplay(settings, "Run it on a desktop session, or run scripts headless with: bowlful replay SCRIPT --headless", stderr, out var display, out code))
         {
             return code;
         }
+
+        using var checkedDisplay = display;
 
         GameSession.SpeedUpStart(folder);
         using var session = new GameSession(folder, settings, stderr);
@@ -33,7 +35,7 @@ public static class PlayCommand
         try
         {
             var stage = session.StartForWindow();
-            var host = new WindowHost(session.WindowOptionsOf(settings));
+            var host = new WindowHost(session.WindowOptionsOf(settings), display);
             stage.FrameEnded += prefs.SaveIfDirty;
             host.Closing += prefs.Save;
             return host.Run(stage);

@@ -47,10 +47,13 @@ public static class ReplayCommand
 
         using var held = folderLock;
 
-        if (!options.Headless && !GameSession.TryCheckDisplay(settings, "Run it on a desktop session, or add --headless to replay the script without a window", stderr, out code))
+        DisplayHold? display = null;
+        if (!options.Headless && !GameSession.TryCheckDisplay(settings, "Run it on a desktop session, or add --headless to replay the script without a window", stderr, out display, out code))
         {
             return code;
         }
+
+        using var checkedDisplay = display;
 
         if (!options.Headless)
         {
@@ -72,7 +75,7 @@ public static class ReplayCommand
         var exit = ExitCodes.Ok;
         try
         {
-            Play(script, options.Headless, session, settings, output);
+            Play(script, display, session, settings, output);
         }
         catch (ReplayRunException e)
         {
@@ -120,19 +123,20 @@ public static class ReplayCommand
         return exit;
     }
 
-    private static void Play(ReplayScript script, bool headless, GameSession session, GameSettings settings, TextWriter output)
+    private static void Play(ReplayScript script, DisplayHold? display, GameSession session, GameSettings settings, TextWriter output)
     {
+        var headless = display is null;
         var prefs = session.Prefs;
         var stage = headless ? BowlfulGame.Start(session.Services) : session.StartForWindow();
         stage.FrameEnded += prefs.SaveIfDirty;
         var snapshots = new SnapshotWriter(output, prefs, session.Log.Drain);
         var runner = new ReplayRunner(stage, script, snapshots);
-        runner.Run(headless ? new HeadlessReplayDriver(stage) : WindowDriver(stage, session, settings, prefs));
+        runner.Run(headless ? new HeadlessReplayDriver(stage) : WindowDriver(stage, session, settings, prefs, display!));
     }
 
-    private static WindowReplayDriver WindowDriver(Stage stage, GameSession session, GameSettings settings, JsonPreferences prefs)
+    private static WindowReplayDriver WindowDriver(Stage stage, GameSession session, GameSettings settings, JsonPreferences prefs, DisplayHold display)
     {
-        var host = new WindowHost(session.WindowOptionsOf(settings));
+        var host = new WindowHost(session.WindowOptionsOf(settings), display);
         host.Closing += prefs.Save;
         return new WindowReplayDriver(host, stage);
     }

@@ -23,14 +23,21 @@ public sealed partial class WindowHost
     private const int RefreshFrames = 30;
 
     private readonly WindowOptions options;
+    private DisplayHold? display;
     private int running;
     private volatile bool quitRequested;
     private volatile int windowW;
     private volatile int windowH;
 
-    public WindowHost(WindowOptions options)
+    /// <summary>
+    /// A host for a window opened with <paramref name="options"/>; <paramref name="display"/> is the
+    /// display check's connection (see <see cref="DisplayCheck.Hold"/>), which the host closes once its
+    /// window is up. Without one the host makes the check itself when it runs.
+    /// </summary>
+    public WindowHost(WindowOptions options, DisplayHold? display = null)
     {
         this.options = options;
+        this.display = display;
         windowW = options.Width;
         windowH = options.Height;
     }
@@ -46,14 +53,19 @@ public sealed partial class WindowHost
     public int Run(Stage stage, Func<bool>? beforeFrame = null)
     {
         ArgumentNullException.ThrowIfNull(stage);
-        if (!DisplayCheck.Available(out var reason))
-        {
-            throw new InvalidOperationException($"No window can be opened: {reason}.");
-        }
-
         if (Interlocked.Exchange(ref running, 1) == 1)
         {
             throw new InvalidOperationException("This window host is already running.");
+        }
+
+        if (display is null)
+        {
+            display = DisplayCheck.Hold(out var reason, out _);
+            if (display is null)
+            {
+                Volatile.Write(ref running, 0);
+                throw new InvalidOperationException($"No window can be opened: {reason}.");
+            }
         }
 
         quitRequested = false;
@@ -73,6 +85,9 @@ public sealed partial class WindowHost
             }
 
             OpenWindow();
+
+            // The window holds its own connection now; the check's may go without the server resetting.
+            ReleaseDisplay();
             var audio = OpenAudio();
             var renderer = new Renderer(fontPath);
             try
@@ -105,8 +120,15 @@ public sealed partial class WindowHost
         }
         finally
         {
+            ReleaseDisplay();
             Volatile.Write(ref running, 0);
         }
+    }
+
+    private void ReleaseDisplay()
+    {
+        display?.Dispose();
+        display = null;
     }
 
     /// <summary>Asks the window to close at the end of the current frame. Safe from any thread.</summary>
