@@ -88,6 +88,7 @@ public sealed partial class WindowHost
 
             // The window holds its own connection now; the check's may go without the server resetting.
             ReleaseDisplay();
+            quickClicks = QuickClicks.Open();
             var audio = OpenAudio();
             var renderer = new Renderer(fontPath);
             try
@@ -111,6 +112,8 @@ public sealed partial class WindowHost
                     stage.Audio = audioBefore;
                     stage.TextMetrics = metricsBefore;
                     renderer.Dispose();
+                    quickClicks?.Dispose();
+                    quickClicks = QuickClicks.Open();
                     CloseAudio(audio);
                     Raylib.CloseWindow();
                 }
