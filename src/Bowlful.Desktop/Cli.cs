@@ -20,6 +20,7 @@ public static class Cli
         // Settings are not options of ours: they go to the settings loader as they are.
         var (settings, rest) = SettingsArguments.Split(args);
         var result = Build(output, error, settings).Parse(rest);
+        Bowlful.Engine.Hosts.StartMarks.Mark("command line");
         if (result.Errors.Count > 0 && result.Action is not { ClearsParseErrors: true })
         {
             var problem = result.UnmatchedTokens.Count > 0 ? Unknown(result.UnmatchedTokens[0]) : $"{result.Errors[0].Message} (see bowlful --help)";

@@ -42,7 +42,7 @@ public sealed class GameSession : IDisposable
     /// <summary>
     /// Makes the stage and opens the first scene (as <see cref="BowlfulGame.Start"/> does) for a window
     /// that is about to open, and starts painting the pictures on other threads, those the scene shows
-    /// first, so that the painting overlaps the opening of the window. The stage stays on this thread.
+    /// first, so that the painting overlaps the building of the scene and the renderer. The stage stays on this thread.
     /// </summary>
     public Stage StartForWindow()
     {

@@ -18,8 +18,8 @@ public sealed partial class WindowHost
     private static Action<string>? cannotOpen;
 
     /// <summary>
-    /// Starts looking up the font now, on another thread, so that it is done by the time the window
-    /// opens; the game calls this first thing. Later calls do nothing.
+    /// Starts looking up the font now, on another thread, so that it is done by the time the first frame
+    /// is drawn; the host calls this once its window is open. Later calls do nothing.
     /// </summary>
     public static void StartFontLookup()
     {

@@ -24,6 +24,7 @@ public sealed partial class WindowHost
 
     private readonly WindowOptions options;
     private DisplayHold? display;
+    private bool opened;
     private int running;
     private volatile bool quitRequested;
     private volatile int windowW;
@@ -46,9 +47,46 @@ public sealed partial class WindowHost
     public event Action? Closing;
 
     /// <summary>
-    /// Opens the window and runs frames until it is closed, a quit is asked for, or
-    /// <paramref name="beforeFrame"/> (called at the start of every frame) returns false. Returns the exit
-    /// code, 0. Throws when there is no display to open a window on (see <see cref="DisplayCheck"/>).
+    /// Opens the window now, before there is a stage to show in it, so that it appears as early as it
+    /// can; <see cref="Run"/> opens it itself when this was not called. Throws when there is no display
+    /// to open a window on (see <see cref="DisplayCheck"/>).
+    /// </summary>
+    public void Open()
+    {
+        if (opened)
+        {
+            return;
+        }
+
+        try
+        {
+            if (display is null)
+            {
+                display = DisplayCheck.Hold(out var reason, out _)
+                    ?? throw new InvalidOperationException($"No window can be opened: {reason}.");
+            }
+
+            OpenWindow();
+            opened = true;
+            StartMarks.Mark("window open");
+        }
+        finally
+        {
+            // The window holds its own connection now; the check's may go without the server resetting.
+            ReleaseDisplay();
+        }
+
+        quickClicks = QuickClicks.Open();
+
+        // Finding the font runs a program, so it starts only once the window is there: the window
+        // library must have the process to itself while it creates the window.
+        StartFontLookup();
+    }
+
+    /// <summary>
+    /// Opens the window (unless <see cref="Open"/> did) and runs frames until it is closed, a quit is
+    /// asked for, or <paramref name="beforeFrame"/> (called at the start of every frame) returns false.
+    /// Returns the exit code, 0. Throws when there is no display to open a window on.
     /// </summary>
     public int Run(Stage stage, Func<bool>? beforeFrame = null)
     {
@@ -58,16 +96,6 @@ public sealed partial class WindowHost
             throw new InvalidOperationException("This window host is already running.");
         }
 
-        if (display is null)
-        {
-            display = DisplayCheck.Hold(out var reason, out _);
-            if (display is null)
-            {
-                Volatile.Write(ref running, 0);
-                throw new InvalidOperationException($"No window can be opened: {reason}.");
-            }
-        }
-
         quitRequested = false;
         using var term = OnSignal(PosixSignal.SIGTERM);
         using var interrupt = OnSignal(PosixSignal.SIGINT);
@@ -75,24 +103,21 @@ public sealed partial class WindowHost
         var metricsBefore = stage.TextMetrics;
         try
         {
-            // Finding the font runs a program. It is done before the window opens (see StartFontLookup),
-            // never while: the window library must have the process to itself while it creates the window.
-            var fontPath = AwaitFont();
-            if (quitRequested)
-            {
-                Closing?.Invoke();
-                return 0;
-            }
-
-            OpenWindow();
-
-            // The window holds its own connection now; the check's may go without the server resetting.
-            ReleaseDisplay();
-            quickClicks = QuickClicks.Open();
-            var audio = OpenAudio();
-            var renderer = new Renderer(fontPath);
+            Open();
+            StartMarks.Mark("stage ready");
+            RaylibAudio? audio = null;
+            Renderer? renderer = null;
             try
             {
+                var fontPath = AwaitFont();
+                if (quitRequested)
+                {
+                    return 0;
+                }
+
+                audio = OpenAudio();
+                renderer = new Renderer(fontPath);
+                StartMarks.Mark("sound and renderer");
                 if (audio is not null)
                 {
                     stage.Audio = audio;
@@ -111,11 +136,12 @@ public sealed partial class WindowHost
                 {
                     stage.Audio = audioBefore;
                     stage.TextMetrics = metricsBefore;
-                    renderer.Dispose();
+                    renderer?.Dispose();
                     quickClicks?.Dispose();
-                    quickClicks = QuickClicks.Open();
+                    quickClicks = null;
                     CloseAudio(audio);
                     Raylib.CloseWindow();
+                    opened = false;
                 }
             }
 
@@ -147,6 +173,7 @@ public sealed partial class WindowHost
         var frameStart = clock.Elapsed;
         var lastFrame = 1f / Math.Max(1, options.TargetFps);
         var framesSincePresent = 0;
+        var firstPresented = false;
         while (!quitRequested && !Raylib.WindowShouldClose())
         {
             if (beforeFrame is not null && !beforeFrame())
@@ -189,6 +216,12 @@ public sealed partial class WindowHost
                 Raylib.BeginDrawing();
                 renderer.Present(windowW, windowH);
                 Raylib.EndDrawing();
+                if (!firstPresented)
+                {
+                    firstPresented = true;
+                    StartMarks.Mark("first frame presented");
+                    StartMarks.Report(options.LibraryLog);
+                }
             }
             else
             {
