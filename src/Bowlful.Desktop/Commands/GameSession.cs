@@ -89,8 +89,33 @@ public sealed class GameSession : IDisposable
 
     /// <summary>settings.json of the data folder, then BOWLFUL_ variables, then --Section:Key=value options.</summary>
     /// <exception cref="SettingsException">When a value is wrong.</exception>
-    public static GameSettings LoadSettings(string dataFolder, IReadOnlyList<string> settingOptions, IDictionary? environment = null) =>
-        SettingsLoader.Load(Path.Combine(dataFolder, SettingsLoader.FileName), environment, settingOptions);
+    public static GameSettings LoadSettings(string dataFolder, IReadOnlyList<string> settingOptions, IDictionary? environment = null)
+    {
+        var file = Path.Combine(dataFolder, SettingsLoader.FileName);
+        environment ??= Environment.GetEnvironmentVariables();
+
+        // With nothing to read, the settings are the defaults: building the configuration to bind
+        // nothing would only slow the start.
+        if (settingOptions.Count == 0 && !File.Exists(file) && !HasSettingVariable(environment))
+        {
+            return new GameSettings();
+        }
+
+        return SettingsLoader.Load(file, environment, settingOptions);
+    }
+
+    private static bool HasSettingVariable(IDictionary environment)
+    {
+        foreach (var key in environment.Keys)
+        {
+            if (key is string name && name.StartsWith(SettingsLoader.EnvironmentPrefix, StringComparison.OrdinalIgnoreCase))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>
     /// Opens and locks the data folder and loads the settings, or says in one line on standard error why

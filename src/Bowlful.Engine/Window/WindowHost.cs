@@ -24,6 +24,7 @@ public sealed partial class WindowHost
 
     private readonly WindowOptions options;
     private DisplayHold? display;
+    private RaylibAudio? audio;
     private bool opened;
     private int running;
     private volatile bool quitRequested;
@@ -105,7 +106,6 @@ public sealed partial class WindowHost
         {
             Open();
             StartMarks.Mark("stage ready");
-            RaylibAudio? audio = null;
             Renderer? renderer = null;
             try
             {
@@ -115,14 +115,9 @@ public sealed partial class WindowHost
                     return 0;
                 }
 
-                audio = OpenAudio();
+                StartMarks.Mark("font found");
                 renderer = new Renderer(fontPath);
-                StartMarks.Mark("sound and renderer");
-                if (audio is not null)
-                {
-                    stage.Audio = audio;
-                }
-
+                StartMarks.Mark("renderer");
                 stage.TextMetrics = renderer.Text;
                 Loop(stage, renderer, beforeFrame);
             }
@@ -140,6 +135,7 @@ public sealed partial class WindowHost
                     quickClicks?.Dispose();
                     quickClicks = null;
                     CloseAudio(audio);
+                    audio = null;
                     Raylib.CloseWindow();
                     opened = false;
                 }
@@ -221,6 +217,13 @@ public sealed partial class WindowHost
                     firstPresented = true;
                     StartMarks.Mark("first frame presented");
                     StartMarks.Report(options.LibraryLog);
+
+                    // The sound device opens once the first frame is on the screen; nothing sounds before.
+                    audio = OpenAudio();
+                    if (audio is not null)
+                    {
+                        stage.Audio = audio;
+                    }
                 }
             }
             else
