@@ -9,7 +9,7 @@ namespace Bowlful.Bench;
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: Bowlful.Bench frames | alloc | scene-load | board-alloc | play | startup | idle [GAME.dll] | prefs | all";
+    private const string Usage = "usage: Bowlful.Bench frames | alloc | scene-load | board-alloc | play | startup [GAME.dll] | idle [GAME.dll] | prefs | all";
 
     public static int Main(string[] args)
     {
@@ -46,7 +46,7 @@ public static class Program
                     BoardAllocBenchmark.Run();
                     return 0;
                 case "startup":
-                    StartupBenchmark.Run();
+                    StartupBenchmark.Run(args.Length > 1 ? args[1] : null);
                     return 0;
                 case "prefs":
                     PrefsBenchmark.Run();
