@@ -9,7 +9,7 @@ namespace Bowlful.Bench;
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: Bowlful.Bench frames | alloc | scene-load | board-alloc | play | startup [GAME.dll] | idle [GAME.dll] | prefs | all";
+    private const string Usage = "usage: Bowlful.Bench frames | alloc | scene-load | board-alloc | play | startup [GAME.dll] | launcher | idle [GAME.dll] | prefs | all";
 
     public static int Main(string[] args)
     {
@@ -54,6 +54,9 @@ public static class Program
                 case "play":
                     PlayBenchmark.Run();
                     return 0;
+                case "launcher":
+                    LauncherBenchmark.Run();
+                    return 0;
                 case "all":
                     FramesBenchmark.Run();
                     AllocBenchmark.Run();
@@ -62,6 +65,7 @@ public static class Program
                     PlayBenchmark.Run();
                     PrefsBenchmark.Run();
                     StartupBenchmark.Run();
+                    LauncherBenchmark.Run();
                     IdleBenchmark.Run(null);
                     return 0;
                 default:

@@ -89,7 +89,7 @@ internal static class StartupBenchmark
     }
 
     /// <summary>The dotnet host that runs this bench, else the one on the PATH.</summary>
-    private static string DotnetHost()
+    internal static string DotnetHost()
     {
         var own = Environment.ProcessPath;
         if (own is not null && Path.GetFileNameWithoutExtension(own) == "dotnet")
