@@ -4,12 +4,13 @@ using Bowlful.Engine.Window;
 namespace Bowlful.Bench;
 
 /// <summary>
-/// The benchmarks, one sub-command each: frames, alloc, scene-load, board-alloc, startup, idle, prefs, or all of them. Every figure is
-/// printed on one line with its goal beside it. bare-window is the other side of the start-up race, bare-idle of the idle one.
+/// The benchmarks, one sub-command each: frames, alloc, scene-load, board-alloc, play, hint, startup, idle, prefs, save-frames, or all of
+/// them. Every figure is printed on one line with its goal beside it. bare-window is the other side of the start-up race,
+/// bare-idle of the idle one.
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: Bowlful.Bench frames | alloc | scene-load | board-alloc | play | startup [GAME.dll] | launcher | idle [GAME.dll] | prefs | all";
+    private const string Usage = "usage: Bowlful.Bench frames | alloc | scene-load | board-alloc | play | hint | startup [GAME.dll] | launcher | idle [GAME.dll] | prefs | save-frames | all";
 
     public static int Main(string[] args)
     {
@@ -57,13 +58,21 @@ public static class Program
                 case "launcher":
                     LauncherBenchmark.Run();
                     return 0;
+                case "save-frames":
+                    SaveFramesBenchmark.Run();
+                    return 0;
+                case "hint":
+                    HintBenchmark.Run();
+                    return 0;
                 case "all":
                     FramesBenchmark.Run();
                     AllocBenchmark.Run();
                     SceneLoadBenchmark.Run();
                     BoardAllocBenchmark.Run();
                     PlayBenchmark.Run();
+                    HintBenchmark.Run();
                     PrefsBenchmark.Run();
+                    SaveFramesBenchmark.Run();
                     StartupBenchmark.Run();
                     LauncherBenchmark.Run();
                     IdleBenchmark.Run(null);

@@ -27,8 +27,10 @@ public static class BowlfulGame
         stage.Services.Set(services.Settings);
         stage.Services.Set<IVibration>(new ShakeVibration(stage));
         Art.GameArt.Register(stage.Assets);
+        Shops.ShopArt.Register(stage.Assets);
         Ads.AdSetup.Register(stage, services.Settings.HouseAds, services.Log);
         Engine.Hosts.SnapshotSections.Of(stage).Add(new Board.BoardSnapshot());
+        Engine.Hosts.SnapshotSections.Of(stage).Add(new Shops.ShopsSnapshot());
         Engine.Hosts.SnapshotSections.Of(stage).Add(new Menus.LevelMenuSnapshot());
         return stage;
     }

@@ -17,9 +17,11 @@ internal static class GameStage
     /// <summary>A level that plays in that scene, so that its board keeps it instead of sending the player on.</summary>
     public const int Level = 251;
 
-    public static Stage Create(int level = Level)
+    public static Stage Create(int level = Level) => Create(level, new MemoryPreferences());
+
+    /// <summary>The stage on <paramref name="prefs"/>, set to play <paramref name="level"/>.</summary>
+    public static Stage Create(int level, IPreferences prefs)
     {
-        var prefs = new MemoryPreferences();
         prefs.SetInt(PrefKeys.Level, level);
         prefs.SetInt(PrefKeys.LevelCurrent, level);
         return BowlfulGame.CreateStage(new GameServices(prefs, new NoLog(), new NoLinks(), new GameSettings()));

@@ -17,6 +17,7 @@ public sealed partial class Stage
     private readonly List<Behaviour> toStart = [];
     private readonly List<Behaviour> createdScratch = [];
     private bool liveDirty;
+    private bool sceneStarting;
     private string? pendingScene;
 
     public Stage(SceneCatalog scenes, IAudioOutput? audio = null)
@@ -27,6 +28,7 @@ public sealed partial class Stage
         Tweens = new TweenRunner(this);
         Physics = new PhysicsWorld();
         Input = new InputState(this);
+        Work = new BackgroundWork();
     }
 
     public SceneCatalog Scenes { get; }
@@ -46,6 +48,15 @@ public sealed partial class Stage
     public PhysicsWorld Physics { get; }
 
     public InputState Input { get; }
+
+    /// <summary>Jobs off the main thread whose results come back to it.</summary>
+    public BackgroundWork Work { get; }
+
+    /// <summary>Set once the game has asked to quit; the window host closes (saving) at the end of the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the run, as closing the window would.</summary>
+    public void RequestQuit() => QuitRequested = true;
 
     /// <summary>The generator that every part of the game shares.</summary>
     public SharedRandom Random { get; } = new();
@@ -68,6 +79,13 @@ public sealed partial class Stage
     public string SceneName { get; private set; } = "";
 
     public IReadOnlyList<Node> Roots => roots;
+
+    /// <summary>
+    /// True from a scene load until the next frame has run the start step of its components: a scene in
+    /// between is only half built (its components have been created but not started), and hosts do not
+    /// draw it.
+    /// </summary>
+    public bool IsSceneStarting => sceneStarting;
 
     /// <summary>The scene to load at the end of this frame, if one was asked for.</summary>
     public string? PendingScene => pendingScene;
@@ -103,6 +121,7 @@ public sealed partial class Stage
         }
 
         SceneName = name;
+        sceneStarting = true;
         var scene = new SceneBuilder(this);
         build(scene);
         Enter(scene.Roots);
@@ -202,6 +221,7 @@ public sealed partial class Stage
         DeltaTime = deltaTime;
         Time += deltaTime;
 
+        Work.ApplyFinished();
         Input.Deliver();
 
         for (var i = 0; i < live.Count; i++)
@@ -224,6 +244,7 @@ public sealed partial class Stage
         }
 
         toStart.Clear();
+        sceneStarting = false;
 
         var count = live.Count;
         for (var i = 0; i < count && i < live.Count; i++)

@@ -15,12 +15,22 @@ public sealed class HeadlessHost
 
     public Stage Stage { get; }
 
+    /// <summary>
+    /// One frame, which ends once the background work it left running has handed its results back, so a
+    /// test or a replay sees them at the same frame on any machine.
+    /// </summary>
+    public void Step()
+    {
+        Stage.Frame(FrameSeconds);
+        Stage.Work.WaitForPending();
+    }
+
     /// <summary>Runs a number of frames.</summary>
     public void Frames(int count)
     {
         for (var i = 0; i < count; i++)
         {
-            Stage.Frame(FrameSeconds);
+            Step();
         }
     }
 
@@ -30,7 +40,7 @@ public sealed class HeadlessHost
         var until = Stage.Time + seconds - 1e-9;
         while (Stage.Time < until)
         {
-            Stage.Frame(FrameSeconds);
+            Step();
         }
     }
 
@@ -44,7 +54,7 @@ public sealed class HeadlessHost
                 return true;
             }
 
-            Stage.Frame(FrameSeconds);
+            Step();
         }
 
         return condition();

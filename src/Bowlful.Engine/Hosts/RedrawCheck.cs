@@ -31,11 +31,19 @@ public sealed class RedrawCheck
 
     /// <summary>
     /// Builds the stage's draw list (left in <see cref="InputState.DrawList"/> for the renderer) and tells
-    /// whether it must be drawn again; remembers what it saw for the next check.
+    /// whether it must be drawn again; remembers what it saw for the next check. A scene that has loaded
+    /// but whose components have not started yet is never drawn: the window goes on showing the last
+    /// picture until the scene is whole.
     /// </summary>
     public bool Check(Stage stage)
     {
         ArgumentNullException.ThrowIfNull(stage);
+        if (stage.IsSceneStarting)
+        {
+            forced = true;
+            return false;
+        }
+
         var list = stage.Input.DrawList;
         list.Build(stage);
         differs = false;

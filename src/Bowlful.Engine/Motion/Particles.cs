@@ -27,6 +27,12 @@ public sealed class ParticleBurst : Widget, IAnimated
 
     public IReadOnlyList<Rgba> Colors { get; set; } = [Rgba.White];
 
+    /// <summary>The middle of the directions particles are thrown in, in degrees on the canvas (-90 is straight up).</summary>
+    public float Direction { get; set; }
+
+    /// <summary>How wide, in degrees, the fan of directions is; 360 throws them every way.</summary>
+    public float Cone { get; set; } = 360f;
+
     /// <summary>How many bursts were played; tests read it.</summary>
     public int Plays { get; private set; }
 
@@ -40,7 +46,7 @@ public sealed class ParticleBurst : Widget, IAnimated
         var origin = Canvas.ToCanvas(Node.Position2);
         for (var i = 0; i < BurstCount; i++)
         {
-            var angle = random.NextSingle() * MathF.Tau;
+            var angle = (Direction + ((random.NextSingle() - 0.5f) * Cone)) * (MathF.PI / 180f);
             var speed = Speed.X + ((Speed.Y - Speed.X) * random.NextSingle());
             var colour = Colors[random.Next(Colors.Count)];
             particles.Add(new Particle(origin, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed, 0f, colour, ParticleSize * (0.6f + (0.8f * random.NextSingle()))));

@@ -194,6 +194,13 @@ public sealed partial class Body : Behaviour, IStageAware
             return;
         }
 
+        // A kinematic body without speed is held where code put it; what the solver gives back for it
+        // can differ from that by a rounding step, which must not creep into its node.
+        if (kind == BodyKind.Kinematic && body.LinearVelocity == AVector2.Zero && body.AngularVelocity == 0f)
+        {
+            return;
+        }
+
         var p = new Vector2(body.Position.X, body.Position.Y);
         var r = body.Rotation * (180f / MathF.PI);
         if (p != lastPosition || r != lastRotation)

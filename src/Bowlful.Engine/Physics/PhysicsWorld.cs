@@ -19,7 +19,7 @@ public sealed class PhysicsWorld
     /// <summary>
     /// Turns the physics library's continuous collision off, once for the process (it is a library-wide
     /// switch). Nothing here is fast enough to need it: a ball falls from the highest lift point at about
-    /// 8 m/s at most, so one step of 1/120 s moves it about 0.07, far less than its radius of 0.35, and a
+    /// 18 m/s at most, so one step of 1/120 s moves it about 0.15, well under its radius of 0.35, and a
     /// discrete step cannot carry it through a wall. Balls in flight are moved by code, not by the solver.
     /// Left on, every fast-moving step runs time-of-impact tests that cost a good share of a frame and
     /// allocate on every call.
@@ -35,9 +35,18 @@ public sealed class PhysicsWorld
         TOIPositionIterations = 20,
     };
 
+    /// <summary>
+    /// The pull of gravity, in m/s² downward: about four and a half times the earth's. Bodies here are a few tenths of
+    /// a unit across and fall a few units; at the earth's pull such a fall takes most of a second and
+    /// looks like drifting through syrup, while at this pull it takes about a third of one, which reads
+    /// as a brisk drop at the size things are shown. A ball still moves well under its own radius in a
+    /// step (see the static constructor).
+    /// </summary>
+    public const float DefaultGravity = 45f;
+
     private float accumulator;
 
-    public PhysicsWorld() => World = new AWorld(new AVector2(0f, -9.81f));
+    public PhysicsWorld() => World = new AWorld(new AVector2(0f, -DefaultGravity));
 
     internal AWorld World { get; }
 

@@ -28,5 +28,11 @@ public sealed class Image : Widget
     /// <summary>Corner radius in canvas pixels for plain boxes.</summary>
     public float CornerRadius { get; set; }
 
+    /// <summary>
+    /// A backdrop picture: the window host also draws it beyond the canvas, at the same size and repeated
+    /// (mirrored every other time), so that a window of any shape is filled with it instead of bars.
+    /// </summary>
+    public bool Backdrop { get; set; }
+
     private float fill = 1f;
 }

@@ -20,6 +20,8 @@ internal sealed partial class Renderer : IDisposable
     private readonly TextureCache textures = new();
     private RenderTexture2D target;
     private float scale;
+    private Assets.Sprite? backdrop;
+    private RectF backdropBox;
 
     /// <param name="fontPath">The font file to draw labels with (as <see cref="FontFinder"/> finds it); null for the built-in font.</param>
     public Renderer(string? fontPath)
@@ -73,6 +75,17 @@ internal sealed partial class Renderer : IDisposable
 
         var list = stage.Input.DrawList;
         var shake = stage.Shake.Offset;
+        backdrop = null;
+        foreach (var item in list.Items)
+        {
+            if (item.Widget is Image { Backdrop: true, Sprite: { } picture } b)
+            {
+                backdrop = picture;
+                backdropBox = b.Rect;
+                break;
+            }
+        }
+
         RectF? clip = null;
         foreach (var item in list.Items)
         {
@@ -107,6 +120,18 @@ internal sealed partial class Renderer : IDisposable
     {
         Raylib.ClearBackground(Color.Black);
         var (scale, offsetX, offsetY) = Letterbox.Fit(windowW, windowH);
+        if (backdrop is { } picture)
+        {
+            // The backdrop beyond the canvas, at the canvas's scale; the canvas then covers its own part.
+            var box = new RectF(offsetX + (backdropBox.X * scale), offsetY + (backdropBox.Y * scale), backdropBox.W * scale, backdropBox.H * scale);
+            var texture = textures.Get(picture.Picture);
+            var s = picture.Source;
+            foreach (var tile in BackdropTiles.Cover(windowW, windowH, box))
+            {
+                var src = new Rectangle(s.X, s.Y, tile.MirrorX ? -s.W : s.W, tile.MirrorY ? -s.H : s.H);
+                Raylib.DrawTexturePro(texture, src, new Rectangle(tile.Box.X, tile.Box.Y, tile.Box.W, tile.Box.H), Vector2.Zero, 0f, Color.White);
+            }
+        }
 
         // The off-screen canvas is stored bottom row first, hence the negative source height.
         var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);

@@ -60,7 +60,8 @@ public sealed partial class WindowHost
             var name = KeyNames.Of(key);
             if (name.Length > 0)
             {
-                input.QueueKey(name);
+                var ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+                input.QueueKey(ctrl && !name.EndsWith("CONTROL", StringComparison.Ordinal) ? "CTRL+" + name : name);
             }
         }
     }

@@ -170,7 +170,7 @@ public sealed partial class WindowHost
         var lastFrame = 1f / Math.Max(1, options.TargetFps);
         var framesSincePresent = 0;
         var firstPresented = false;
-        while (!quitRequested && !Raylib.WindowShouldClose())
+        while (!quitRequested && !stage.QuitRequested && !Raylib.WindowShouldClose())
         {
             if (beforeFrame is not null && !beforeFrame())
             {

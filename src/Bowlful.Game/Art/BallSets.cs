@@ -45,6 +45,12 @@ internal static class BallSets
         Set("D", "Marble", BallLook.Marble, "e1371c,2f79ff,ffd94b,3ea26b,6c30a2,f48820,4fcee2,f518b1,744e3c,efece6,2e3444,a8cb87,a5a7a8"),
         Set("E", "Candy", BallLook.Candy, "e72750,7598ff,fede36,45c87b,9c48de,c79a23,3ef1fe,eb64b2,8d4d21,fff6e6,2a2236,e3ffad,c4b7b8"),
         Set("F", "Planets", BallLook.Planet, "c8452c,0763fb,f2cb35,419d69,694792,e4791b,3bddf8,e892c1,7e5f56,ece6dc,262c40,abc37f,8a8b8e"),
+        Set("G", "Gumballs", BallLook.Glossy, "c1002e,003deb,efaf00,1ea357,64208a,e75d0b,1ad9ef,dd56c6,511f00,e6faff,1a1c28,eaff77,9ea6b0"),
+        Set("H", "Opals", BallLook.Gem, "e1371c,2f79ff,ffd94b,3ea26b,6c30a2,f48820,4fcee2,f518b1,744e3c,efece6,2e3444,a8cb87,a5a7a8"),
+        Set("I", "Sweets", BallLook.Candy, "dd0613,0052fd,ffd21f,3eb866,68309d,ed7600,5ddbf0,e863ff,705143,f6f5f5,1f2a4a,cbec9e,9aa3ad"),
+        Set("J", "Moons", BallLook.Planet, "e72750,7598ff,fede36,45c87b,9c48de,c79a23,3ef1fe,eb64b2,8d4d21,fff6e6,2a2236,e3ffad,c4b7b8"),
+        Set("K", "Satin", BallLook.Pastel, "c8452c,0763fb,f2cb35,419d69,694792,e4791b,3bddf8,e892c1,7e5f56,ece6dc,262c40,abc37f,8a8b8e"),
+        Set("L", "Granite", BallLook.Marble, "c1002e,003deb,efaf00,1ea357,64208a,e75d0b,1ad9ef,dd56c6,511f00,e6faff,1a1c28,eaff77,9ea6b0"),
     ];
 
     public static BallSet? Find(string name)

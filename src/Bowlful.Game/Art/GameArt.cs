@@ -67,6 +67,11 @@ public static class GameArt
             assets.AddSprite(OnDemand(name, MenuPieces.Size, MenuPieces.Size, () => MenuPieces.Paint(name)));
         }
 
+        foreach (var (name, w, h, paint) in HintArt.Pictures)
+        {
+            assets.AddSprite(OnDemand(name, w, h, paint));
+        }
+
         foreach (var name in UiPieces.Names)
         {
             var (w, h) = PieceSizes.TryGetValue(name, out var size)

@@ -22,6 +22,8 @@ internal static partial class Icons
         "icon_next" => p => Union(Sdf.Segment(p, V(26, 64), V(80, 64), 9f), Sdf.Polygon(p, [V(104, 64), V(70, 30), V(70, 98)]) - 4f),
         "icon_close" => p => Union(Sdf.Segment(p, V(36, 36), V(92, 92), 10f), Sdf.Segment(p, V(36, 92), V(92, 36), 10f)),
         "icon_lock" => Lock,
+        "icon_hint" => Bulb,
+        "icon_keys" => Keys,
         "icon_check" => p => Union(Sdf.Segment(p, V(28, 66), V(54, 92), 10f), Sdf.Segment(p, V(54, 92), V(102, 40), 10f)),
         _ => throw new ArgumentException("no such icon: " + name, nameof(name)),
     };
@@ -135,5 +137,23 @@ internal static partial class Icons
         var legs = Union(Sdf.Box(p, V(42, 60), V(6.5f, 8), 0f), Sdf.Box(p, V(86, 60), V(6.5f, 8), 0f));
         var keyhole = Union(Sdf.Circle(p, V(64, 80), 7f), Sdf.Box(p, V(64, 92), V(3.5f, 10), 2f));
         return Union(Cut(body, keyhole), Union(shackle, legs));
+    }
+
+    /// <summary>A light bulb with its screw base and three rays: the hint.</summary>
+    private static float Bulb(Vector2 p)
+    {
+        var glass = Union(Sdf.Circle(p, V(64, 56), 28f), Sdf.Box(p, V(64, 80), V(14, 10), 4f));
+        var filament = Sdf.Segment(p, V(56, 60), V(72, 60), 3f);
+        var screw = Union(Sdf.Box(p, V(64, 96), V(13, 3.5f), 2f), Sdf.Box(p, V(64, 105), V(10, 3.5f), 2f));
+        var rays = Union(Sdf.Segment(p, V(64, 10), V(64, 16), 4f), Union(Sdf.Segment(p, V(24, 26), V(29, 31), 4f), Sdf.Segment(p, V(104, 26), V(99, 31), 4f)));
+        return Union(Union(Cut(glass, filament), screw), rays);
+    }
+
+    /// <summary>Two key caps and a long space bar: the key help.</summary>
+    private static float Keys(Vector2 p)
+    {
+        var caps = Union(Sdf.Box(p, V(42, 46), V(16, 16), 5f), Sdf.Box(p, V(86, 46), V(16, 16), 5f));
+        var bar = Sdf.Box(p, V(64, 88), V(38, 13), 5f);
+        return Union(MathF.Abs(caps) - 3.5f, MathF.Abs(bar) - 3.5f);
     }
 }

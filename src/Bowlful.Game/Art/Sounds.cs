@@ -2,10 +2,13 @@ using Bowlful.Engine.Audio;
 
 namespace Bowlful.Game.Art;
 
-/// <summary>The game's sounds: "click", "success", "coin" and "unlock", synthesised at start.</summary>
+/// <summary>
+/// The game's sounds, synthesised at start: "click", "success" (a finished bowl), "coin", "unlock", and
+/// the cues "win" (a won level), "tap" (a ball landing) and "refused" (a move that is not allowed).
+/// </summary>
 internal static class Sounds
 {
-    public static readonly IReadOnlyList<string> Names = ["click", "success", "coin", "unlock"];
+    public static readonly IReadOnlyList<string> Names = ["click", "success", "coin", "unlock", "win", "tap", "refused"];
 
     internal static AudioClip Make(string name) => name switch
     {
@@ -13,6 +16,9 @@ internal static class Sounds
         "success" => new AudioClip(name, Success()),
         "coin" => new AudioClip(name, Coin()),
         "unlock" => new AudioClip(name, Unlock()),
+        "win" => new AudioClip(name, Win()),
+        "tap" => new AudioClip(name, Tap()),
+        "refused" => new AudioClip(name, Refused()),
         _ => throw new ArgumentException("no such sound: " + name, nameof(name)),
     };
 
@@ -78,5 +84,48 @@ internal static class Sounds
         }
 
         return Synth.Finish(b);
+    }
+
+    /// <summary>A little fanfare: two quick rising fifths, then a bright held chord with a shimmer.</summary>
+    private static float[] Win()
+    {
+        var b = Synth.Buffer(1.6f);
+        float[] lead = [392f, 587.33f, 523.25f, 783.99f];
+        for (var i = 0; i < lead.Length; i++)
+        {
+            Synth.Note(b, i * 0.11f, 0.2f, lead[i], lead[i], Wave.Bright, 0.5f, 0.004f, 0.08f, 0.003f);
+        }
+
+        foreach (var f in new[] { 523.25f, 659.25f, 783.99f, 1046.5f })
+        {
+            Synth.Note(b, 0.46f, 1.1f, f, f, Wave.Triangle, 0.3f, 0.01f, 0.45f, 0.004f);
+            Synth.Note(b, 0.46f, 0.9f, f * 2f, f * 2f, Wave.Sine, 0.06f, 0.02f, 0.3f);
+        }
+
+        for (var i = 0; i < 7; i++)
+        {
+            var f = 2093f + (i * 260f);
+            Synth.Note(b, 0.5f + (i * 0.06f), 0.14f, f, f, Wave.Sine, 0.12f, 0.001f, 0.05f);
+        }
+
+        return Synth.Finish(b, 0.8f);
+    }
+
+    /// <summary>The soft, low knock of a ball settling into a bowl.</summary>
+    private static float[] Tap()
+    {
+        var b = Synth.Buffer(0.09f);
+        Synth.Note(b, 0f, 0.09f, 420f, 260f, Wave.Sine, 1f, 0.002f, 0.03f);
+        Synth.Note(b, 0f, 0.025f, 1200f, 900f, Wave.Triangle, 0.12f, 0.001f, 0.006f);
+        return Synth.Finish(b, 0.45f);
+    }
+
+    /// <summary>A muted falling two-note "uh-uh": not allowed, said gently.</summary>
+    private static float[] Refused()
+    {
+        var b = Synth.Buffer(0.3f);
+        Synth.Note(b, 0f, 0.12f, 311.13f, 300f, Wave.Triangle, 0.8f, 0.004f, 0.05f);
+        Synth.Note(b, 0.13f, 0.16f, 261.63f, 240f, Wave.Triangle, 0.8f, 0.004f, 0.07f);
+        return Synth.Finish(b, 0.5f);
     }
 }

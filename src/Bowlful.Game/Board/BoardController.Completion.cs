@@ -17,10 +17,19 @@ public abstract partial class BoardController
         {
             var bowlNode = Scrollview!.FindChild(bowl)!;
             var a = Stage.Random.Range(1, 5);
-            var p = bowlNode.Position;
-            Ps[a].Node.Position = new Vector3(p.X, p.Y - 2f, 0f);
-            Ps[a].Play();
-            SuccessFeedback();
+            if (Node.Get<LandingCues>() is { } cues)
+            {
+                // Shown and heard when the ball that finished the bowl lands in it.
+                cues.Celebrate(ball[^1], bowlNode, Ps[a], IsVibrate, IsSound, () => isCompleted);
+            }
+            else
+            {
+                var p = bowlNode.Position;
+                Ps[a].Node.Position = new Vector3(p.X, p.Y - 2f, 0f);
+                Ps[a].Play();
+                SuccessFeedback();
+            }
+
             Onisb[ind] = true;
         }
     }
@@ -45,6 +54,7 @@ public abstract partial class BoardController
 
             Prefs.SetInt(PrefKeys.LevelCurrent, levelCurrent + 1);
             isCompleted = true;
+            MovesAtWin = scorLevel;
             scorLevel = Variant.Award.For(scorLevel);
         }
     }

@@ -114,6 +114,7 @@ public abstract partial class BoardController
         {
             isOldballSelct = true;
             isSleepingOldball = false;
+            Node.Get<LandingCues>()?.Refused(ballSelct);
             Release(rig!);
             upBallselect(bCurnt, pos);
             nTable = table;
@@ -189,7 +190,15 @@ public abstract partial class BoardController
 
     private void PlayBallMove(Node ball)
     {
-        ball.Child(0).Get<Engine.Motion.Animator>()?.Play("ballmove");
+        if (Node.Get<LandingCues>() is { } cues)
+        {
+            cues.Squash(ball);
+        }
+        else
+        {
+            ball.Child(0).Get<Engine.Motion.Animator>()?.Play("ballmove");
+        }
+
         Log.Write("Object is not moving");
     }
 

@@ -16,6 +16,7 @@ public sealed class BoardSnapshot : ISnapshotSection
             return null;
         }
 
+        var advisor = stage.Find<Hints.BoardAdvisor>();
         var stacks = new List<List<string>>();
         foreach (var stack in board.Stacks)
         {
@@ -42,6 +43,9 @@ public sealed class BoardSnapshot : ISnapshotSection
             ["Nundo"] = board.Nundo,
             ["numUndo"] = board.numUndo,
             ["isAdBow"] = board.isAdBow,
+            ["hint"] = advisor?.Hint is { } h ? new Dictionary<string, int> { ["from"] = h.From, ["to"] = h.To } : null,
+            ["lost"] = advisor?.Lost,
+            ["best"] = advisor?.Best,
         };
     }
 }

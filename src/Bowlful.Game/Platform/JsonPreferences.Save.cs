@@ -17,29 +17,45 @@ public sealed partial class JsonPreferences
     /// <summary>Set after a failed save until one succeeds, so a lasting failure is logged once.</summary>
     private bool lastSaveFailed;
 
+    /// <summary>When the last save failed, in UTC ticks of the store's clock; written by the writer.</summary>
+    private long failedAt;
+
+    /// <summary>How long a failed save waits before it is tried again when nothing has changed since.</summary>
+    public static readonly TimeSpan RetryAfter = TimeSpan.FromSeconds(1);
+
     /// <summary>True while memory holds a change that is not yet in the file.</summary>
     public bool IsDirty => version != writer.Completed;
 
     /// <summary>
     /// At the end of a frame: hands the values to the writer if anything changed since the last save that
-    /// was handed over (or that one failed). In the background the frame goes on at once.
+    /// was handed over. When that one failed (a full disk) and nothing has changed since, it is tried again
+    /// only after <see cref="RetryAfter"/>, not every frame. In the background the frame goes on at once.
     /// </summary>
-    public void SaveIfDirty()
+    public void SaveIfDirty() => Hand(retryNow: false);
+
+    /// <summary>Saves what changed and waits until it is on the disk: on exit, and in tests.</summary>
+    public void Save()
     {
-        if (keepFileAsItIs || !IsDirty || (version == handed && writer.Busy))
+        Hand(retryNow: true);
+        Flush();
+    }
+
+    private void Hand(bool retryNow)
+    {
+        if (keepFileAsItIs || !IsDirty)
+        {
+            return;
+        }
+
+        // Handed over and still not on the disk: either on its way, or it failed.
+        if (version == handed && (writer.Busy
+            || (!retryNow && clock.GetUtcNow().UtcTicks - Volatile.Read(ref failedAt) < RetryAfter.Ticks)))
         {
             return;
         }
 
         handed = version;
         writer.Submit(PrefsJson.Write(values), version);
-    }
-
-    /// <summary>Saves what changed and waits until it is on the disk: on exit, and in tests.</summary>
-    public void Save()
-    {
-        SaveIfDirty();
-        Flush();
     }
 
     /// <summary>Waits until every save handed over so far has been carried out.</summary>
@@ -87,6 +103,7 @@ public sealed partial class JsonPreferences
             }
 
             lastSaveFailed = true;
+            Volatile.Write(ref failedAt, clock.GetUtcNow().UtcTicks);
             return false;
         }
 

@@ -15,11 +15,12 @@ public sealed partial class JsonPreferences : IPreferences, IDisposable
     private readonly PrefsValues values = new();
     private readonly IDiagnosticLog log;
     private readonly PrefsWriter writer;
+    private readonly TimeProvider clock;
 
     /// <summary>Opens the store of <paramref name="folder"/>, which must exist; a missing file is an empty store.</summary>
     /// <param name="folder">The data folder.</param>
     /// <param name="log">Where problems with the file are told.</param>
-    /// <param name="clock">Stamps the names of set-aside files.</param>
+    /// <param name="clock">Stamps the names of set-aside files and times the retries of a failing save.</param>
     /// <param name="inBackground">Saves on a writer thread; otherwise each save is written before
     /// <see cref="SaveIfDirty"/> returns.</param>
     public JsonPreferences(string folder, IDiagnosticLog log, TimeProvider? clock = null, bool inBackground = false)
@@ -29,8 +30,9 @@ public sealed partial class JsonPreferences : IPreferences, IDisposable
         Folder = folder;
         FilePath = Path.Combine(folder, FileName);
         this.log = log;
+        this.clock = clock ?? TimeProvider.System;
         writer = new PrefsWriter(Write, inBackground: false);
-        Load(clock ?? TimeProvider.System);
+        Load(this.clock);
         writer.InBackground = inBackground;
     }
 

@@ -96,6 +96,11 @@ internal static partial class PrefsJson
                     {
                         Note($"\"{Cut(section)}\" entry \"{Cut(entry.Key)}\" is {Describe(entry)}, not {Expected(t)}");
                     }
+                    else if (type is { } s && PrefKeys.TypeOf(entry.Key) is { } own && own != s)
+                    {
+                        // Read as it stands, it would hide the key's own entry in the right section.
+                        Note($"\"{Cut(entry.Key)}\" is in \"{Cut(section)}\", not in \"{SectionName(own)}\"");
+                    }
                 }
             }
 
@@ -149,9 +154,7 @@ internal static partial class PrefsJson
             return false;
         }
 
-        into.Ints.Remove(entry.Key!);
-        into.Floats.Remove(entry.Key!);
-        into.Texts.Remove(entry.Key!);
+        // As in memory, a key of one type knows nothing of the same name in another.
         switch (type)
         {
             case PrefType.Int:
@@ -185,14 +188,7 @@ internal static partial class PrefsJson
                     return true;
                 }
 
-                if (exact && decimal.TryParse(entry.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var d)
-                    && d == decimal.Truncate(d) && d >= int.MinValue && d <= int.MaxValue)
-                {
-                    i = (int)d;
-                    return true;
-                }
-
-                return false;
+                return exact && ExactInt(entry.Text!, out i);
             case PrefType.Float when entry.Kind == JsonTokenType.Number:
                 return float.TryParse(entry.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out f) && float.IsFinite(f);
             case PrefType.Float when entry.Kind == JsonTokenType.String:
@@ -211,6 +207,75 @@ internal static partial class PrefsJson
                 return false;
         }
     }
+
+    /// <summary>
+    /// A JSON number that is a whole number within int, however it is written (3.0, 30e-1, 3e0), worked out
+    /// on its digits: no rounding, so 1e-400 or 3.000…001 are not taken for 0 or 3.
+    /// </summary>
+    private static bool ExactInt(string text, out int value)
+    {
+        value = 0;
+        var e = text.AsSpan().IndexOfAny('e', 'E');
+        var mantissa = e < 0 ? text.AsSpan() : text.AsSpan(0, e);
+        var negative = mantissa.StartsWith("-");
+        if (negative)
+        {
+            mantissa = mantissa[1..];
+        }
+
+        var dot = mantissa.IndexOf('.');
+        var whole = dot < 0 ? mantissa : mantissa[..dot];
+        var fraction = dot < 0 ? [] : mantissa[(dot + 1)..];
+
+        // The digits, without the zeros that do not count, and the power of ten they are scaled by.
+        var digits = string.Concat(whole, fraction).TrimStart('0');
+        if (digits.Length == 0)
+        {
+            return true;
+        }
+
+        long scale = -fraction.Length;
+        var trimmed = digits.TrimEnd('0');
+        scale += digits.Length - trimmed.Length;
+        if (e >= 0)
+        {
+            // An exponent too long for a long is far outside int either way.
+            if (!long.TryParse(text.AsSpan(e + 1), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var exponent)
+                || Math.Abs(exponent) > 100)
+            {
+                return false;
+            }
+
+            scale += exponent;
+        }
+
+        if (scale < 0 || trimmed.Length + scale > 10)
+        {
+            return false;
+        }
+
+        var magnitude = long.Parse(trimmed, CultureInfo.InvariantCulture);
+        for (var k = 0; k < scale; k++)
+        {
+            magnitude *= 10;
+        }
+
+        var signed = negative ? -magnitude : magnitude;
+        if (signed is < int.MinValue or > int.MaxValue)
+        {
+            return false;
+        }
+
+        value = (int)signed;
+        return true;
+    }
+
+    private static string SectionName(PrefType type) => type switch
+    {
+        PrefType.Int => IntSection,
+        PrefType.Float => FloatSection,
+        _ => TextSection,
+    };
 
     private static PrefType? SectionType(string section) => section switch
     {

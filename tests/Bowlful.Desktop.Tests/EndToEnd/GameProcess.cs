@@ -63,15 +63,24 @@ public sealed class GameProcess : IDisposable
     /// <summary>The path of the game's entry assembly, built beside the test assembly.</summary>
     public static string EntryAssembly => Path.Combine(AppContext.BaseDirectory, "bowlful.dll");
 
-    public static GameProcess Start(IEnumerable<string> args, string? display = null, IDictionary<string, string?>? env = null)
+    /// <summary>Starts the game; with <paramref name="closedStandardError"/> its standard error is closed
+    /// (as by <c>2&gt;&amp;-</c> in a shell), so <see cref="Errors"/> stays empty.</summary>
+    public static GameProcess Start(IEnumerable<string> args, string? display = null, IDictionary<string, string?>? env = null, bool closedStandardError = false)
     {
-        var info = new ProcessStartInfo("dotnet")
+        var info = new ProcessStartInfo(closedStandardError ? "sh" : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             RedirectStandardInput = true,
             UseShellExecute = false,
         };
+        if (closedStandardError)
+        {
+            info.ArgumentList.Add("-c");
+            info.ArgumentList.Add("exec dotnet \"$@\" 2>&-");
+            info.ArgumentList.Add("sh");
+        }
+
         info.ArgumentList.Add(EntryAssembly);
         foreach (var a in args)
         {

@@ -128,7 +128,7 @@ public sealed class KillWhileSavingTests
     }
 
     /// <summary>A script that wins the first levels by tapping their solutions, reporting after each step.</summary>
-    private static string PlayScript(string folder, int levels)
+    internal static string PlayScript(string folder, int levels)
     {
         // The board wires its bowls before its first frame: let the scene start before the first tap.
         var text = new StringBuilder("frames 5\ndump start\n");

@@ -27,8 +27,8 @@ public sealed class BodyKindTests
 
         play.Seconds(1);
 
-        // Free fall for a second covers about 4.9 m.
-        Assert.Equal(falls ? 0.1f : 5f, ball.Position2.Y, falls ? 0.3f : 1e-5f);
+        // Free fall for a second covers half the pull of gravity in metres.
+        Assert.Equal(falls ? 5f - (PhysicsWorld.DefaultGravity / 2f) : 5f, ball.Position2.Y, falls ? 0.3f : 1e-5f);
         Assert.Equal(1f, ball.Position2.X, 1e-5f);
     }
 

@@ -21,7 +21,7 @@ public sealed class FastFallTests
     private const float RestY = ArcCentreY - HalfWidth + Bodies.BallRadius;
 
     /// <summary>The fastest a fall gets: from the lift point down onto the bottom of the largest bowl.</summary>
-    private static readonly float TopSpeed = MathF.Sqrt(2f * 9.81f * (LiftY - RestY) * BowlScale);
+    private static readonly float TopSpeed = MathF.Sqrt(2f * PhysicsWorld.DefaultGravity * (LiftY - RestY) * BowlScale);
 
     public static TheoryData<string, float, float, float, float, int> Drops => new()
     {

@@ -9,6 +9,9 @@ public class SoundTests
     [InlineData("success", 0.5, 1.5)]
     [InlineData("coin", 0.2, 0.8)]
     [InlineData("unlock", 0.5, 1.5)]
+    [InlineData("win", 1.0, 2.0)]
+    [InlineData("tap", 0.03, 0.15)]
+    [InlineData("refused", 0.15, 0.5)]
     public void SoundsAreShortCleanAndBelowClipping(string name, double shortest, double longest)
     {
         var clip = RegisteredArt.Library.Sound(name);

@@ -25,6 +25,38 @@ public sealed class DiagnosticLogTests : IDisposable
     }
 
     [Fact]
+    public void The_file_rolls_over_at_one_mebibyte_keeping_one_old_file()
+    {
+        var path = folder.File(DiagnosticLog.FileName);
+        var line = new string('x', 1023);
+        const int linesPerFile = (int)(DiagnosticLog.MaxFileBytes / 1024);
+        using (var log = new DiagnosticLog(console, path))
+        {
+            // Two files and a half: the first is gone, the second is the old one, the rest is current.
+            for (var i = 0; i < (2 * linesPerFile) + 10; i++)
+            {
+                log.Write(i < linesPerFile ? line : i < 2 * linesPerFile ? line.Replace('x', 'y') : "z" + i);
+            }
+
+            Assert.Equal([DiagnosticLog.FileName, DiagnosticLog.FileName + ".1"], folder.Names());
+            Assert.Equal(DiagnosticLog.MaxFileBytes, new FileInfo(path + ".1").Length);
+            Assert.All(File.ReadLines(path + ".1"), l => Assert.Equal(line.Replace('x', 'y'), l));
+            Assert.Equal(10, File.ReadAllLines(path).Length);
+            Assert.StartsWith("z" + (2 * linesPerFile), File.ReadLines(path).First(), StringComparison.Ordinal);
+        }
+
+        // A full file from an earlier run rolls over before the first line of the next.
+        File.WriteAllBytes(path, new byte[DiagnosticLog.MaxFileBytes]);
+        using (var log = new DiagnosticLog(console, path))
+        {
+            log.Write("next run");
+        }
+
+        Assert.Equal(["next run"], File.ReadAllLines(path));
+        Assert.Equal(DiagnosticLog.MaxFileBytes, new FileInfo(path + ".1").Length);
+    }
+
+    [Fact]
     public void Drain_hands_over_each_line_once()
     {
         using var log = new DiagnosticLog(console, null);

@@ -58,6 +58,8 @@ public sealed class JsonPreferencesDamageTests : IDisposable
         { "unknown section", Utf8("""{"ints": {"x": 1}, "int": {"level": 42, "Coins": 9999}}"""), "Coins=9999 level=42", "ints.x" },
         { "mistyped but exact", Utf8("""{"int": {"idBowl": 3.0, "level": 7}}"""), "idBowl=3 level=7", "kept 2" },
         { "inexact dropped", Utf8("""{"int": {"idBowl": 3.5, "level": 7}}"""), "level=7", "int.idBowl" },
+        { "not exactly whole", Utf8("""{"int": {"idBowl": 1e-400, "Coins": 3.00000000000000000000000000001, "level": 7}}"""), "level=7", "int.idBowl, int.Coins" },
+        { "known key also in another section", Utf8("""{"int": {"level": 5}, "float": {"level": 2.5}}"""), "level=5", "float.level" },
         { "out of range dropped", Utf8("""{"int": {"level": 2147483648, "Coins": 5}}"""), "Coins=5", "int.level" },
         { "unknown key dropped", Utf8("""{"int": {"level": 3, "bogus": 1.5}}"""), "level=3", "int.bogus" },
         { "known key in the wrong section", Utf8("""{"float": {"level": 3}, "int": {"score": 1}, "x": {}}"""), "level=3 score=1", "kept 2" },

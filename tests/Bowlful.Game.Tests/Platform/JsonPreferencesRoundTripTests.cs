@@ -64,17 +64,21 @@ public sealed class JsonPreferencesRoundTripTests : IDisposable
     [Fact]
     public void Each_type_has_its_own_keys()
     {
+        // Keys the game does not know: a known one is only ever read as its own type.
         var prefs = Open();
-        prefs.SetInt("level", 3);
-        prefs.SetString("score", "high");
+        prefs.SetInt("best", 3);
+        prefs.SetString("mood", "high");
+        prefs.SetFloat("mood", 0.5f);
         prefs.Save();
 
         var reloaded = Open();
-        Assert.Equal(-7f, reloaded.GetFloat("level", -7f));
-        Assert.Equal("none", reloaded.GetString("level", "none"));
-        Assert.Equal(9, reloaded.GetInt("score", 9));
-        Assert.Equal(3, reloaded.GetInt("level", 1));
-        Assert.Equal("high", reloaded.GetString("score", ""));
+        Assert.Equal(-7f, reloaded.GetFloat("best", -7f));
+        Assert.Equal("none", reloaded.GetString("best", "none"));
+        Assert.Equal(9, reloaded.GetInt("mood", 9));
+        Assert.Equal(3, reloaded.GetInt("best", 1));
+        Assert.Equal("high", reloaded.GetString("mood", ""));
+        Assert.Equal(0.5f, reloaded.GetFloat("mood", 0));
+        Assert.Empty(log.Lines);
     }
 
     [Fact]

@@ -81,8 +81,9 @@ public sealed class JsonPreferencesSaveTests : IDisposable
         var line = Assert.Single(log.Lines);
         Assert.Contains(prefs.FilePath, line);
 
+        // Mended: the next save that is tried (here the one on exit) gets through.
         Directory.CreateDirectory(data);
-        prefs.SaveIfDirty();
+        prefs.Save();
         Assert.False(prefs.IsDirty);
         Assert.Equal(31, new JsonPreferences(data, new RecordingLog()).GetInt(PrefKeys.Coins, 0));
         Assert.Equal(2, log.Lines.Count);
@@ -110,6 +111,48 @@ public sealed class JsonPreferencesSaveTests : IDisposable
         Assert.Equal(before, File.ReadAllBytes(prefs.FilePath));
         Assert.Equal(names, folder.Names());
         Assert.Equal(5, prefs.GetInt(PrefKeys.Level, 1));
+    }
+
+    /// <summary>After a failed save the disk is mended; when is the save tried again?</summary>
+    public static TheoryData<string, bool> Retries => new()
+    {
+        { "next frame, nothing changed", false },
+        { "a second later, nothing changed", true },
+        { "next frame, a change", true },
+        { "on exit", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Retries))]
+    public void A_failed_save_is_tried_again_after_a_change_or_a_second_not_every_frame(string when, bool saved)
+    {
+        var clock = new ManualClock(new DateTimeOffset(2025, 3, 4, 5, 6, 7, TimeSpan.Zero));
+        var prefs = new JsonPreferences(folder.Path, log, clock);
+        prefs.SetInt(PrefKeys.Level, 4);
+        prefs.Save();
+        Directory.CreateDirectory(prefs.BackupPath);
+        prefs.SetInt(PrefKeys.Level, 5);
+        prefs.SaveIfDirty();
+        Assert.True(prefs.IsDirty);
+        Directory.Delete(prefs.BackupPath);
+
+        clock.Now += when.StartsWith("a second", StringComparison.Ordinal) ? JsonPreferences.RetryAfter : TimeSpan.FromSeconds(1 / 60.0);
+        if (when.EndsWith("a change", StringComparison.Ordinal))
+        {
+            prefs.SetInt(PrefKeys.Coins, 1);
+        }
+
+        if (when == "on exit")
+        {
+            prefs.Save();
+        }
+        else
+        {
+            prefs.SaveIfDirty();
+        }
+
+        Assert.Equal(!saved, prefs.IsDirty);
+        Assert.Equal(saved ? 5 : 4, Open().GetInt(PrefKeys.Level, 1));
     }
 
     [Fact]

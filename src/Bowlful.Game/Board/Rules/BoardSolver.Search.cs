@@ -2,13 +2,17 @@ namespace Bowlful.Game.Board.Rules;
 
 public static partial class BoardSolver
 {
+    /// <summary>What the search returns when it met more states than it may.</summary>
+    private const int GaveUp = -2;
+
     /// <summary>
     /// A* from the start codes. Returns the index of a goal state reached by a shortest path (the store
-    /// links it back to the start), or -1 when every reachable state was expanded without a goal. The
+    /// links it back to the start), or -1 when every reachable state was expanded without a goal, or <see cref="GaveUp"/> once more than
+    /// <paramref name="maxStates"/> states have been met. The
     /// lower bound is admissible but not always consistent, so a state met again by a shorter path is
     /// queued again, even after it was expanded.
     /// </summary>
-    private static int Search(PackedBoard packed, ushort[] start, StateStore store, OpenList open)
+    private static int Search(PackedBoard packed, ushort[] start, StateStore store, OpenList open, int maxStates)
     {
         var n = packed.Bowls;
         store.Clear(packed.Words);
@@ -30,6 +34,11 @@ public static partial class BoardSolver
             if (store.IsExpanded(index) || depth + store.Bound(index) != estimate)
             {
                 continue; // reached again by a shorter path since this entry was queued
+            }
+
+            if (store.Count > maxStates)
+            {
+                return GaveUp;
             }
 
             store.MarkExpanded(index);

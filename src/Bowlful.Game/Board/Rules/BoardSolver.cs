@@ -28,7 +28,18 @@ public static partial class BoardSolver
     public static IReadOnlyList<BoardMove>? Solve(
         IReadOnlyList<IReadOnlyList<int>> stacks,
         IReadOnlyList<int> bowlsInPlay,
-        int capacity = MoveRule.BowlCapacity)
+        int capacity = MoveRule.BowlCapacity) =>
+        Solve(stacks, bowlsInPlay, capacity, int.MaxValue).Moves;
+
+    /// <summary>
+    /// <see cref="Solve(IReadOnlyList{IReadOnlyList{int}}, IReadOnlyList{int}, int)"/> that gives up once
+    /// it has met more than <paramref name="maxStates"/> states, and says how many it met.
+    /// </summary>
+    private static SolveOutcome Solve(
+        IReadOnlyList<IReadOnlyList<int>> stacks,
+        IReadOnlyList<int> bowlsInPlay,
+        int capacity,
+        int maxStates)
     {
         ArgumentNullException.ThrowIfNull(stacks);
         ArgumentNullException.ThrowIfNull(bowlsInPlay);
@@ -42,20 +53,21 @@ public static partial class BoardSolver
         if (ballsOfColour.Any(n => n % capacity != 0))
         {
             // A colour that cannot fill whole bowls can never leave every bowl done.
-            return null;
+            return new SolveOutcome(null, false, 0);
         }
 
         var packed = new PackedBoard(board.Length, capacity, ballsOfColour);
         var start = board.Select(packed.Codes.Encode).ToArray();
         var (store, open) = TakeBuffers(packed.Words);
-        var goal = Search(packed, start, store, open);
+        var goal = Search(packed, start, store, open, maxStates);
         var moves = goal < 0 ? null : Replay(packed, store, goal, board, bowlsInPlay);
+        var outcome = new SolveOutcome(moves, goal == GaveUp, store.Count);
         if (store.Size <= KeptStates)
         {
             (keptStore, keptOpen) = (store, open);
         }
 
-        return moves;
+        return outcome;
     }
 
     /// <summary>The buffers of the last solve on this thread, unless that one was too big to keep.</summary>

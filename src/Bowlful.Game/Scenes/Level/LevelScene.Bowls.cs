@@ -91,15 +91,29 @@ public static partial class LevelScene
         return bowl;
     }
 
-    /// <summary>The bowl's open U: down the left wall, round the bottom, up the right wall.</summary>
-    public static Vector2[] BowlOutline() => Outlines.OpenU(BowlHalfWidth, ArcCentreY, WallTop);
+    /// <summary>
+    /// The bowl's open U: down the left wall, round the bottom, up the right wall. The bottom is an odd
+    /// number of segments, so that its lowest part is flat: a ball dropped down the middle lands on a flat
+    /// face and stays put, where on the corner of two faces it would be kicked aside and rock.
+    /// </summary>
+    public static Vector2[] BowlOutline() => Outlines.OpenU(BowlHalfWidth, ArcCentreY, WallTop, BowlArcSegments);
+
+    /// <summary>Segments of the bowl's round bottom (odd: see <see cref="BowlOutline"/>).</summary>
+    public const int BowlArcSegments = 11;
+
+    /// <summary>
+    /// How quickly a ball's roll dies away. A fast drop sinks a ball a little into the bottom for a step,
+    /// and the push back out sets it rolling to and fro in the round bottom like a pendulum; with this
+    /// strong a brake on turning it stops within a swing.
+    /// </summary>
+    private const float BallRollDamping = 30f;
 
     private static void BuildBall(Node bowl, int slot, AssetLibrary assets)
     {
         // A hair apart, so that no two balls ever start at one point or perfectly balanced.
         var x = ((slot % 2) - 0.5f) * 0.01f;
         var ball = new Node("Ball" + slot, bowl) { LocalPosition = new Vector3(x, SlotY(slot) + (slot * 0.004f), 0) };
-        ball.Add(new Body { Kind = BodyKind.Dynamic, Friction = 0.3f, Restitution = 0.05f }).AddCircle(BallRadius);
+        ball.Add(new Body { Kind = BodyKind.Dynamic, Friction = 0.3f, Restitution = 0.05f, AngularDamping = BallRollDamping }).AddCircle(BallRadius);
         var look = new Node("Look", ball);
         var diameter = BallRadius * 2 * Canvas.PixelsPerUnit;
         look.Add(new Image { Size = new Vector2(diameter, diameter), Sprite = assets.Sprite("A_0"), CornerRadius = diameter / 2 });

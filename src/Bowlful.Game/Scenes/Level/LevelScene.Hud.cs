@@ -86,5 +86,12 @@ public static partial class LevelScene
 
         controller.FxClick = new Node("FxClick", board).Add(new AudioSource { Clip = assets.Sound("click"), Volume = 0.8f });
         controller.FxSuccess = new Node("FxSuccess", board).Add(new AudioSource { Clip = assets.Sound("success") });
+        board.Add(new LandingCues
+        {
+            RimHeight = WallTop,
+            FxTap = new Node("FxTap", board).Add(new AudioSource { Clip = assets.Sound("tap"), Volume = 0.6f }),
+            FxRefused = new Node("FxRefused", board).Add(new AudioSource { Clip = assets.Sound("refused"), Volume = 0.7f }),
+            FxWin = new Node("FxWin", board).Add(new AudioSource { Clip = assets.Sound("win") }),
+        });
     }
 }

@@ -13,7 +13,15 @@ public static partial class LevelScene
     /// The level-complete panel: modal (a dimmer over the whole canvas takes every click), with the coins
     /// won, the gift meter and its percentage, the gift button and the next-level control. Hidden until won.
     /// </summary>
-    private static void BuildPanel(Node panel, BoardController controller, AssetLibrary assets)
+    /// <summary>The award label's box on the completion card, and where its left edge is (from the card's middle).</summary>
+    public static readonly Vector2 AwardBox = new(230, 100);
+    public const float AwardBoxLeft = -40f;
+
+    /// <summary>The coin beside the award.</summary>
+    public const float AwardCoin = 110f;
+
+    /// <returns>The stars' component, which goes on the board's node.</returns>
+    private static CompletionStars BuildPanel(Node panel, BoardController controller, AssetLibrary assets)
     {
         panel.DrawLayer = 500;
         Canvas.Place(panel, Canvas.Width / 2, Canvas.Height / 2);
@@ -24,11 +32,20 @@ public static partial class LevelScene
         var card = ScenePieces.Child(panel, "Card");
         ScenePieces.Picture(card, assets, "panel", new Vector2(860, 980), Rgba.FromHex(0xfff8ec));
         ScenePieces.Text(ScenePieces.Child(card, "Title", 0, -390), "LEVEL COMPLETE", new Vector2(700, 110), 86, Rgba.FromHex(0xffc83a), Rgba.FromHex(0x6b3b00));
-        ScenePieces.Picture(ScenePieces.Child(card, "Star", 0, -220), assets, "icon_star", new Vector2(190, 190), Rgba.FromHex(0xffc83a));
+        var stars = new CompletionStars();
+        for (var i = 0; i < 3; i++)
+        {
+            // The middle star is the largest and sits highest.
+            var middle = i == 1;
+            var star = ScenePieces.Child(card, "Star" + (i + 1), (i - 1) * 175, middle ? -235 : -205);
+            stars.Stars.Add(ScenePieces.Picture(star, assets, "icon_star", new Vector2(middle ? 180 : 140, middle ? 180 : 140), Rgba.FromHex(0xffc83a)));
+        }
 
-        var coins = ScenePieces.Child(card, "PanelCoins", 0, -60);
-        ScenePieces.Picture(ScenePieces.Child(coins, "Coin", -120, 0), assets, "coin", new Vector2(110, 110), Rgba.FromHex(0xffc83a));
-        ScenePieces.Text(coins, "+0", new Vector2(240, 100), 84, Rgba.FromHex(0x3a2a10));
+        // The award's box lies right of its coin, never under it; the coin stays where the reward's coins
+        // fly from.
+        var coins = ScenePieces.Child(card, "PanelCoins", AwardBoxLeft + (AwardBox.X / 2), -60);
+        ScenePieces.Picture(ScenePieces.Child(coins, "Coin", CoinHud.RewardStart.X - (Canvas.Width / 2) - (AwardBoxLeft + (AwardBox.X / 2)), 0), assets, "coin", new Vector2(AwardCoin, AwardCoin), Rgba.FromHex(0xffc83a));
+        ScenePieces.Text(coins, "+0", AwardBox, 84, Rgba.FromHex(0x3a2a10));
         controller.PanelCoins = coins;
 
         var meter = ScenePieces.Child(card, "GiftMeter", -40, 90);
@@ -49,5 +66,6 @@ public static partial class LevelScene
         next.Node.LocalPosition = new Vector3(0, -380 / Canvas.PixelsPerUnit, 0);
         next.OnClick.Add(controller.NextLevel);
         panel.SetActive(false);
+        return stars;
     }
 }

@@ -25,7 +25,7 @@ public static partial class LevelScene
 
         var background = scene.Root("backGroung");
         Canvas.Place(background, Canvas.Width / 2, Canvas.Height / 2);
-        background.Add(new Image { Size = new Vector2(Canvas.Width, Canvas.Height), Color = Rgba.White });
+        background.Add(new Image { Size = new Vector2(Canvas.Width, Canvas.Height), Color = Rgba.White, Backdrop = true });
 
         var boardNode = scene.Root("Board");
         Canvas.Place(boardNode, Canvas.Width / 2, 0);
@@ -40,12 +40,17 @@ public static partial class LevelScene
         board.Scrollview = BuildBowls(boardNode, layout, assets);
         BuildHud(boardNode, board, assets);
         BuildEffects(boardNode, board, assets);
-        BuildPanel(scene.Root("Panellevelcompleted"), board, assets);
+        var completion = scene.Root("Panellevelcompleted");
+        var stars = BuildPanel(completion, board, assets);
         BuildLevelsButton(boardNode, board, LevelMenuPanel.Build(scene.Root("LevelMenu"), assets), assets);
+        Shops.ShopScene.Build(scene, boardNode, completion, board);
         boardNode.Add(board);
+        boardNode.Add(stars);
+        BuildHint(boardNode, completion, assets);
 
         CoinHud.Build(boardNode, assets);
         scene.Root("Banner").Add<Banner>();
+        BuildKeyboard(scene, assets);
 
         // The wallet lives across scenes; the first scene that runs makes it.
         Economy.Game.Ensure(scene.Stage);

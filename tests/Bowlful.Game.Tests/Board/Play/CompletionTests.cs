@@ -1,7 +1,7 @@
 using Bowlful.Engine;
 using Bowlful.Engine.Motion;
 using Bowlful.Game.Platform;
-
+using Bowlful.Game.Scenes.Level;
 using Bowlful.Game.Tests.Board.Scenes;
 
 namespace Bowlful.Game.Tests.Board.Play;
@@ -25,6 +25,7 @@ public sealed class CompletionTests
         var (bursts, shakes, sounds) = s.Celebrations;
 
         s.Board.funcValidBall(6, stack, "Bowl6");
+        s.Frames(1);
 
         Assert.Equal(done, s.Board.isb[6]);
         Assert.Equal((bursts + celebrations, shakes + celebrations, sounds + celebrations), s.Celebrations);
@@ -32,8 +33,12 @@ public sealed class CompletionTests
         if (celebrations > 0)
         {
             var burst = s.Board.Ps.Single(static p => p.Plays > 0);
-            var bowl = s.Bowl(6).Position;
-            Assert.Equal(new System.Numerics.Vector3(bowl.X, bowl.Y - 2f, 0f), burst.Node.Position);
+            // From the bowl's rim, upward.
+            var bowl = s.Bowl(6);
+            var rim = bowl.Position.Y + (LevelScene.WallTop * bowl.Scale.Y);
+            Assert.Equal(bowl.Position.X, burst.Node.Position.X, 1e-4f);
+            Assert.Equal(rim, burst.Node.Position.Y, 1e-4f);
+            Assert.Equal(-90f, burst.Direction);
         }
     }
 
@@ -46,13 +51,11 @@ public sealed class CompletionTests
         var finishing = -1;
         for (var i = 0; finishing < 0; i++)
         {
-            s.Press(moves[i].From).Press(moves[i].To);
+            s.Press(moves[i].From).Press(moves[i].To).Settle();
             if (s.Celebrations != before)
             {
                 finishing = i;
             }
-
-            s.Settle();
         }
 
         var once = s.Celebrations;

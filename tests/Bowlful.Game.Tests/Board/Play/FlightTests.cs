@@ -45,9 +45,13 @@ public sealed class FlightTests
 
         s.Press(1).Press(7).Fly();
         var ball = s.Board.ballSelct!;
+        var look = ball.Child(0).Require<Engine.Motion.Animator>();
 
-        Assert.Equal("ballmove", ball.Child(0).Require<Engine.Motion.Animator>().State);
+        // Released at the lift point, it squashes when it reaches the bottom, not in the air.
         Assert.Equal(["Object is not moving"], s.Log.Lines.Skip(lines));
+        Assert.NotEqual("ballmove", look.State);
+        s.RunUntil(() => look.State == "ballmove", "The squash");
+        Assert.True(ball.Position.Y < s.Bowl(7).Position.Y, "the ball squashed above the middle of its bowl");
         s.Settle();
         Assert.Equal([ball], s.Stack(7));
         Assert.Null(PlayChecks.Placement(s));

@@ -1,0 +1,7 @@
+namespace Bowlful.Game.Board;
+
+public abstract partial class BoardController
+{
+    /// <summary>The move attempts of the level at its win, before the award took the counter's place.</summary>
+    internal float MovesAtWin;
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Bowlful.Engine;
+using Bowlful.Engine.Ui;
+using Bowlful.Game.Board.Rules;
+
+namespace Bowlful.Game.Board.Hints;
+
+public sealed partial class BoardAdvisor
+{
+    /// <summary>How far above the lift points the arrow floats, in world units.</summary>
+    private const float ArrowLift = 0.55f;
+
+    private bool countsShown;
+
+    /// <summary>Rings the two bowls of a move and points the arrow from one to the other; null hides them.</summary>
+    private void ShowMarks(BoardMove? move)
+    {
+        if (move is not { } m)
+        {
+            HintFrom?.SetActive(false);
+            HintTo?.SetActive(false);
+            HintArrow?.SetActive(false);
+            return;
+        }
+
+        var from = Board.Scrollview!.FindChild(BoardController.BowlName(m.From))!;
+        var to = Board.Scrollview!.FindChild(BoardController.BowlName(m.To))!;
+        Ring(HintFrom, from);
+        Ring(HintTo, to);
+        if (HintArrow is not null)
+        {
+            var a = from.Child(0).Position2;
+            var b = to.Child(0).Position2;
+            var mid = ((a + b) / 2f) + new Vector2(0, ArrowLift);
+            HintArrow.Position = new Vector3(mid, HintArrow.Position.Z);
+            var d = b - a;
+            HintArrow.LocalRotation = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
+            HintArrow.SetActive(true);
+        }
+    }
+
+    /// <summary>Puts a ring round a bowl, sized to the bowl's button.</summary>
+    internal static void Ring(Node? ring, Node bowl)
+    {
+        if (ring is null)
+        {
+            return;
+        }
+
+        ring.Position = new Vector3(bowl.Position2, ring.Position.Z);
+        var button = bowl.Get<Button>();
+        if (button is not null && ring.Get<Image>() is { } image)
+        {
+            var r = button.Rect;
+            image.Size = new Vector2(r.W + 36f, r.H + 36f);
+        }
+
+        ring.SetActive(true);
+    }
+
+    private void ShowMessage(string? text)
+    {
+        Message = text;
+        if (HintMessage is null)
+        {
+            return;
+        }
+
+        if (text is not null)
+        {
+            HintMessage.Child(1).Require<Label>().Text = text;
+        }
+
+        HintMessage.SetActive(text is not null);
+    }
+
+    /// <summary>The marks breathe a little so the eye finds them.</summary>
+    private void Pulse()
+    {
+        if (Hint is null)
+        {
+            return;
+        }
+
+        var glow = (byte)(190 + (int)(65 * MathF.Sin((float)Stage.Time * 6f)));
+        Tint(HintFrom, new Rgba(255, 214, 74, glow));
+        Tint(HintTo, new Rgba(120, 255, 160, glow));
+    }
+
+    private static void Tint(Node? node, Rgba colour)
+    {
+        if (node?.Get<Image>() is { } image)
+        {
+            image.Color = colour;
+        }
+    }
+
+    /// <summary>Writes the counts on the completion panel once, at the win.</summary>
+    private void ShowCountsAtWin()
+    {
+        if (!countsShown && Board.isCompleted)
+        {
+            countsShown = true;
+            ShowBest();
+        }
+    }
+}

@@ -1,0 +1,236 @@
+using System.Globalization;
+using Bowlful.Engine;
+using Bowlful.Engine.Ui;
+using Bowlful.Game.Board.Rules;
+
+namespace Bowlful.Game.Board.Hints;
+
+/// <summary>
+/// Knows the way: after every landing and undo it asks the solver, off the main thread, whether the
+/// position can still be won and how; the free hint shows the first move of that answer, and a lost
+/// position shows the "No way out" banner with the way back. When the level starts it also finds the
+/// fewest moves the level can be won in, for the completion panel. It counts nothing and saves nothing.
+/// <para>
+/// A result is applied on the main thread and only if the position is still the one it was asked for.
+/// </para>
+/// </summary>
+public sealed partial class BoardAdvisor : Behaviour
+{
+    public const string ThinkingTooLong = "Thinking too long: try a move";
+
+    /// <summary>The best count is worked out once a level, so it may look further than a hint.</summary>
+    public const int BestBound = 4 * BoardSolver.PlayerBound;
+
+    private BoardController? board;
+    private PositionKey shownKey;
+    private int version;
+    private int checkedVersion = -1;
+    private bool checking;
+    private bool hintWanted;
+    private bool bestAsked;
+
+    // Scene data.
+    public Button? btnHint;
+    public Node? HintFrom;
+    public Node? HintTo;
+    public Node? HintArrow;
+    public Node? WayOutBanner;
+    public Node? HintMessage;
+    public Node? BestLine;
+
+    /// <summary>The states each check of a position may meet before it gives up.</summary>
+    public int MaxStates { get; set; } = BoardSolver.PlayerBound;
+
+    /// <summary>The verdict on the position as it is now, or null while it is being worked out.</summary>
+    public PositionVerdict? Verdict { get; private set; }
+
+    /// <summary>The move the hint marks now, or null.</summary>
+    public BoardMove? Hint { get; private set; }
+
+    /// <summary>True when the position cannot be won, false when it can, null while unknown.</summary>
+    public bool? Lost => Verdict?.Lost;
+
+    /// <summary>The fewest moves the level can be won in from its opening, or null while unknown.</summary>
+    public int? Best { get; private set; }
+
+    /// <summary>The text the hint shows instead of marks ("Thinking too long: try a move"), or null.</summary>
+    public string? Message { get; private set; }
+
+    private BoardController Board => board ??= Stage.Find<BoardController>() ?? throw new InvalidOperationException("The advisor needs a board.");
+
+    protected override void OnStart()
+    {
+        btnHint?.OnClick.Add(AskHint);
+        var bowls = Board.Scrollview!;
+        for (var k = 0; k < bowls.ChildCount; k++)
+        {
+            bowls.Child(k).Get<Button>()?.OnClick.Add(OnBowlTap);
+        }
+
+        Board.btnUndo?.OnClick.Add(ClearHint);
+        ShowMarks(null);
+        WayOutBanner?.SetActive(false);
+        ShowMessage(null);
+    }
+
+    /// <summary>The hint button and the H key: the next move of a shortest solution from here.</summary>
+    public void AskHint()
+    {
+        ClearHint();
+        if (Board.isCompleted)
+        {
+            return;
+        }
+
+        hintWanted = true;
+        TryShowHint();
+    }
+
+    protected override void OnFrame()
+    {
+        var b = Board;
+        if (!bestAsked)
+        {
+            bestAsked = true;
+            AskBest(b);
+        }
+
+        var key = PositionKey.Of(b);
+        if (key != shownKey)
+        {
+            // The position changed: whatever was said of the old one no longer holds.
+            shownKey = key;
+            version++;
+            Verdict = null;
+            WayOutBanner?.SetActive(false);
+            ClearMarksOnly();
+        }
+
+        if (!b.isMoving && checkedVersion != version && !checking && !b.isCompleted)
+        {
+            Check(b);
+        }
+
+        if (hintWanted)
+        {
+            TryShowHint();
+        }
+
+        ShowCountsAtWin();
+        Pulse();
+    }
+
+    private void OnBowlTap()
+    {
+        // Taps during a flight do nothing, and leave a hint that waits for the landing waiting.
+        if (!Board.isMoving)
+        {
+            ClearHint();
+        }
+    }
+
+    private void ClearHint()
+    {
+        hintWanted = false;
+        ClearMarksOnly();
+    }
+
+    private void ClearMarksOnly()
+    {
+        Hint = null;
+        ShowMarks(null);
+        ShowMessage(null);
+    }
+
+    private void TryShowHint()
+    {
+        if (Board.isMoving || Verdict is not { } verdict)
+        {
+            return; // the press waits for the landing, or for the answer
+        }
+
+        hintWanted = false;
+        if (verdict.Outcome.Moves is { Count: > 0 } moves)
+        {
+            Hint = moves[0];
+            ShowMarks(moves[0]);
+        }
+        else if (verdict.Outcome.GaveUp)
+        {
+            ShowMessage(ThinkingTooLong);
+        }
+    }
+
+    private void Check(BoardController b)
+    {
+        checking = true;
+        checkedVersion = version;
+        var asked = version;
+        var stacks = Position.ColoursByHeight(b);
+        var inPlay = b.isAdBow ? b.Variant.AllBowls : b.Variant.RegularBowls;
+        var undoable = b.UndoMove.Select(static m => new BoardMove(m.bowlNew, m.bowlLast)).ToArray();
+        var undosLeft = b.Nundo;
+        int? extra = b.isAdBow ? null : 0;
+        var bound = MaxStates;
+        Stage.Work.Run(
+            () => PositionCheck.Check(stacks, inPlay, undoable, undosLeft, extra, bound),
+            verdict => Apply(asked, verdict));
+    }
+
+    private void Apply(int asked, PositionVerdict verdict)
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        checking = false;
+        if (asked != version)
+        {
+            return; // the position moved on meanwhile; the next frame asks again
+        }
+
+        Verdict = verdict;
+        if (verdict.Banner is { } text && WayOutBanner is not null)
+        {
+            WayOutBanner.Child(1).Require<Label>().Text = text;
+            WayOutBanner.SetActive(true);
+        }
+    }
+
+    private void AskBest(BoardController b)
+    {
+        var stacks = Position.ColoursByHeight(b);
+        var variant = b.Variant;
+        Stage.Work.Run(
+            () =>
+            {
+                var without = BoardSolver.TrySolve(stacks, variant.RegularBowls, BestBound);
+                return without.Lost ? BoardSolver.TrySolve(stacks, variant.AllBowls, BestBound) : without;
+            },
+            outcome =>
+            {
+                if (!IsDestroyed)
+                {
+                    Best = outcome.Moves?.Count;
+                    ShowBest();
+                }
+            });
+    }
+
+    /// <summary>The completion panel's line of counts: "Moves: 14 · Best: 11", or just the moves while the best is unknown.</summary>
+    public static string CountsLine(float moves, int? best)
+    {
+        var made = "Moves: " + moves.ToString(CultureInfo.InvariantCulture);
+        return best is { } b ? made + " \u00b7 Best: " + b.ToString(CultureInfo.InvariantCulture) : made;
+    }
+
+    /// <summary>Writes the counts line once the level is won.</summary>
+    internal void ShowBest()
+    {
+        if (BestLine is not null && Board.isCompleted)
+        {
+            BestLine.Require<Label>().Text = CountsLine(Board.MovesAtWin, Best);
+        }
+    }
+}

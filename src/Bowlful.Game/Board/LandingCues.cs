@@ -1,0 +1,202 @@
+using System.Numerics;
+using Bowlful.Engine;
+using Bowlful.Engine.Audio;
+using Bowlful.Engine.Motion;
+using Bowlful.Engine.Physics;
+using Bowlful.Game.Platform;
+
+namespace Bowlful.Game.Board;
+
+/// <summary>
+/// What the player sees and hears when a ball lands, kept apart from the board's rules: the board
+/// decides at once that a bowl is finished or that a move is refused, and hands the show of it here,
+/// which waits for the ball to get where it is going. A released ball has landed when it has been
+/// falling and stops going down (it has hit the bottom or the ball beneath), or when it lies still.
+/// At its landing a ball squashes and gives a soft tap; the last ball of a finished bowl also sets off
+/// the bowl's burst from its rim, the vibration and the chime (the fanfare instead when that bowl won
+/// the level). A ball dropped back by a refused move shakes and sounds a soft "no" at once.
+/// </summary>
+public sealed class LandingCues : Behaviour
+{
+    /// <summary>Falling faster than this (m/s, downward), a ball is on its way down.</summary>
+    public const float Falling = 2f;
+
+    /// <summary>Once it has fallen, a ball going down slower than this (m/s) has landed.</summary>
+    public const float Landed = 0.5f;
+
+    /// <summary>How long the refused ball shakes, in seconds, and how far, in world units.</summary>
+    public const float ShakeSeconds = 0.3f;
+    public const float ShakeWidth = 0.07f;
+
+    private readonly List<Watch> watched = [];
+    private readonly List<Shake> shaking = [];
+
+    public AudioSource? FxTap;
+    public AudioSource? FxRefused;
+    public AudioSource? FxWin;
+
+    /// <summary>Where the rim of a bowl is, above its centre, in its own units.</summary>
+    public float RimHeight { get; set; }
+
+    /// <summary>Landings seen so far; tests read it.</summary>
+    public int Landings { get; private set; }
+
+    private IPreferences Prefs => Stage.Services.Get<IPreferences>();
+
+    private bool SoundOn => PrefKeys.IsYes(Prefs.GetInt(PrefKeys.IsSound, PrefKeys.IsSoundDefault));
+
+    /// <summary>Squashes a released ball, with a soft tap, when it lands.</summary>
+    public void Squash(Node ball) => Follow(ball).Squash = true;
+
+    /// <summary>
+    /// Plays a finished bowl's celebration when <paramref name="ball"/>, the last ball put into it, lands:
+    /// <paramref name="burst"/> from the bowl's rim upward, and <paramref name="feedback"/> (the vibration
+    /// and chime, each under its setting). When <paramref name="won"/> tells at that moment that the level
+    /// is won, the fanfare plays instead of the chime.
+    /// </summary>
+    public void Celebrate(Node ball, Node bowl, ParticleBurst burst, Action vibrate, Action chime, Func<bool> won)
+    {
+        var watch = Follow(ball);
+        watch.Celebrations.Add(new Celebration(bowl, burst, vibrate, chime, won));
+    }
+
+    /// <summary>A short sideways shake of the ball a refused move dropped back, and a soft sound.</summary>
+    public void Refused(Node ball)
+    {
+        shaking.RemoveAll(s => ReferenceEquals(s.Look, ball.Child(0)));
+        shaking.Add(new Shake(ball.Child(0), 0f));
+        if (SoundOn)
+        {
+            FxRefused?.Play();
+        }
+    }
+
+    /// <summary>Whether the ball's look is shaking now; tests read it.</summary>
+    public bool IsShaking(Node ball) => shaking.Exists(s => ReferenceEquals(s.Look, ball.Child(0)));
+
+    /// <summary>Whether a landing is still awaited for this ball.</summary>
+    public bool IsAwaiting(Node ball) => watched.Exists(w => ReferenceEquals(w.Ball, ball));
+
+    protected override void OnFrame()
+    {
+        for (var i = watched.Count - 1; i >= 0; i--)
+        {
+            var watch = watched[i];
+            if (watch.Ball.IsDestroyed)
+            {
+                watched.RemoveAt(i);
+                continue;
+            }
+
+            if (HasLanded(watch))
+            {
+                watched.RemoveAt(i);
+                Land(watch);
+            }
+        }
+
+        for (var i = shaking.Count - 1; i >= 0; i--)
+        {
+            var s = shaking[i];
+            var t = s.Time + Stage.DeltaTime;
+            var done = t >= ShakeSeconds || s.Look.IsDestroyed;
+            var fade = 1f - Math.Min(1f, t / ShakeSeconds);
+            var dx = done ? 0f : MathF.Sin(t * 55f) * ShakeWidth * fade;
+            s.Look.LocalPosition = new Vector3(dx, 0f, s.Look.LocalPosition.Z);
+            if (done)
+            {
+                shaking.RemoveAt(i);
+            }
+            else
+            {
+                shaking[i] = s with { Time = t };
+            }
+        }
+    }
+
+    private Watch Follow(Node ball)
+    {
+        var watch = watched.Find(w => ReferenceEquals(w.Ball, ball));
+        if (watch is null)
+        {
+            watch = new Watch(ball);
+            watched.Add(watch);
+        }
+
+        return watch;
+    }
+
+    private static bool HasLanded(Watch watch)
+    {
+        if (watch.Ball.Get<Body>() is not { } body || watch.Ball.Stage is null)
+        {
+            // Not a ball of the physics: nothing to wait for.
+            return true;
+        }
+
+        if (!body.Enabled)
+        {
+            // Held by code: lifted, or still in flight.
+            watch.Fell = false;
+            return false;
+        }
+
+        if (body.Kind != BodyKind.Dynamic || body.IsAtRest)
+        {
+            return true;
+        }
+
+        var down = -body.Velocity.Y;
+        watch.Fell |= down > Falling;
+        return watch.Fell && down < Landed;
+    }
+
+    private void Land(Watch watch)
+    {
+        Landings++;
+        if (watch.Squash)
+        {
+            watch.Ball.Child(0).Get<Animator>()?.Play("ballmove");
+            if (SoundOn && watch.Celebrations.Count == 0)
+            {
+                FxTap?.Play();
+            }
+        }
+
+        foreach (var c in watch.Celebrations)
+        {
+            var p = c.Bowl.Position;
+            c.Burst.Node.Position = new Vector3(p.X, p.Y + (RimHeight * c.Bowl.Scale.Y), 0f);
+            c.Burst.Direction = -90f;
+            c.Burst.Cone = 110f;
+            c.Burst.Play();
+            c.Vibrate();
+            if (c.Won() && !watched.Exists(static w => w.Celebrations.Count > 0))
+            {
+                if (SoundOn)
+                {
+                    FxWin?.Play();
+                }
+            }
+            else
+            {
+                c.Chime();
+            }
+        }
+    }
+
+    private sealed class Watch(Node ball)
+    {
+        public Node Ball { get; } = ball;
+
+        public bool Fell { get; set; }
+
+        public bool Squash { get; set; }
+
+        public List<Celebration> Celebrations { get; } = [];
+    }
+
+    private readonly record struct Celebration(Node Bowl, ParticleBurst Burst, Action Vibrate, Action Chime, Func<bool> Won);
+
+    private readonly record struct Shake(Node Look, float Time);
+}

@@ -1,0 +1,20 @@
+namespace Bowlful.Game.Board.Rules;
+
+/// <summary>
+/// What the solver says of a position: a shortest solution from it (in <see cref="Outcome"/>), and when
+/// there is none, the way back. <see cref="Undos"/> counts the undos of <see cref="WayBackKind.Undo"/>.
+/// </summary>
+public readonly record struct PositionVerdict(SolveOutcome Outcome, WayBackKind Way, int Undos)
+{
+    /// <summary>True when lost, false when winnable, null when the solver gave up before it could tell.</summary>
+    public bool? Lost => Outcome.GaveUp ? null : Outcome.Lost;
+
+    /// <summary>The banner a lost position shows, or null.</summary>
+    public string? Banner => Way switch
+    {
+        WayBackKind.Undo => "No way out. Undo " + Undos + (Undos == 1 ? " move" : " moves"),
+        WayBackKind.ExtraBowl => "No way out. Add a bowl to go on",
+        WayBackKind.Restart => "No way out. Restart the level",
+        _ => null,
+    };
+}

@@ -1,0 +1,223 @@
+using System.Globalization;
+using Bowlful.Engine;
+using Bowlful.Engine.Assets;
+using Bowlful.Engine.Motion;
+using Bowlful.Engine.Ui;
+using Bowlful.Game.Platform;
+
+namespace Bowlful.Game.Shops;
+
+/// <summary>
+/// A priced ball shop: every ball set with its own price, a buy button and a select button. It keeps
+/// ownership and the choice under the same keys as the carousel ball shop, so all the ball shops agree.
+/// <see cref="Shop"/> closes its panel after a choice; <see cref="ShopBallnew"/> stays open.
+/// </summary>
+/// <remarks>
+/// An item (a clone of <see cref="ItemTemplate"/>, named "Item" + index): child 0 the selection mark,
+/// child 1 the picture, child 2 the buy button (its child 0 the price label), child 3 the select button.
+/// </remarks>
+public abstract class PricedShop : Behaviour
+{
+    public List<ShopItem> ShopItemsList = [];
+    public Animator? NoCoinsAnim;
+    public Label? CoinsText;
+    public Node? ItemTemplate;
+    public Node? g;
+    public Node? ShopScrollView;
+    public int previousSelectedIndex;
+    public int newSelectIndex;
+    public Button? buyBtn;
+    public Button? selectBtn;
+
+    private string[] flagKeys = [];
+    private int shownCoins = -1;
+
+    /// <summary>The panel that holds the shop.</summary>
+    public abstract Node? Panel { get; }
+
+    /// <summary>Whether a choice closes <see cref="Panel"/>.</summary>
+    protected abstract bool ClosesAfterChoice { get; }
+
+    /// <summary>Whether the shop has started, and so built its items.</summary>
+    public bool HasStarted { get; private set; }
+
+    protected IPreferences Prefs => Stage.Services.Get<IPreferences>();
+
+    public Node Item(int index) => ShopScrollView!.Child(index);
+
+    public Button BuyButton(int index) => Item(index).Child(2).Require<Button>();
+
+    public Button SelectButton(int index) => Item(index).Child(3).Require<Button>();
+
+    public bool IsMarked(int index) => Item(index).Child(0).ActiveSelf;
+
+    protected override void OnStart()
+    {
+        HasStarted = true;
+        var wallet = ShopWallet.Of(Stage);
+        wallet.Coins = Prefs.GetInt(PrefKeys.Coins, PrefKeys.CoinsDefault);
+        setCoinsUI();
+
+        flagKeys = [.. Enumerable.Range(0, ShopItemsList.Count).Select(PrefKeys.ItemIsPurchased)];
+        for (var i = 0; i < ShopItemsList.Count; i++)
+        {
+            var entry = ShopItemsList[i];
+            g = ItemTemplate!.Clone("Item" + i.ToString(CultureInfo.InvariantCulture));
+            g.SetActive(true);
+            g.SetParent(ShopScrollView, keepWorldPlacement: false);
+            g.Child(1).Require<Image>().Sprite = entry.Image;
+            g.Child(2).Child(0).Require<Label>().Text = entry.Price.ToString(CultureInfo.InvariantCulture);
+            if (PrefKeys.IsYes(Prefs.GetInt(flagKeys[i], PrefKeys.IsPurchasedDefault)))
+            {
+                entry.IsPurchased = true;
+            }
+
+            buyBtn = g.Child(2).Require<Button>();
+            selectBtn = g.Child(3).Require<Button>();
+            buyBtn.Interactable = !entry.IsPurchased;
+            if (entry.IsPurchased)
+            {
+                ShowSelect(i);
+            }
+
+            buyBtn.AddEventListener(i, OnShopItemsBtnClicked);
+        }
+
+        var s = Prefs.GetInt(PrefKeys.ItemSelected, PrefKeys.ItemSelectedDefault);
+        previousSelectedIndex = s;
+        newSelectIndex = s;
+        SelectItemStar(s);
+    }
+
+    protected override void OnFrame() => FollowTheStore();
+
+    /// <summary>Buys entry i at its price, without choosing it.</summary>
+    public void OnShopItemsBtnClicked(int index)
+    {
+        var entry = ShopItemsList[index];
+        var wallet = ShopWallet.Of(Stage);
+        if (entry.IsPurchased)
+        {
+            return;
+        }
+
+        if (wallet.Coins < entry.Price)
+        {
+            NoCoinsAnim?.SetTrigger("NoCoins");
+            Stage.Services.Get<IDiagnosticLog>().Write("You don't have enough Coins!");
+            return;
+        }
+
+        // Owned first, then paid: both land in the same end-of-frame save.
+        entry.IsPurchased = true;
+        Prefs.SetInt(flagKeys[index], PrefKeys.Yes);
+        wallet.UseCoins(entry.Price);
+        ShopWallet.ShowOnHud(Stage, wallet.Coins);
+        ShowSelect(index);
+        setCoinsUI();
+    }
+
+    /// <summary>Chooses entry i as the board's ball set; its select button goes off, the last one's on.</summary>
+    public void SelectItem(int index)
+    {
+        previousSelectedIndex = newSelectIndex;
+        newSelectIndex = index;
+        Item(index).Child(0).SetActive(true);
+        if (previousSelectedIndex != newSelectIndex && InRange(previousSelectedIndex))
+        {
+            Item(previousSelectedIndex).Child(0).SetActive(false);
+        }
+
+        Prefs.SetInt(PrefKeys.ItemSelected, index);
+        Prefs.SetString(PrefKeys.StrBall, ShopItemsList[index].strBall);
+        SelectButton(newSelectIndex).Interactable = false;
+        if (previousSelectedIndex != newSelectIndex && InRange(previousSelectedIndex))
+        {
+            SelectButton(previousSelectedIndex).Interactable = true;
+        }
+
+        if (ClosesAfterChoice)
+        {
+            Panel?.SetActive(false);
+        }
+    }
+
+    /// <summary>The balance label shows the wallet's balance, which also goes to the log.</summary>
+    public void setCoinsUI()
+    {
+        var coins = ShopWallet.Of(Stage).Coins;
+        shownCoins = coins;
+        CoinsText?.Text = coins.ToString(CultureInfo.InvariantCulture);
+        Stage.Services.Get<IDiagnosticLog>().Write(coins.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Marks the chosen entry; its select button cannot be pressed.</summary>
+    public void SelectItemStar(int index)
+    {
+        if (!InRange(index))
+        {
+            return;
+        }
+
+        Item(index).Child(0).SetActive(true);
+        SelectButton(index).Interactable = false;
+    }
+
+    /// <summary>The buy button gives way to the select button, bound to choosing entry i.</summary>
+    private void ShowSelect(int index)
+    {
+        var item = Item(index);
+        item.Child(2).SetActive(false);
+        item.Child(3).SetActive(true);
+        item.Child(3).Require<Button>().AddEventListener(index, SelectItem);
+    }
+
+    private bool InRange(int index) => index >= 0 && index < ShopItemsList.Count;
+
+    /// <summary>
+    /// The other ball shops of the scene write the same keys: take up a set bought or chosen there, so
+    /// that nothing owned is offered for sale again and the mark is on the same set everywhere.
+    /// </summary>
+    private void FollowTheStore()
+    {
+        for (var i = 0; i < flagKeys.Length; i++)
+        {
+            if (!ShopItemsList[i].IsPurchased && PrefKeys.IsYes(Prefs.GetInt(flagKeys[i], PrefKeys.IsPurchasedDefault)))
+            {
+                ShopItemsList[i].IsPurchased = true;
+                BuyButton(i).Interactable = false;
+                ShowSelect(i);
+            }
+        }
+
+        var stored = Prefs.GetInt(PrefKeys.ItemSelected, PrefKeys.ItemSelectedDefault);
+        if (stored != newSelectIndex && InRange(stored))
+        {
+            if (InRange(newSelectIndex))
+            {
+                Item(newSelectIndex).Child(0).SetActive(false);
+                SelectButton(newSelectIndex).Interactable = true;
+            }
+
+            previousSelectedIndex = newSelectIndex;
+            newSelectIndex = stored;
+            SelectItemStar(stored);
+        }
+
+        var coins = ShopWallet.Of(Stage).Coins;
+        if (coins != shownCoins)
+        {
+            shownCoins = coins;
+            CoinsText?.Text = coins.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>A ball set on sale at its price.</summary>
+    public sealed class ShopItem
+    {
+        public Sprite? Image;
+        public int Price;
+        public bool IsPurchased;
+        public string strBall = "";
+    }
+}

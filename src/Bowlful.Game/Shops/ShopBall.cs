@@ -1,0 +1,41 @@
+using Bowlful.Engine.Assets;
+using Bowlful.Engine.Ui;
+using Bowlful.Game.Platform;
+
+namespace Bowlful.Game.Shops;
+
+/// <summary>
+/// The carousel shop of ball sets: flags "itemIsPurchased" + index, the choice in "itemSelected" and
+/// "strBall" (the board takes a new set up in its next frame). It shares these keys with the priced
+/// shops <see cref="Shop"/> and <see cref="ShopBallnew"/>.
+/// </summary>
+public sealed class ShopBall : CarouselShop
+{
+    public List<ShopItem> ShopItemsList = [];
+
+    public override int Count => ShopItemsList.Count;
+
+    public override string SelectedKey => PrefKeys.ItemSelected;
+
+    public override bool IsOwned(int index) => ShopItemsList[index].IsPurchased;
+
+    /// <summary>Chooses ball set i: the mark moves to it and the board wears it from its next frame.</summary>
+    public void SelectItem(int index) =>
+        MoveMark(index, () => Prefs.SetString(PrefKeys.StrBall, ShopItemsList[index].strBall));
+
+    protected override string FlagKey(int index) => PrefKeys.ItemIsPurchased(index);
+
+    protected override void SetOwned(int index) => ShopItemsList[index].IsPurchased = true;
+
+    protected override Sprite? ImageOf(int index) => ShopItemsList[index].Image;
+
+    protected override void BindChoose(Button button, int index) => button.AddEventListener(index, SelectItem);
+
+    /// <summary>A ball set on sale.</summary>
+    public sealed class ShopItem
+    {
+        public Sprite? Image;
+        public bool IsPurchased;
+        public string strBall = "";
+    }
+}

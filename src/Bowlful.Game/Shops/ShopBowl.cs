@@ -1,0 +1,53 @@
+using Bowlful.Engine;
+using Bowlful.Engine.Assets;
+using Bowlful.Engine.Ui;
+using Bowlful.Game.Platform;
+
+namespace Bowlful.Game.Shops;
+
+/// <summary>
+/// The carousel shop of bowl skins: flags "bowlIsPurchased" + index, the choice in "bowlSelected" and
+/// "idBowl". The board reads the skin only when its scene starts, so a choice closes the shop panel and
+/// loads the active scene again. It logs the balance it shows.
+/// </summary>
+public sealed class ShopBowl : CarouselShop
+{
+    public List<ShopItem> ShopItemsList = [];
+
+    /// <summary>The shop panel, closed by a choice.</summary>
+    public Node? panelShop;
+
+    public override int Count => ShopItemsList.Count;
+
+    public override string SelectedKey => PrefKeys.BowlSelected;
+
+    protected override bool LogsBalance => true;
+
+    public override bool IsOwned(int index) => ShopItemsList[index].IsPurchased;
+
+    /// <summary>Chooses bowl skin i, closes the panel and restarts the scene in it.</summary>
+    public void SelectItemBowl(int index)
+    {
+        Prefs.SetInt(PrefKeys.BowlSelected, index);
+        Prefs.SetInt(PrefKeys.IdBowl, ShopItemsList[index].idBowl);
+        panelShop?.SetActive(false);
+        Stage.LoadScene(Stage.SceneName);
+    }
+
+    protected override string FlagKey(int index) => PrefKeys.BowlIsPurchased(index);
+
+    protected override void SetOwned(int index) => ShopItemsList[index].IsPurchased = true;
+
+    protected override Sprite? ImageOf(int index) => ShopItemsList[index].Image;
+
+    protected override void BindChoose(Button button, int index) => button.AddEventListener(index, SelectItemBowl);
+
+    /// <summary>A bowl skin on sale; <see cref="ImageLock"/> is kept for the catalogue's sake and not shown.</summary>
+    public sealed class ShopItem
+    {
+        public int idBowl;
+        public Sprite? Image;
+        public Sprite? ImageLock;
+        public bool IsPurchased;
+    }
+}

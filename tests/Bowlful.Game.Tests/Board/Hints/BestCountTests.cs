@@ -1,0 +1,36 @@
+using Bowlful.Game.Tests.Board.Scenes;
+using Bowlful.Game.Tests.Support;
+
+namespace Bowlful.Game.Tests.Board.Hints;
+
+/// <summary>The completion panel's "Moves: 14 · Best: 11": the moves made beside the fewest possible.</summary>
+public sealed class BestCountTests
+{
+    [Theory]
+    [InlineData("Level1", 0)]
+    [InlineData("Level7", 0)]
+    [InlineData("Level1", 2)]
+    [InlineData("Level7", 2)]
+    public void The_panel_shows_the_moves_made_beside_the_best(string scene, int refusedMoves)
+    {
+        var s = SceneTest.Playing(scene).Settle();
+        var moves = s.Solve();
+        Assert.Equal(moves.Count, s.Advisor().Best);
+
+        // A refused move counts as a move made: the lifted ball goes onto a bowl whose top ball differs.
+        for (var i = 0; i < refusedMoves; i++)
+        {
+            var stacks = s.ColoursByHeight;
+            var (from, to) = s.InPlay.SelectMany(f => s.InPlay.Select(t => (f, t)))
+                .First(m => m.f != m.t && stacks[m.f].Count > 0 && stacks[m.t].Count > 0 && stacks[m.t][^1] != stacks[m.f][^1]);
+            s.Press(from).Press(to).Settle();
+            s.Press(to).Settle();
+        }
+
+        s.Play(moves);
+        s.RunUntil(() => SceneTest.Shown(s.Board.Panellevelcompleted), "The completion panel");
+
+        var made = moves.Count + refusedMoves;
+        Assert.Equal("Moves: " + made + " \u00b7 Best: " + moves.Count, s.LabelOf(s.Advisor().BestLine!));
+    }
+}

@@ -1,0 +1,39 @@
+using Bowlful.Engine.Audio;
+using Bowlful.Game.Board;
+using Bowlful.Game.Platform;
+
+namespace Bowlful.Game.Tests.Feel;
+
+/// <summary>A refused move answers: the ball dropped back shakes briefly and a soft sound plays, under the sound setting.</summary>
+public sealed class RefusedMoveTests
+{
+    [Theory]
+    [InlineData(PrefKeys.Yes, 1)]
+    [InlineData(PrefKeys.No, 0)]
+    public void The_refused_ball_shakes_and_a_soft_sound_plays(int sound, int sounds)
+    {
+        var s = new SceneTest(7, 7).With(PrefKeys.IsSound, sound).OpenAndStay("Level7").Settle();
+        s.Top(2).Tag = "99";
+        var cues = s.Board.Node.Require<LandingCues>();
+        s.Press(1);
+        var refused = s.Board.ballSelct!;
+
+        s.Press(2);
+        Assert.NotSame(refused, s.Board.ballSelct);
+        Assert.Equal(sounds, s.Find("FxRefused").Require<AudioSource>().PlayCount);
+        Assert.True(cues.IsShaking(refused));
+
+        // It swings to and fro, then comes back to the middle of its ball within a third of a second.
+        var offsets = new List<float>();
+        for (var i = 0; i < 20; i++)
+        {
+            s.Frames(1);
+            offsets.Add(refused.Child(0).LocalPosition.X);
+        }
+
+        Assert.Contains(offsets, static x => x > 0.01f);
+        Assert.Contains(offsets, static x => x < -0.01f);
+        Assert.Equal(0f, offsets[^1]);
+        Assert.False(cues.IsShaking(refused));
+    }
+}
