@@ -19,6 +19,13 @@ public sealed partial class WindowHost
     /// </summary>
     private int releasesUnseen;
 
+    /// <summary>
+    /// Releases read from the server in the last frame, judged in this one: the server's events can
+    /// reach this connection before the window library has read the same moment's pointer motion,
+    /// entry and focus, which it has by its next poll.
+    /// </summary>
+    private int releasesToJudge;
+
     /// <summary>Turns what the mouse and keyboard did since the last frame into the stage's input queue.</summary>
     private void PollInput(InputState input)
     {
@@ -78,10 +85,16 @@ public sealed partial class WindowHost
             return;
         }
 
-        var releases = quickClicks.TakeReleases();
-        if (!Raylib.IsWindowFocused() || !Raylib.IsCursorOnScreen())
+        var releases = releasesToJudge;
+        releasesToJudge = quickClicks.TakeReleases();
+        // The library's own note of the pointer being over the window can miss an entry made by a jump
+        // of the pointer, so the pointer's place is checked instead.
+        var at = Raylib.GetMousePosition();
+        var over = at.X >= 0 && at.Y >= 0 && at.X < windowW && at.Y < windowH;
+        if (!Raylib.IsWindowFocused() || !over)
         {
             releasesUnseen = 0;
+            releasesToJudge = 0;
             return;
         }
 
