@@ -4,13 +4,13 @@ using Bowlful.Engine.Window;
 namespace Bowlful.Bench;
 
 /// <summary>
-/// The benchmarks, one sub-command each: frames, alloc, scene-load, board-alloc, play, hint, startup, idle, prefs, save-frames, or all of
+/// The benchmarks, one sub-command each: frames, alloc, scene-load, level-start, board-alloc, play, hint, startup, idle, prefs, save-frames, or all of
 /// them. Every figure is printed on one line with its goal beside it. bare-window is the other side of the start-up race,
 /// bare-idle of the idle one.
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: Bowlful.Bench frames | alloc | scene-load | board-alloc | play | hint | startup [GAME.dll] | launcher | idle [GAME.dll] | prefs | save-frames | all";
+    private const string Usage = "usage: Bowlful.Bench frames | alloc | scene-load | level-start | board-alloc | play | hint | startup [GAME.dll] | launcher | idle [GAME.dll] | prefs | save-frames | all";
 
     public static int Main(string[] args)
     {
@@ -43,6 +43,9 @@ public static class Program
                 case "scene-load":
                     SceneLoadBenchmark.Run();
                     return 0;
+                case "level-start":
+                    LevelStartBenchmark.Run();
+                    return 0;
                 case "board-alloc":
                     BoardAllocBenchmark.Run();
                     return 0;
@@ -68,6 +71,7 @@ public static class Program
                     FramesBenchmark.Run();
                     AllocBenchmark.Run();
                     SceneLoadBenchmark.Run();
+                    LevelStartBenchmark.Run();
                     BoardAllocBenchmark.Run();
                     PlayBenchmark.Run();
                     HintBenchmark.Run();

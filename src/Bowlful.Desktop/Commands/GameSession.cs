@@ -227,6 +227,7 @@ public sealed class GameSession : IDisposable
         Width = settings.Window.Width,
         Height = settings.Window.Height,
         Fullscreen = settings.Window.Fullscreen,
+        Icon = WindowIcon.Paint(),
         LibraryLog = log.WriteToFileOnly,
         CannotOpen = reason =>
         {

@@ -28,6 +28,12 @@ public sealed class Image : Widget
     /// <summary>Corner radius in canvas pixels for plain boxes.</summary>
     public float CornerRadius { get; set; }
 
+    /// <summary>Drawn upright whatever the turn of its node and its parents (a label on a rolling wheel).</summary>
+    public bool Upright { get; set; }
+
+    /// <summary>The turn the image is drawn at, in degrees counter-clockwise.</summary>
+    public float DrawnRotation => Upright ? 0f : Node.Rotation;
+
     /// <summary>
     /// A backdrop picture: the window host also draws it beyond the canvas, at the same size and repeated
     /// (mirrored every other time), so that a window of any shape is filled with it instead of bars.

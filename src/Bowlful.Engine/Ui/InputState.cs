@@ -5,7 +5,8 @@ namespace Bowlful.Engine.Ui;
 /// <summary>
 /// Pointer and keys. Hosts queue what happened since the last frame; the stage delivers it at the start of
 /// the next one. A press and a release over the same interactable button click it; a drag over a scroll
-/// view scrolls it. Both hosts (and the replay runner) come through here.
+/// view scrolls it. Keys come one a frame, in the order they were pressed. Both hosts (and the replay
+/// runner) come through here.
 /// </summary>
 public sealed class InputState
 {
@@ -52,12 +53,15 @@ public sealed class InputState
 
     public void QueueKey(string key) => keys.Enqueue(key);
 
-    /// <summary>True in the frame after the key was pressed.</summary>
+    /// <summary>True in the frame that reads the key's press: the next frame, or a later one when keys queue up (one a frame).</summary>
     public bool WasPressed(string key) => keysThisFrame.Contains(key);
 
     internal void Deliver()
     {
-        while (keys.Count > 0)
+        // One key a frame: a frame knows only whether a key was pressed, so two presses of one key, or
+        // keys whose order matters (an arrow, then Space), typed faster than the frames run, would
+        // otherwise be read as one, in the order the readers happen to look.
+        if (keys.Count > 0)
         {
             keysThisFrame.Add(keys.Dequeue());
         }

@@ -20,7 +20,7 @@ internal sealed partial class Renderer
         }
 
         var centre = rect.Center + shake;
-        var rotation = -image.Node.Rotation;
+        var rotation = -image.DrawnRotation;
         if (image.Sprite is { } sprite)
         {
             var (source, part) = FillCut.Apply(sprite.Source, rect.W, rect.H, image.FillAmount, image.Fill);

@@ -16,6 +16,7 @@ public sealed partial class WindowHost
 
     private static Action<string>? libraryLog;
     private static Action<string>? cannotOpen;
+    private string? shownTitle;
 
     /// <summary>
     /// Starts looking up the font now, on another thread, so that it is done by the time the first frame
@@ -70,6 +71,7 @@ public sealed partial class WindowHost
             throw new InvalidOperationException("The window could not be created.");
         }
 
+        SetIcon(options.Icon);
         Raylib.SetWindowMinSize(180, 320);
         var monitor = Raylib.GetCurrentMonitor();
         Raylib.SetWindowMaxSize(Largest(Raylib.GetMonitorWidth(monitor)), Largest(Raylib.GetMonitorHeight(monitor)));
@@ -78,6 +80,38 @@ public sealed partial class WindowHost
         if (options.Fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    private static unsafe void SetIcon(Assets.Picture? icon)
+    {
+        if (icon is null)
+        {
+            return;
+        }
+
+        // The window system takes its own copy of the pixels.
+        fixed (Ui.Rgba* data = icon.Pixels)
+        {
+            Raylib.SetWindowIcon(new Image
+            {
+                Data = data,
+                Width = icon.Width,
+                Height = icon.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
+    }
+
+    /// <summary>Shows the stage's title once it differs from the one shown.</summary>
+    private void ApplyTitle(Stage stage)
+    {
+        var title = stage.Title;
+        if (title.Length > 0 && title != shownTitle)
+        {
+            shownTitle = title;
+            Raylib.SetWindowTitle(title);
         }
     }
 
@@ -131,6 +165,7 @@ public sealed partial class WindowHost
             return null;
         }
 
+        AlsaQuiet.Apply();
         Raylib.InitAudioDevice();
         return Raylib.IsAudioDeviceReady() ? new RaylibAudio() : null;
     }

@@ -181,6 +181,7 @@ public sealed partial class WindowHost
             windowH = Raylib.GetScreenHeight();
             PollInput(stage.Input);
             stage.Frame(Math.Min(lastFrame, LongestFrame));
+            ApplyTitle(stage);
 
             // The canvas is drawn again only when something on it changed, and the window presented
             // only then (and now and again to repair it); otherwise it goes on showing what was

@@ -14,6 +14,9 @@ public sealed class WindowOptions
 
     public string Title { get; set; } = "Bowlful";
 
+    /// <summary>The window's icon, when the game paints one.</summary>
+    public Assets.Picture? Icon { get; set; }
+
     public int TargetFps { get; set; } = 60;
 
     /// <summary>Open the sound device; without one (or when false) the game plays silently.</summary>

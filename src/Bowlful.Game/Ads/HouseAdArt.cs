@@ -51,6 +51,19 @@ internal static class HouseAdArt
         });
     }
 
+    /// <summary>A picture of the game's art centred on a canvas point; a plain rounded box where the art is not loaded.</summary>
+    public static Image Picture(Stage stage, Node parent, string name, string sprite, float x, float y, float w, float h, Rgba fallback, float radius = 0f)
+    {
+        var image = Box(parent, name, x, y, w, h, fallback, radius);
+        if (stage.Assets.Sprite(sprite) is { } art)
+        {
+            image.Sprite = art;
+            image.Color = Rgba.White;
+        }
+
+        return image;
+    }
+
     /// <summary>A round ball of a given diameter.</summary>
     public static Image Ball(Node parent, float x, float y, float diameter, Rgba color) =>
         Box(parent, "AdBall", x, y, diameter, diameter, color, diameter / 2f);

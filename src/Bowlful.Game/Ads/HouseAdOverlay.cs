@@ -1,12 +1,14 @@
 using System.Numerics;
 using Bowlful.Engine;
 using Bowlful.Engine.Ui;
+using Bowlful.Game.Art;
 
 namespace Bowlful.Game.Ads;
 
 /// <summary>
-/// The full-screen face of a house ad: a dimmed backdrop that takes every click, a rounded panel with a
-/// little picture of the game, a countdown with a progress bar, and the close button "AdCloseButton".
+/// The full-screen face of a house ad: a dimmed backdrop that takes every click, the game's glossy panel
+/// with the poster, name and line of one of our other games, a countdown with a progress bar, and the
+/// close button "AdCloseButton".
 /// It lives outside the scenes; only its ad removes it.
 /// </summary>
 internal sealed class HouseAdOverlay
@@ -33,38 +35,45 @@ internal sealed class HouseAdOverlay
 
     public Button CloseButton { get; }
 
-    public static HouseAdOverlay Build(Stage stage, HouseOverlayKind kind)
+    public static HouseAdOverlay Build(Stage stage, HouseOverlayKind kind, int game)
     {
+        var (name, tagline, top, _) = AdPosters.Games[game % AdPosters.Games.Count];
         var root = new Node("HouseAdOverlay") { SurvivesLoads = true, DrawLayer = Layer };
         Canvas.Place(root, Canvas.Width / 2f, Canvas.Height / 2f);
         root.Add(new Image { Size = new Vector2(Canvas.Width, Canvas.Height), Color = HouseAdArt.Dim, CatchesPointer = true });
 
-        HouseAdArt.Box(root, "Panel", 540, 980, 900, 1320, HouseAdArt.Cream, 64);
-        HouseAdArt.Box(root, "Header", 540, 470, 820, 240, HouseAdArt.Grape, 48);
-        var title = HouseAdArt.Text(root, "Title", "Bowlful", 540, 450, 700, 150, 130, Rgba.White);
+        HouseAdArt.Picture(stage, root, "Panel", "panel", 540, 960, 920, 1360, HouseAdArt.Cream, 64);
+        HouseAdArt.Picture(stage, root, "Poster", AdPosters.NameOf(game % AdPosters.Games.Count), 540, 620, 820, 500, Rgba.FromHex(top), 56);
+        HouseAdArt.Picture(stage, root, "AdMark", "icon_ad", 200, 420, 110, 110, HouseAdArt.Sun);
+        var title = HouseAdArt.Text(root, "Title", name, 540, 960, 800, 140, 110, Rgba.White);
         title.OutlineColor = HouseAdArt.DeepGrape;
-        title.OutlineWidth = 6;
-        HouseAdArt.Text(root, "Tagline", "Sort the colours, fill the bowls", 540, 555, 720, 50, 44, HouseAdArt.Cream);
-        HouseAdArt.Box(root, "AdMark", 200, 385, 96, 48, HouseAdArt.Sun, 24);
-        HouseAdArt.Text(root, "AdMarkText", "AD", 200, 385, 80, 40, 30, HouseAdArt.DeepGrape);
+        title.OutlineWidth = 7;
+        HouseAdArt.Text(root, "Tagline", tagline, 540, 1060, 780, 64, 50, HouseAdArt.Ink);
 
-        DrawBowls(root);
-
-        var message = kind == HouseOverlayKind.Rewarded ? "Watch to the end for your reward" : "Endless levels, one tap at a time";
-        HouseAdArt.Text(root, "Message", message, 540, 1200, 800, 80, 56, HouseAdArt.Ink);
-        var pill = HouseAdArt.Box(root, "CountdownPill", 540, 1340, 560, 112, HouseAdArt.Grape, 56);
-        var label = HouseAdArt.Text(root, "Countdown", "", 540, 1340, 500, 86, 60, Rgba.White);
-        HouseAdArt.Box(root, "ProgressTrack", 540, 1460, 700, 28, HouseAdArt.Track, 14);
-        var bar = HouseAdArt.Box(root, "Progress", 540, 1460, 700, 28, HouseAdArt.Sun, 14);
+        var message = kind == HouseOverlayKind.Rewarded ? "Watch to the end for your reward" : "Free to play, new levels every day";
+        HouseAdArt.Text(root, "Message", message, 540, 1160, 780, 60, 44, HouseAdArt.Ink.WithAlpha(200));
+        var pill = HouseAdArt.Picture(stage, root, "CountdownPill", "button_blue", 540, 1300, 580, 140, HouseAdArt.Grape, 56);
+        var label = HouseAdArt.Text(root, "Countdown", "", 540, 1296, 500, 86, 60, Rgba.White);
+        label.OutlineColor = HouseAdArt.DeepGrape;
+        label.OutlineWidth = 4;
+        HouseAdArt.Box(root, "ProgressTrack", 540, 1430, 700, 30, HouseAdArt.Track, 15);
+        var bar = HouseAdArt.Box(root, "Progress", 540, 1430, 700, 30, HouseAdArt.Sun, 15);
         bar.Fill = FillDirection.LeftToRight;
         bar.FillAmount = 0;
-        HouseAdArt.Text(root, "Footer", "Thanks for playing Bowlful!", 540, 1570, 700, 50, 38, HouseAdArt.Ink.WithAlpha(170));
+        HouseAdArt.Text(root, "Footer", "Another game from the Bowlful team", 540, 1530, 700, 50, 36, HouseAdArt.Ink.WithAlpha(160));
 
         var close = new Node(CloseButtonName, root);
         Canvas.Place(close, 930, 250);
-        close.Add(new Image { Size = new Vector2(120, 120), Color = Rgba.White.WithAlpha(240), CornerRadius = 60 });
-        var button = close.Add(new Button { Size = new Vector2(120, 120) });
-        HouseAdArt.Text(close, "Cross", "X", 930, 250, 80, 80, 64, HouseAdArt.Ink);
+        HouseAdArt.Picture(stage, close, "Back", "button_round", 930, 250, 130, 130, Rgba.White.WithAlpha(240), 65);
+        var button = close.Add(new Button { Size = new Vector2(130, 130) });
+        if (stage.Assets.Sprite("icon_close") is not null)
+        {
+            HouseAdArt.Picture(stage, close, "Cross", "icon_close", 930, 250, 80, 80, HouseAdArt.Ink);
+        }
+        else
+        {
+            HouseAdArt.Text(close, "Cross", "X", 930, 250, 80, 80, 64, HouseAdArt.Ink);
+        }
 
         stage.Spawn(root);
         return new HouseAdOverlay(kind, root, button, label, pill, bar);
@@ -83,27 +92,10 @@ internal sealed class HouseAdOverlay
     public void ShowFinished()
     {
         countdown.Text = kind == HouseOverlayKind.Rewarded ? "Reward earned!" : "Thanks for watching";
-        countdownPill.Color = HouseAdArt.Balls[3];
+        countdownPill.Color = countdownPill.Sprite is null ? HouseAdArt.Balls[3] : Rgba.FromHex(0x8dffa8);
         progress.FillAmount = 1f;
         CloseButton.Node.SetActive(true);
     }
 
     public void Remove() => Root.Destroy();
-
-    /// <summary>Two mixed bowls and a sorted one: the game in a glance.</summary>
-    private static void DrawBowls(Node root)
-    {
-        int[][] bowls = [[0, 1, 2, 3], [1, 3, 0, 2], [4, 4, 4, 4]];
-        for (var b = 0; b < bowls.Length; b++)
-        {
-            var x = 320 + (b * 220);
-            HouseAdArt.Box(root, "AdBowl", x, 880, 170, 440, HouseAdArt.Glass, 70);
-            for (var i = 0; i < 4; i++)
-            {
-                HouseAdArt.Ball(root, x, 1034 - (i * 104), 100, HouseAdArt.Balls[bowls[b][i]]);
-            }
-        }
-
-        HouseAdArt.Box(root, "Shelf", 540, 1125, 720, 22, HouseAdArt.Track, 11);
-    }
 }

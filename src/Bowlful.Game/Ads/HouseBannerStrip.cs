@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bowlful.Engine;
 using Bowlful.Engine.Ui;
+using Bowlful.Game.Art;
 
 namespace Bowlful.Game.Ads;
 
@@ -17,28 +18,31 @@ internal sealed class HouseBannerStrip
 
     public Node Root { get; }
 
-    public static HouseBannerStrip Build(Stage stage, ScreenEdge edge)
+    /// <summary>The edge the strip runs along.</summary>
+    public ScreenEdge Edge { get; private init; }
+
+    public static HouseBannerStrip Build(Stage stage, ScreenEdge edge, int game)
     {
+        var (name, tagline, top, bottom) = AdPosters.Games[game % AdPosters.Games.Count];
         var y = edge == ScreenEdge.Top ? Height / 2f : Canvas.Height - (Height / 2f);
         var root = new Node("HouseAdBanner") { SurvivesLoads = true, DrawLayer = Layer };
         Canvas.Place(root, Canvas.Width / 2f, y);
         root.Add(new Image { Size = new Vector2(Canvas.Width, Height), Color = HouseAdArt.DeepGrape, CatchesPointer = true });
-        HouseAdArt.Box(root, "Inner", 540, y, 1040, Height - 24, HouseAdArt.Grape, 28);
+        HouseAdArt.Picture(stage, root, "Inner", "button_blue", 540, y, 1050, Height - 16, HouseAdArt.Grape, 28);
+        HouseAdArt.Picture(stage, root, "Poster", AdPosters.NameOf(game % AdPosters.Games.Count), 120, y, 180, 110, Rgba.FromHex(bottom), 24);
 
-        for (var i = 0; i < 3; i++)
-        {
-            HouseAdArt.Ball(root, 80 + (i * 62), y, 56, HouseAdArt.Balls[i]);
-        }
-
-        var title = HouseAdArt.Text(root, "Title", "Bowlful", 400, y, 300, 90, 72, Rgba.White);
+        var title = HouseAdArt.Text(root, "Title", name, 430, y - 22, 400, 64, 54, Rgba.White);
         title.OutlineColor = HouseAdArt.DeepGrape;
         title.OutlineWidth = 4;
-        HouseAdArt.Text(root, "Tagline", "Sort every colour!", 780, y, 440, 70, 46, HouseAdArt.Sun);
-        HouseAdArt.Box(root, "AdMark", 1030, y - 42, 56, 30, HouseAdArt.Sun, 15);
-        HouseAdArt.Text(root, "AdMarkText", "AD", 1030, y - 42, 48, 26, 22, HouseAdArt.DeepGrape);
+        HouseAdArt.Text(root, "Tagline", tagline, 430, y + 30, 420, 40, 30, Rgba.FromHex(top).WithAlpha(255));
+        HouseAdArt.Picture(stage, root, "Play", "button", 850, y, 200, 84, HouseAdArt.Balls[3], 40);
+        var play = HouseAdArt.Text(root, "PlayText", "PLAY", 850, y - 2, 160, 56, 40, Rgba.White);
+        play.OutlineColor = Rgba.FromHex(0x1d7f3f);
+        play.OutlineWidth = 3;
+        HouseAdArt.Picture(stage, root, "AdMark", "icon_ad", 1010, y - 30, 60, 60, HouseAdArt.Sun);
 
         stage.Spawn(root);
-        return new HouseBannerStrip(root);
+        return new HouseBannerStrip(root) { Edge = edge };
     }
 
     public void Remove() => Root.Destroy();

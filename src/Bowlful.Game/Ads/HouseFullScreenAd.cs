@@ -45,7 +45,7 @@ internal abstract class HouseFullScreenAd : HouseAd, IFullScreenHandle
         State = HouseAdState.Showing;
         shownAt = Network.Now;
         countdownOver = false;
-        overlay = HouseAdOverlay.Build(Network.Stage, OverlayKind);
+        overlay = HouseAdOverlay.Build(Network.Stage, OverlayKind, Network.NextGame());
         overlay.CloseButton.OnClick.Add(Close);
         overlay.ShowCountdown(CountdownSeconds, CountdownSeconds, ClosesEarly);
         Network.Track(this);

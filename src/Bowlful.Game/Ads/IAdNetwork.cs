@@ -15,4 +15,7 @@ internal interface IAdNetwork
     IInterstitialHandle CreateInterstitial(string unitId);
 
     IRewardedHandle CreateRewarded(string unitId);
+
+    /// <summary>Whether an interstitial or rewarded ad covers the screen right now.</summary>
+    bool IsCoveringScreen => false;
 }

@@ -39,18 +39,18 @@ internal static class BallSets
 
     public static readonly IReadOnlyList<BallSet> All =
     [
-        Set("A", "Classic", BallLook.Glossy, "dd0613,0052fd,ffd21f,3eb866,68309d,ed7600,5ddbf0,e863ff,705143,f6f5f5,1f2a4a,cbec9e,9aa3ad"),
-        Set("B", "Pastel", BallLook.Pastel, "ff6d7c,5976c6,f1ff37,7dcdad,9396ff,f3a946,c9fcff,d0bbee,9e764b,efffe8,6c728b,ffe4a4,a1a4b0"),
-        Set("C", "Jewels", BallLook.Gem, "c1002e,003deb,efaf00,1ea357,64208a,e75d0b,1ad9ef,dd56c6,511f00,e6faff,1a1c28,eaff77,9ea6b0"),
-        Set("D", "Marble", BallLook.Marble, "e1371c,2f79ff,ffd94b,3ea26b,6c30a2,f48820,4fcee2,f518b1,744e3c,efece6,2e3444,a8cb87,a5a7a8"),
-        Set("E", "Candy", BallLook.Candy, "e72750,7598ff,fede36,45c87b,9c48de,c79a23,3ef1fe,eb64b2,8d4d21,fff6e6,2a2236,e3ffad,c4b7b8"),
-        Set("F", "Planets", BallLook.Planet, "c8452c,0763fb,f2cb35,419d69,694792,e4791b,3bddf8,e892c1,7e5f56,ece6dc,262c40,abc37f,8a8b8e"),
-        Set("G", "Gumballs", BallLook.Glossy, "c1002e,003deb,efaf00,1ea357,64208a,e75d0b,1ad9ef,dd56c6,511f00,e6faff,1a1c28,eaff77,9ea6b0"),
-        Set("H", "Opals", BallLook.Gem, "e1371c,2f79ff,ffd94b,3ea26b,6c30a2,f48820,4fcee2,f518b1,744e3c,efece6,2e3444,a8cb87,a5a7a8"),
-        Set("I", "Sweets", BallLook.Candy, "dd0613,0052fd,ffd21f,3eb866,68309d,ed7600,5ddbf0,e863ff,705143,f6f5f5,1f2a4a,cbec9e,9aa3ad"),
-        Set("J", "Moons", BallLook.Planet, "e72750,7598ff,fede36,45c87b,9c48de,c79a23,3ef1fe,eb64b2,8d4d21,fff6e6,2a2236,e3ffad,c4b7b8"),
-        Set("K", "Satin", BallLook.Pastel, "c8452c,0763fb,f2cb35,419d69,694792,e4791b,3bddf8,e892c1,7e5f56,ece6dc,262c40,abc37f,8a8b8e"),
-        Set("L", "Granite", BallLook.Marble, "c1002e,003deb,efaf00,1ea357,64208a,e75d0b,1ad9ef,dd56c6,511f00,e6faff,1a1c28,eaff77,9ea6b0"),
+        Set("A", "Classic", BallLook.Glossy, "c40011,2f40ff,f8d300,2eb67a,522b87,e96c00,90edff,d87eff,755450,fffff4,202335,cbec9e,9aa3ad"),
+        Set("B", "Pastel", BallLook.Pastel, "e9415b,3d58a7,e7fc1a,79bd9e,726fff,df9a0a,7bffff,c3a6fa,87591b,e0ffe3,8a768a,ffe4a4,a1a4b0"),
+        Set("C", "Jewels", BallLook.Gem, "a40402,3500f9,efb607,059b7f,5e3c69,c8672b,4fe6f5,c06bff,320900,e5ffed,03071f,eaff77,9ea6b0"),
+        Set("D", "Marble", BallLook.Marble, "c81c0c,3593ff,f8f90d,4f8160,4e0191,d59731,20e8fc,f61baf,552d27,ebffed,50515f,a8cb87,a5a7a8"),
+        Set("E", "Candy", BallLook.Candy, "bf0754,9d9fff,eccd0e,2db77d,8e00b8,9a8304,70f6fe,ed54a6,692700,fcf8e4,0f101f,e3ffad,c4b7b8"),
+        Set("F", "Planets", BallLook.Planet, "a80905,7e6efc,ecd916,359b6d,5425a4,e94f09,27ecfe,ff84b9,75525f,fefde5,110818,abc37f,8a8b8e"),
+        Set("G", "Gumballs", BallLook.Glossy, "a40402,3500f9,efb607,059b7f,5e3c69,c8672b,4fe6f5,c06bff,320900,e5ffed,03071f,eaff77,9ea6b0"),
+        Set("H", "Opals", BallLook.Gem, "c81c0c,3593ff,f8f90d,4f8160,4e0191,d59731,20e8fc,f61baf,552d27,ebffed,50515f,a8cb87,a5a7a8"),
+        Set("I", "Sweets", BallLook.Candy, "c40011,2f40ff,f8d300,2eb67a,522b87,e96c00,90edff,d87eff,755450,fffff4,202335,cbec9e,9aa3ad"),
+        Set("J", "Moons", BallLook.Planet, "bf0754,9d9fff,eccd0e,2db77d,8e00b8,9a8304,70f6fe,ed54a6,692700,fcf8e4,0f101f,e3ffad,c4b7b8"),
+        Set("K", "Satin", BallLook.Pastel, "a80905,7e6efc,ecd916,359b6d,5425a4,e94f09,27ecfe,ff84b9,75525f,fefde5,110818,abc37f,8a8b8e"),
+        Set("L", "Granite", BallLook.Marble, "a40402,3500f9,efb607,059b7f,5e3c69,c8672b,4fe6f5,c06bff,320900,e5ffed,03071f,eaff77,9ea6b0"),
     ];
 
     public static BallSet? Find(string name)

@@ -72,6 +72,11 @@ public static class GameArt
             assets.AddSprite(OnDemand(name, w, h, paint));
         }
 
+        foreach (var (name, w, h, paint) in AdPosters.Pictures)
+        {
+            assets.AddSprite(OnDemand(name, w, h, paint));
+        }
+
         foreach (var name in UiPieces.Names)
         {
             var (w, h) = PieceSizes.TryGetValue(name, out var size)

@@ -9,10 +9,37 @@ namespace Bowlful.Game.Board;
 
 public abstract partial class BoardController
 {
+    /// <summary>The level being played, its moves, its award and the gift meter.</summary>
+    internal readonly LevelProgress progress = new();
+
+    internal int level => progress.Level;
+
+    internal int levelCurrent => progress.LevelCurrent;
+
+    internal float score => progress.Score;
+
+    internal float currentScore => progress.CurrentScore;
+
+    internal float scorLevel
+    {
+        get => progress.Moves;
+        set => progress.Moves = value;
+    }
+
+    internal bool isCompleted
+    {
+        get => progress.IsCompleted;
+        set => progress.IsCompleted = value;
+    }
+
+    internal bool ClickNextlevel => progress.NextPressed;
+
+    internal bool ishow => progress.BreakAdShown;
+
     /// <summary>The done check of one stack, with its celebration the first time it holds four of a colour.</summary>
     internal void funcValidBall(int ind, List<Node> ball, string bowl)
     {
-        isb[ind] = MoveRule.IsBowlDone(ball, ColourOf);
+        stacks.Done[ind] = MoveRule.IsBowlDone(ball, ColourOf);
         if (isb[ind] && ball.Count > 0 && !Onisb[ind])
         {
             var bowlNode = Scrollview!.FindChild(bowl)!;
@@ -30,7 +57,7 @@ public abstract partial class BoardController
                 SuccessFeedback();
             }
 
-            Onisb[ind] = true;
+            stacks.Celebrated[ind] = true;
         }
     }
 
@@ -49,13 +76,30 @@ public abstract partial class BoardController
         {
             if (level == levelCurrent)
             {
-                Prefs.SetInt(PrefKeys.Level, levelCurrent + 1);
+                Prefs.SetInt(PrefKeys.Level, progress.NextLevel);
             }
 
-            Prefs.SetInt(PrefKeys.LevelCurrent, levelCurrent + 1);
-            isCompleted = true;
-            MovesAtWin = scorLevel;
-            scorLevel = Variant.Award.For(scorLevel);
+            Prefs.SetInt(PrefKeys.LevelCurrent, progress.NextLevel);
+            progress.IsCompleted = true;
+            progress.MovesAtWin = progress.Moves;
+            progress.Moves = Variant.Award.For(progress.Moves);
+
+            // Saved with the counters it was won with: a game closed before the next-level control still
+            // gets it, when it starts again.
+            Prefs.SetInt(PrefKeys.AwardDue, progress.Award);
+        }
+    }
+
+    /// <summary>After a win, the gift meter rises frame by frame to the level's share.</summary>
+    private void RaiseGiftMeter()
+    {
+        if (isCompleted && currentScore <= score + (scorLevel / 100f))
+        {
+            progress.CurrentScore += Stage.DeltaTime;
+            if (Gift is not null)
+            {
+                Gift.FillAmount = currentScore;
+            }
         }
     }
 

@@ -14,6 +14,15 @@ public abstract partial class BoardController
     /// <summary>The colours of the level being built, by stack index and slot, while <see cref="CreatBall"/> places them.</summary>
     private IReadOnlyList<IReadOnlyList<int>> generated = [];
 
+    /// <summary>The looks the board last put on.</summary>
+    internal readonly AppliedSkins skins = new();
+
+    internal string strBall2 => skins.BallSet;
+
+    internal string strBack => skins.Theme;
+
+    internal int idBow => skins.BowlSkin;
+
     /// <summary>Builds the level from its number: the generator's layout, placed ball by ball in its fill order.</summary>
     internal void CreatBall()
     {
@@ -41,7 +50,7 @@ public abstract partial class BoardController
     /// <summary>Shows every ball in the saved ball set, keeping each ball's colour number.</summary>
     internal void changeBall()
     {
-        strBall2 = Prefs.GetString(PrefKeys.StrBall, PrefKeys.StrBallDefault);
+        skins.BallSet = Prefs.GetString(PrefKeys.StrBall, PrefKeys.StrBallDefault);
         var listing = Stage.Assets.Everything(BallSetName());
         foreach (var stack in LsBall)
         {
@@ -54,13 +63,13 @@ public abstract partial class BoardController
             }
         }
 
-        symbolsShown = -1;
+        skins.SymbolsShown = -1;
     }
 
     /// <summary>Puts the saved bowl skin on every bowl, the hidden extra bowl included.</summary>
     internal void changeBowl()
     {
-        idBow = Prefs.GetInt(PrefKeys.IdBowl, PrefKeys.IdBowlDefault);
+        skins.BowlSkin = Prefs.GetInt(PrefKeys.IdBowl, PrefKeys.IdBowlDefault);
         var sprite = Stage.Assets.Sprite("bowl" + idBow);
         if (sprite is null)
         {
@@ -77,7 +86,7 @@ public abstract partial class BoardController
     /// <summary>Shows the saved theme behind the board.</summary>
     internal void changeBackground()
     {
-        strBack = Prefs.GetString(PrefKeys.IsTheme, PrefKeys.IsThemeDefault);
+        skins.Theme = Prefs.GetString(PrefKeys.IsTheme, PrefKeys.IsThemeDefault);
         var sprite = Stage.Assets.Sprite(strBack);
         if (sprite is null)
         {
@@ -94,7 +103,7 @@ public abstract partial class BoardController
     /// </summary>
     internal void changePosBal()
     {
-        float[] recorded = [pos1, pos2, pos3];
+        var recorded = rewards.BowlsWereAt;
         for (var k = 0; k < 3; k++)
         {
             var p = Scrollview!.Child(k).Position;
@@ -115,12 +124,12 @@ public abstract partial class BoardController
     internal void ApplySymbols()
     {
         var on = PrefKeys.IsYes(Prefs.GetInt(PrefKeys.IsSymbols, PrefKeys.IsSymbolsDefault)) ? 1 : 0;
-        if (on == symbolsShown)
+        if (on == skins.SymbolsShown)
         {
             return;
         }
 
-        symbolsShown = on;
+        skins.SymbolsShown = on;
         var symbols = Stage.Assets.Slices(BallSets.SymbolSheet);
         foreach (var stack in LsBall)
         {
@@ -151,14 +160,12 @@ public abstract partial class BoardController
             return name;
         }
 
-        if (!warnedBallSet)
+        if (!skins.WarnedBallSet)
         {
-            warnedBallSet = true;
+            skins.WarnedBallSet = true;
             Log.Write($"Ball set \"{name}\" not found; showing {PrefKeys.StrBallDefault}");
         }
 
         return PrefKeys.StrBallDefault;
     }
-
-    private bool warnedBallSet;
 }

@@ -15,25 +15,24 @@ public abstract partial class BoardController
     protected override void OnCreate()
     {
         Stage.Services.TryGet<IAdNetwork>()?.Initialise(NoOp);
-        level = Prefs.GetInt(PrefKeys.Level, PrefKeys.LevelDefault);
-        levelCurrent = Prefs.GetInt(PrefKeys.LevelCurrent, PrefKeys.LevelCurrentDefault);
+        progress.Load(Prefs.GetInt(PrefKeys.Level, PrefKeys.LevelDefault), Prefs.GetInt(PrefKeys.LevelCurrent, PrefKeys.LevelCurrentDefault));
         Redirect();
-        coinsManagerShop = Stage.Find<CoinsManagerShop>();
+        coins.Shop = Stage.Find<CoinsManagerShop>();
     }
 
     protected override void OnStart()
     {
         if (Variant.Family == BoardFamily.C)
         {
-            isb = new bool[nBow];
-            Onisb = new bool[nBow];
+            stacks.Done = new bool[nBow];
+            stacks.Celebrated = new bool[nBow];
         }
 
-        isAdBow = false;
-        pendingReward = PendingReward.None;
+        rewards.ExtraBowlShown = false;
+        rewards.Pending = PendingReward.None;
         if (Variant.Family == BoardFamily.A)
         {
-            isChangeBow = false;
+            rewards.Realigning = false;
         }
 
         ShowOffMark(btnSound, PrefKeys.IsSound, PrefKeys.IsSoundDefault);
@@ -41,10 +40,11 @@ public abstract partial class BoardController
         ShowOffMark(btnSymbols, PrefKeys.IsSymbols, PrefKeys.IsSymbolsDefault);
 
         Node.Child(0).Require<Label>().Text = "LEVEL " + levelCurrent;
+        Stage.Title = "Bowlful · Level " + levelCurrent;
 
-        score = Prefs.GetFloat(PrefKeys.Score, PrefKeys.ScoreDefault);
-        currentScore = score;
-        Array.Fill(Onisb, false);
+        progress.Score = Prefs.GetFloat(PrefKeys.Score, PrefKeys.ScoreDefault);
+        progress.CurrentScore = score;
+        Array.Fill(stacks.Celebrated, false);
 
         buttonGift?.OnClick.Add(GifGolde);
         addBowl?.OnClick.Add(AddBowl);
@@ -55,7 +55,7 @@ public abstract partial class BoardController
         btnSymbols?.OnClick.Add(ClickSymbols);
 
         undos.Clear();
-        LsBall = [];
+        stacks.Lists = [];
         for (var i = 0; i < nBow; i++)
         {
             LsBall.Add([]);
@@ -75,6 +75,7 @@ public abstract partial class BoardController
         CreatBall();
         changeBackground();
         changeBowl();
+        StartRoutine(PayAwardDue());
     }
 
     /// <summary>Connects each bowl's button to the tap handler.</summary>
@@ -98,25 +99,8 @@ public abstract partial class BoardController
 
         PollReward(ads);
 
-        if (isCompleted && currentScore <= score + (scorLevel / 100f))
-        {
-            currentScore += Stage.DeltaTime;
-            if (Gift is not null)
-            {
-                Gift.FillAmount = currentScore;
-            }
-        }
-
-        if (Variant.Family == BoardFamily.A && isChangeBow)
-        {
-            changePosBal();
-            if (Scrollview!.Child(0).Position.X != pos1
-                && Scrollview.Child(1).Position.X != pos2
-                && Scrollview.Child(2).Position.X != pos3)
-            {
-                isChangeBow = false;
-            }
-        }
+        RaiseGiftMeter();
+        FollowGrid();
 
         if (strBall2 != Prefs.GetString(PrefKeys.StrBall, PrefKeys.StrBallDefault))
         {

@@ -8,8 +8,28 @@ namespace Bowlful.Game.Board;
 
 public abstract partial class BoardController
 {
-    /// <summary>The body of the lifted (or flying) ball.</summary>
-    internal Body? rig;
+    /// <summary>The ball in hand: lifted, flying, or dropped back by a refused move.</summary>
+    internal readonly Selection selection = new();
+
+    internal bool upBall => selection.IsLifted;
+
+    internal Node? ballSelct => selection.Ball;
+
+    internal int nTable => selection.From;
+
+    internal int maxBall => selection.Index;
+
+    internal Vector3 pos => selection.Target;
+
+    internal bool isMoving => selection.IsFlying;
+
+    internal bool isSleeping => !selection.Settling;
+
+    internal Node? oldballSelct => selection.Dropped;
+
+    internal bool isOldballSelct => selection.HasDropped;
+
+    internal bool isSleepingOldball => !selection.DroppedSettling;
 
     /// <summary>The tap handler's child-index shape: a tap on the bowl container's child <paramref name="indx"/>.</summary>
     internal void Bowl(int indx)
@@ -35,16 +55,14 @@ public abstract partial class BoardController
         removeRigidboyd();
         if (aimAtBowl)
         {
-            pos = Scrollview!.Child(indx).Child(0).Position;
+            selection.Target = Scrollview!.Child(indx).Child(0).Position;
         }
 
         if (upBall)
         {
             if (t == nTable)
             {
-                Release(rig!);
-                isSleeping = false;
-                upBall = false;
+                Release(selection.DropBack());
             }
             else
             {
@@ -56,8 +74,7 @@ public abstract partial class BoardController
         else if (tapped.Count > 0)
         {
             PlayClick();
-            upBallselect(tapped, pos);
-            nTable = t;
+            upBallselect(tapped, pos, t);
         }
 
         if (Variant.Quirks.ChecksWinAtTap)
@@ -87,37 +104,28 @@ public abstract partial class BoardController
         return best;
     }
 
-    /// <summary>Lifts the top ball of a stack to hover at the lift point.</summary>
-    internal void upBallselect(List<Node> bll, Vector3 pose)
+    /// <summary>Lifts the top ball of bowl <paramref name="table"/>'s stack to hover at the lift point.</summary>
+    internal void upBallselect(List<Node> bll, Vector3 pose, int table)
     {
-        maxBall = posMax(bll);
-        var ball = bll[maxBall];
+        var top = posMax(bll);
+        var ball = bll[top];
         ball.Position = new Vector3(pose.X, pos.Y, 1f);
-        ballSelct = ball;
         waitingDrops.Remove(ball);
-        if (!isOldballSelct)
-        {
-            oldballSelct = ball;
-        }
-
-        rig = ball.Require<Body>();
-        Hold(rig);
-        upBall = true;
+        var body = ball.Require<Body>();
+        selection.Lift(ball, body, top, table);
+        Hold(body);
     }
 
     /// <summary>One move attempt of the lifted ball onto the tapped stack.</summary>
     internal void moveBall(List<Node> bCurnt, List<Node> bMove, int table)
     {
-        scorLevel += 1;
+        progress.Moves += 1;
         var top = bCurnt.Count == 0 ? null : bCurnt[posMax(bCurnt)].Tag;
         if (!MoveRule.CanJoin(ballSelct!.Tag, bCurnt.Count, top))
         {
-            isOldballSelct = true;
-            isSleepingOldball = false;
             Node.Get<LandingCues>()?.Refused(ballSelct);
-            Release(rig!);
-            upBallselect(bCurnt, pos);
-            nTable = table;
+            Release(selection.Refuse());
+            upBallselect(bCurnt, pos, table);
             return;
         }
 
@@ -132,9 +140,8 @@ public abstract partial class BoardController
 
         bCurnt.Add(ballSelct!);
         undos.Record(new LastMove(table, nTable));
-        isMoving = true;
+        selection.Launch();
         ballSelct!.SetParent(Scrollview!.FindChild(BowlName(table)), keepWorldPlacement: true);
-        upBall = false;
     }
 
     /// <summary>One frame of a flight: a step of frame time + 0.6 units, landing exactly on the target.</summary>
@@ -154,15 +161,12 @@ public abstract partial class BoardController
                 return;
             }
 
-            Release(rig!);
-            isSleeping = false;
+            Release(selection.Land());
             validBall();
             if (isCompleted)
             {
                 StartRoutine(LevelCompleted());
             }
-
-            isMoving = false;
         }
     }
 
@@ -172,7 +176,7 @@ public abstract partial class BoardController
         if (ballSelct is { PlacementChanged: true } ball)
         {
             PlayBallMove(ball);
-            isSleeping = true;
+            selection.Settled();
         }
     }
 
@@ -182,9 +186,7 @@ public abstract partial class BoardController
         if (oldballSelct is { PlacementChanged: true } ball)
         {
             PlayBallMove(ball);
-            isSleepingOldball = true;
-            isOldballSelct = false;
-            oldballSelct = ballSelct;
+            selection.DroppedSettled();
         }
     }
 

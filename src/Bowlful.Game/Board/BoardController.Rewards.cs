@@ -3,6 +3,7 @@ using Bowlful.Engine.Ui;
 using Bowlful.Game.Ads;
 using Bowlful.Game.Board.Rules;
 using Bowlful.Game.Economy;
+using Bowlful.Game.Platform;
 
 namespace Bowlful.Game.Board;
 
@@ -13,6 +14,45 @@ public abstract partial class BoardController
 
     /// <summary>Seconds the coins button rests after paying.</summary>
     public const float CoinsCooldown = 10f;
+
+    /// <summary>The pending rewarded action and the extra bowl.</summary>
+    internal readonly BoardRewards rewards = new();
+
+    internal PendingReward pendingReward => rewards.Pending;
+
+    internal bool isAdWatched => pendingReward == PendingReward.ExtraBowl;
+
+    internal bool isAdWatchedUndo => pendingReward == PendingReward.UndoRefill;
+
+    internal bool isAdWatchedCoins => pendingReward == PendingReward.Coins;
+
+    internal bool isAdWatchedGift => pendingReward == PendingReward.Gift;
+
+    internal bool isAdBow => rewards.ExtraBowlShown;
+
+    internal bool isChangeBow
+    {
+        get => rewards.Realigning;
+        set => rewards.Realigning = value;
+    }
+
+    internal float pos1
+    {
+        get => rewards.BowlsWereAt[0];
+        set => rewards.BowlsWereAt[0] = value;
+    }
+
+    internal float pos2
+    {
+        get => rewards.BowlsWereAt[1];
+        set => rewards.BowlsWereAt[1] = value;
+    }
+
+    internal float pos3
+    {
+        get => rewards.BowlsWereAt[2];
+        set => rewards.BowlsWereAt[2] = value;
+    }
 
     /// <summary>Asks for the extra bowl (once a scene).</summary>
     internal void AddBowl()
@@ -34,7 +74,7 @@ public abstract partial class BoardController
     /// <summary>Marks which action the next reward pays for (the one place it is set), then shows the rewarded ad if one is ready.</summary>
     private void Request(PendingReward action)
     {
-        pendingReward = action;
+        rewards.Pending = action;
         var ad = Banner.instance(Stage)?.rewardedAd;
         if (ad is { IsLoaded: true })
         {
@@ -59,8 +99,13 @@ public abstract partial class BoardController
                 GrantCoins();
                 break;
             case PendingReward.Gift:
-                scorLevel *= 10f;
+                progress.Moves *= 10f;
                 PanelCoins?.Require<Label>().Text = scorLevel.ToString(CultureInfo.InvariantCulture);
+                if (isCompleted && !ClickNextlevel)
+                {
+                    Prefs.SetInt(PrefKeys.AwardDue, progress.Award);
+                }
+
                 buttonGift?.Node.SetActive(false);
                 break;
         }
@@ -76,7 +121,7 @@ public abstract partial class BoardController
     private void GrantCoins()
     {
         Economy.Game.Instance(Stage)?.SetCoins(RewardCoins);
-        coinsManagerShop?.AddCoins(RewardCoins);
+        coins.Shop?.AddCoins(RewardCoins);
         if (addCoins is not null)
         {
             addCoins.Interactable = false;
@@ -91,9 +136,10 @@ public abstract partial class BoardController
         if (Variant.Family == BoardFamily.A)
         {
             removeRigidboyd();
-            pos1 = Scrollview!.Child(0).Position.X;
-            pos2 = Scrollview.Child(1).Position.X;
-            pos3 = Scrollview.Child(2).Position.X;
+            for (var k = 0; k < 3; k++)
+            {
+                rewards.BowlsWereAt[k] = Scrollview!.Child(k).Position.X;
+            }
         }
 
         var grid = Scrollview!.Require<GridLayout>();
@@ -116,13 +162,31 @@ public abstract partial class BoardController
         if (isMoving && ballSelct?.Parent is { } destination)
         {
             grid.Layout();
-            pos = destination.Child(0).Position;
+            selection.Target = destination.Child(0).Position;
         }
 
-        isAdBow = true;
+        rewards.ExtraBowlShown = true;
         if (Variant.Family == BoardFamily.A)
         {
-            isChangeBow = true;
+            rewards.Realigning = true;
+        }
+    }
+
+    /// <summary>
+    /// While the two smallest boards' grid moves for the extra bowl, their balls follow the bowls, until all
+    /// three first bowls have left their recorded places.
+    /// </summary>
+    private void FollowGrid()
+    {
+        if (Variant.Family == BoardFamily.A && isChangeBow)
+        {
+            changePosBal();
+            if (Scrollview!.Child(0).Position.X != pos1
+                && Scrollview.Child(1).Position.X != pos2
+                && Scrollview.Child(2).Position.X != pos3)
+            {
+                rewards.Realigning = false;
+            }
         }
     }
 

@@ -10,8 +10,6 @@ public abstract partial class BoardController
     /// <summary>Seconds between the next-level action and the next scene (or the break ad).</summary>
     public const float LevelEndDelay = 1.5f;
 
-    internal CoinsManager? coinsManager;
-
     /// <summary>The next-level control: pays the award once, flies the coins in, then moves on.</summary>
     public void NextLevel()
     {
@@ -20,15 +18,37 @@ public abstract partial class BoardController
             return;
         }
 
-        ClickNextlevel = true;
+        progress.NextPressed = true;
 
         // The award is paid now: a gift taken after this could not multiply it, and its ad would be cut
         // off by the next scene (or covered by the break ad).
         buttonGift?.Node.SetActive(false);
-        Economy.Game.Instance(Stage)?.SetCoins((int)scorLevel);
-        coinsManager = Stage.Find<CoinsManager>();
+        Economy.Game.Instance(Stage)?.SetCoins(progress.Award);
+        Prefs.SetInt(PrefKeys.AwardDue, PrefKeys.AwardDueDefault);
+        coins.Reward = Stage.Find<CoinsManager>();
         coinsManager?.AddCoins(scorLevel);
         StartRoutine(LevelnDelay());
+    }
+
+    /// <summary>
+    /// An award saved with a win but never paid (the game was closed at the completion panel) is paid in
+    /// the board's first frame, once the coin animators are ready, with its coins flying in.
+    /// </summary>
+    internal IEnumerator<float> PayAwardDue()
+    {
+        yield return 0f;
+        var due = Prefs.GetInt(PrefKeys.AwardDue, PrefKeys.AwardDueDefault);
+        if (due == PrefKeys.AwardDueDefault)
+        {
+            yield break;
+        }
+
+        Prefs.SetInt(PrefKeys.AwardDue, PrefKeys.AwardDueDefault);
+        if (due > 0)
+        {
+            Economy.Game.Instance(Stage)?.SetCoins(due);
+            Stage.Find<CoinsManager>()?.AddCoins(due);
+        }
     }
 
     /// <summary>After a short wait: a break ad after every fourth level when one is ready, else the next scene.</summary>
@@ -38,7 +58,7 @@ public abstract partial class BoardController
         var ads = Banner.instance(Stage);
         if (LevelRouting.isMultipleof2(levelCurrent) && ads is not null && ads.isLoad())
         {
-            ishow = true;
+            progress.BreakAdShown = true;
             ads.show();
         }
 
@@ -48,14 +68,25 @@ public abstract partial class BoardController
         }
     }
 
-    /// <summary>The restart control: the scene loads again (after a win, with the next level's number).</summary>
-    public void ReloadLevel() => Stage.LoadScene(Stage.SceneName);
+    /// <summary>
+    /// The restart control: the scene loads again. From the winning tap on it does nothing, as the bowls
+    /// do: the win, its award and the gift meter run their course.
+    /// </summary>
+    public void ReloadLevel()
+    {
+        if (isCompleted || (isMoving && MoveRule.IsWon(LsBall, Variant.AllBowls, ColourOf)))
+        {
+            return;
+        }
+
+        Stage.LoadScene(Stage.SceneName);
+    }
 
     /// <summary>Leaves the won level: the next level becomes the saved current one and its scene loads.</summary>
     internal void loadScene()
     {
-        Prefs.SetInt(PrefKeys.LevelCurrent, levelCurrent + 1);
-        Stage.LoadScene(NextSceneFor(levelCurrent + 1));
+        Prefs.SetInt(PrefKeys.LevelCurrent, progress.NextLevel);
+        Stage.LoadScene(NextSceneFor(progress.NextLevel));
     }
 
     /// <summary>The scene a level is played in, by the routing rule this scene's board follows.</summary>

@@ -8,6 +8,15 @@ namespace Bowlful.Game.Board;
 
 public abstract partial class BoardController
 {
+    /// <summary>The moves that can be taken back and the undos left.</summary>
+    internal readonly UndoRecords undos = new();
+
+    internal IReadOnlyList<LastMove> UndoMove => undos.Moves;
+
+    internal int numUndo => undos.LastIndex;
+
+    internal int Nundo => undos.Left;
+
     /// <summary>Balls put back by the undo that hover over their bowl until the spot below is clear.</summary>
     private readonly List<Node> waitingDrops = [];
 
@@ -34,9 +43,7 @@ public abstract partial class BoardController
         // A lifted ball first drops back into its own bowl, as a second tap on that bowl would.
         if (upBall)
         {
-            Release(rig!);
-            isSleeping = false;
-            upBall = false;
+            Release(selection.DropBack());
         }
 
         undo(LsBall[undos.Last.bowlNew]);
@@ -46,11 +53,10 @@ public abstract partial class BoardController
     internal void undo(List<Node> D)
     {
         var record = undos.Last;
-        maxBall = posMax(D);
         var S = LsBall[record.bowlLast];
         var p = Scrollview!.FindChild(BowlName(record.bowlLast))!.Child(0).Position;
-        pos = p;
-        moveBallUndo(S, D, p);
+        selection.Target = p;
+        moveBallUndo(S, D, p, posMax(D));
         undos.Spend();
         btnUndo?.Node.Child(1).Require<Label>().Text = Nundo.ToString();
         if (Nundo == 0)
@@ -59,11 +65,11 @@ public abstract partial class BoardController
         }
     }
 
-    /// <summary>Moves ball <see cref="maxBall"/> of D back to S: it drops from S's lift point into S's bowl.</summary>
-    internal void moveBallUndo(List<Node> S, List<Node> D, Vector3 p)
+    /// <summary>Moves ball <paramref name="top"/> of D back to S: it drops from S's lift point into S's bowl.</summary>
+    internal void moveBallUndo(List<Node> S, List<Node> D, Vector3 p, int top)
     {
-        var b = D[maxBall];
-        scorLevel += 1;
+        var b = D[top];
+        progress.Moves += 1;
         var body = b.Require<Body>();
         body.Kind = BodyKind.Kinematic;
         b.Position = new Vector3(p.X, p.Y, 0f);
@@ -79,7 +85,7 @@ public abstract partial class BoardController
         }
 
         S.Add(b);
-        D.RemoveAt(maxBall);
+        D.RemoveAt(top);
 
         // Two balls dropped at one point would burst apart: this one waits for the one before to fall clear.
         if (SpotTaken(b, S))

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Bowlful.Engine;
 using Bowlful.Engine.Audio;
 using Bowlful.Engine.Motion;
@@ -24,13 +23,13 @@ public abstract partial class BoardController : Behaviour
         Variant = variant;
         nBow = variant.BowlCount;
         Rmax = variant.Quirks.ColoursSetAtStart ? 0 : variant.Colours;
-        isb = new bool[variant.BowlCount];
-        Onisb = new bool[variant.BowlCount];
+        stacks = new BowlStacks(variant.BowlCount);
     }
 
     public SceneVariant Variant { get; }
 
-    // Scene data: set by the scene, only read here.
+    // Scene wiring: set by the scene when it is built, only read here (Rmax is set at start where the
+    // variant says so).
     public int nBow;
     public int Rmax;
     public Node? Scrollview;
@@ -51,66 +50,21 @@ public abstract partial class BoardController : Behaviour
     public List<ParticleBurst> Ps { get; } = [];
     public Node? backGroung;
 
-    // Board state.
-    internal List<List<Node>> LsBall = [];
-    internal bool[] isb;
-    internal bool[] Onisb;
-    internal bool isCompleted;
+    /// <summary>The balls of every bowl, built at start; the completion check marks the done bowls.</summary>
+    internal BowlStacks stacks;
 
-    // Selection and motion (moves).
-    internal bool upBall;
-    internal Node? ballSelct;
-    internal int nTable;
-    internal int maxBall;
-    internal Vector3 pos;
-    internal bool isMoving;
-    internal bool isSleeping = true;
-    internal Node? oldballSelct;
-    internal bool isOldballSelct;
-    internal bool isSleepingOldball = true;
+    internal List<List<Node>> LsBall => stacks.Lists;
 
-    // Undo.
-    internal readonly UndoRecords undos = new();
+    internal bool[] isb => stacks.Done;
 
-    internal IReadOnlyList<LastMove> UndoMove => undos.Moves;
+    internal bool[] Onisb => stacks.Celebrated;
 
-    internal int numUndo => undos.LastIndex;
+    /// <summary>The scene's coin animators.</summary>
+    internal readonly CoinAnimators coins = new();
 
-    internal int Nundo => undos.Left;
+    internal CoinsManagerShop? coinsManagerShop => coins.Shop;
 
-    // Progress and score.
-    internal int level;
-    internal int levelCurrent;
-    internal float score;
-    internal float currentScore;
-    internal float scorLevel;
-    internal bool ClickNextlevel;
-    internal bool ishow;
-
-    // Rewarded actions.
-    internal PendingReward pendingReward;
-
-    internal bool isAdWatched => pendingReward == PendingReward.ExtraBowl;
-
-    internal bool isAdWatchedUndo => pendingReward == PendingReward.UndoRefill;
-
-    internal bool isAdWatchedCoins => pendingReward == PendingReward.Coins;
-
-    internal bool isAdWatchedGift => pendingReward == PendingReward.Gift;
-
-    internal bool isAdBow;
-    internal bool isChangeBow;
-    internal float pos1;
-    internal float pos2;
-    internal float pos3;
-
-    // Applied skins.
-    internal string strBall2 = "";
-    internal string strBack = "";
-    internal int idBow;
-    internal int symbolsShown = -1;
-
-    internal CoinsManagerShop? coinsManagerShop;
+    internal CoinsManager? coinsManager => coins.Reward;
 
     private static readonly string[] BowlNames = [.. Enumerable.Range(0, 16).Select(static n => "Bowl" + n)];
 

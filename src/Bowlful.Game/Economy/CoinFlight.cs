@@ -4,6 +4,7 @@ using Bowlful.Engine;
 using Bowlful.Engine.Audio;
 using Bowlful.Engine.Motion;
 using Bowlful.Engine.Ui;
+using Bowlful.Game.Ads;
 using Bowlful.Game.Platform;
 
 namespace Bowlful.Game.Economy;
@@ -12,9 +13,10 @@ namespace Bowlful.Game.Economy;
 /// Coins flying into the counter: a pool of coin pictures, each launched from near
 /// <see cref="collectedCoinPosition"/> with its own start offset and flight time, tweened to where
 /// <see cref="target"/> stood when the scene started, and counted on <see cref="coinUIText"/> as it lands.
-/// It only moves pictures, plays a sound and drives its own counter: the wallet is credited beforehand.
-/// The two animators of a level scene, the level reward's and the rewarded ad's, are this with their
-/// own names.
+/// It only moves pictures, plays a sound and drives the counter: the wallet is credited beforehand, and
+/// the counter counts up to its balance as the coins land. The two animators of a level scene, the level
+/// reward's and the rewarded ad's, are this with their own names, and share one counter when they count on
+/// one label.
 /// </summary>
 internal abstract class CoinFlight : Behaviour
 {
@@ -54,15 +56,18 @@ internal abstract class CoinFlight : Behaviour
     /// <summary>Where <see cref="target"/> stood before the first frame; later moves of it are not followed.</summary>
     public Vector3 targetPosition;
 
-    private int _c;
+    private CoinCounter counter = new();
+
+    /// <summary>An amount held back while an ad covers the screen.</summary>
+    private float waiting;
 
     /// <summary>The counter; writing it also writes the label.</summary>
     public int Coins
     {
-        get => _c;
+        get => counter.Shown;
         set
         {
-            _c = value;
+            counter.Shown = value;
             coinUIText?.Text = value.ToString(CultureInfo.InvariantCulture);
         }
     }
@@ -76,7 +81,15 @@ internal abstract class CoinFlight : Behaviour
     /// </summary>
     public void Animate(float amount)
     {
+        // Coins earned by an ad fly once the ad has gone: behind its overlay nobody would see them.
+        if (Stage.Services.TryGet<IAdNetwork>() is { IsCoveringScreen: true })
+        {
+            waiting += amount;
+            return;
+        }
+
         var prefs = Stage.Services.Get<IPreferences>();
+        var launched = 0;
         for (var i = 0; i < amount; i++)
         {
             // Nothing refills the pool while this loop runs, so the steps left would all be skipped.
@@ -86,13 +99,32 @@ internal abstract class CoinFlight : Behaviour
             }
 
             Launch(coinsQueue.Dequeue(), prefs);
+            launched++;
+        }
+
+        // The coins count up to the wallet's balance; without a wallet, each coin counts one.
+        counter.InFlight += launched;
+        counter.Target = Game.Instance(Stage) is { } wallet ? wallet.Coins : Game.Add(counter.Target, launched);
+        if (counter.InFlight == 0 && counter.Target != Coins)
+        {
+            Coins = counter.Target;
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        if (waiting > 0f && Stage.Services.TryGet<IAdNetwork>() is not { IsCoveringScreen: true })
+        {
+            var amount = waiting;
+            waiting = 0f;
+            Animate(amount);
         }
     }
 
     protected override void OnStart()
     {
         targetPosition = target?.Position ?? Node.Position;
-        _c = Stage.Services.Get<IPreferences>().GetInt(PrefKeys.Coins, PrefKeys.CoinsDefault);
+        counter = SharedCounter() ?? new CoinCounter(Stage.Services.Get<IPreferences>().GetInt(PrefKeys.Coins, PrefKeys.CoinsDefault));
         if (coinTemplate is null)
         {
             return;
@@ -122,10 +154,27 @@ internal abstract class CoinFlight : Behaviour
         Stage.Tweens.Move(coin, targetPosition, duration, easeType, () => Land(coin));
     }
 
+    /// <summary>The counter of another animator of this scene that counts on the same label.</summary>
+    private CoinCounter? SharedCounter()
+    {
+        foreach (var other in Stage.FindAll<CoinFlight>(includeInactive: true))
+        {
+            if (!ReferenceEquals(other, this) && other.coinUIText is not null && ReferenceEquals(other.coinUIText, coinUIText) && other.counter.Started)
+            {
+                return other.counter;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>A coin landed: the counter takes its share of the way to the balance, all of what is left with the last coin.</summary>
     private void Land(Node coin)
     {
         coin.SetActive(false);
         coinsQueue.Enqueue(coin);
-        Coins++;
+        counter.InFlight--;
+        var left = counter.Target - Coins;
+        Coins += counter.InFlight == 0 ? left : left / (counter.InFlight + 1);
     }
 }

@@ -14,8 +14,14 @@ public sealed class Game : Behaviour
     /// <summary>The name of the node <see cref="Ensure"/> makes for the wallet.</summary>
     public const string NodeName = "Game";
 
-    /// <summary>The balance in memory.</summary>
-    public int Coins;
+    private int coins;
+
+    /// <summary>The balance in memory; never below 0.</summary>
+    public int Coins
+    {
+        get => coins;
+        set => coins = Math.Max(0, value);
+    }
 
     private IPreferences? prefs;
 
@@ -40,16 +46,19 @@ public sealed class Game : Behaviour
     /// <summary>Spends: takes the amount off the balance and stores it. Callers compare first.</summary>
     public void UseCoins(int amount)
     {
-        Coins -= amount;
+        Coins = Add(Coins, -(long)amount);
         Save();
     }
 
     /// <summary>Pays in: adds the amount to the balance and stores it.</summary>
     public void SetCoins(int amount)
     {
-        Coins += amount;
+        Coins = Add(Coins, amount);
         Save();
     }
+
+    /// <summary>A balance changed by an amount: it stops at 0 and at the largest integer rather than wrap.</summary>
+    public static int Add(int balance, long amount) => (int)Math.Clamp(balance + amount, 0L, int.MaxValue);
 
     public bool HasEnoughCoins(int amount) => Coins >= amount;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Bowlful.Engine;
 using Bowlful.Engine.Ui;
+using Bowlful.Game.Board;
+using Bowlful.Game.Board.Hints;
 
 namespace Bowlful.Game.Keyboard;
 
@@ -8,6 +10,14 @@ public sealed partial class KeyboardPlay
 {
     /// <summary>How much bigger than its button the ring is, in canvas pixels.</summary>
     private const float RingMargin = 34f;
+
+    /// <summary>
+    /// Round a bowl that a hint rings too, the focus ring steps outside the hint's ring (by a share of the
+    /// bowl's width, since the ring's frame sits a share of its size in from its edge), so both stay readable.
+    /// </summary>
+    private const float HintedMargin = 24f;
+
+    private const float HintedShare = 0.35f;
 
     /// <summary>
     /// What the arrows move over: the bowls that nothing covers; when something covers every bowl (a
@@ -91,12 +101,26 @@ public sealed partial class KeyboardPlay
 
         if (FocusRing.Get<Image>() is { } image)
         {
-            image.Size = new Vector2(r.W + RingMargin, r.H + RingMargin);
+            var margin = IsHinted(focused) ? HintedMargin + (HintedShare * r.W) : RingMargin;
+            image.Size = new Vector2(r.W + margin, r.H + margin);
         }
 
         if (!FocusRing.ActiveSelf)
         {
             FocusRing.SetActive(true);
         }
+    }
+
+    /// <summary>Whether a hint's mark rings this bowl now.</summary>
+    private bool IsHinted(Button bowl)
+    {
+        advisor ??= Stage.Find<BoardAdvisor>();
+        if (advisor?.Hint is not { } hint)
+        {
+            return false;
+        }
+
+        var name = bowl.Node.Name;
+        return name == BoardController.BowlName(hint.From) || name == BoardController.BowlName(hint.To);
     }
 }

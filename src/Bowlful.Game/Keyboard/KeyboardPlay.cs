@@ -2,6 +2,7 @@ using System.Numerics;
 using Bowlful.Engine;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Ads;
+using Bowlful.Game.Board.Hints;
 
 namespace Bowlful.Game.Keyboard;
 
@@ -24,6 +25,7 @@ public sealed partial class KeyboardPlay : Behaviour
     private readonly List<Button> focusables = [];
     private readonly List<Vector2> centres = [];
     private Button? focused;
+    private BoardAdvisor? advisor;
 
     // Scene data.
     public Node? FocusRing;

@@ -10,7 +10,7 @@ namespace Bowlful.Game.Menus;
 /// The level select menu: a page of <see cref="numbItem"/> numbered level buttons, with the previous page,
 /// the next page (there is no last one) and home, the page round the highest unlocked level. Completed and
 /// current levels open in their scene; locked ones show a lock. The page turns with the buttons, the
-/// mouse wheel and Page Up / Page Down; Escape closes the menu.
+/// mouse wheel and Page Up / Page Down; Escape clicks the close button (through the keyboard player).
 /// </summary>
 /// <remarks>
 /// Each opening is a new visit: it starts on the regular page (one whose last level is a multiple of
@@ -171,11 +171,7 @@ public sealed partial class LevelMenu : Behaviour
     protected override void OnFrame()
     {
         var input = Stage.Input;
-        if (input.WasPressed("ESCAPE"))
-        {
-            Close();
-        }
-        else if (input.WasPressed("PAGE_DOWN") || input.WheelThisFrame > 0f)
+        if (input.WasPressed("PAGE_DOWN") || input.WheelThisFrame > 0f)
         {
             Next();
         }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Bowlful.Engine;
 using Bowlful.Engine.Assets;
 using Bowlful.Engine.Ui;
+using Bowlful.Game.Keyboard;
 using Bowlful.Game.Scenes;
 
 namespace Bowlful.Game.Menus;
@@ -71,6 +72,7 @@ public static class LevelMenuPanel
         var close = ScenePieces.Round(panel, "btnCloseLevels", "icon_close", CloseAt.X, CloseAt.Y, CloseDiameter, assets);
         close.Node.Require<Image>().Color = Rgba.FromHex(0xff8a8a);
         close.OnClick.Add(menu.Close);
+        close.Node.Add(new EscapeCloses());
 
         menu.last = ScenePieces.Round(panel, "last", "icon_next", LastAt.X, LastAt.Y, PageDiameter, assets);
         menu.last.Node.Child(0).LocalScale = new Vector2(-1, 1);

@@ -3,10 +3,10 @@ using System.Text;
 namespace Bowlful.Game.Platform;
 
 /// <summary>
-/// The diagnostic log: each line exactly as given, to standard error and appended to bowlful.log in the
-/// data folder, flushed line by line. When the file cannot be written the log says so once on standard
-/// error and goes on without it; when standard error itself is closed or broken, the lines go to the file
-/// alone, silently. The file rolls over at <see cref="MaxFileBytes"/>: the full one becomes bowlful.log.1
+/// The diagnostic log: each line exactly as given, appended to bowlful.log in the data folder, flushed line
+/// by line. Standard error stays quiet: it shows only the lines someone at the terminal has to act on
+/// (<see cref="Tell"/>). When the file cannot be written the log says so once on standard error and shows
+/// every line there instead; when standard error itself is closed or broken, it goes on silently. The file rolls over at <see cref="MaxFileBytes"/>: the full one becomes bowlful.log.1
 /// (replacing the one before) and a new one is begun. The lines are also kept in memory until
 /// <see cref="Drain"/> takes them, so that the replay runner can compare them.
 /// </summary>
@@ -28,13 +28,13 @@ public sealed class DiagnosticLog : IDiagnosticLog, IDisposable
     private bool consoleFailed;
     private long fileBytes;
 
-    /// <summary>Logs to standard error and to bowlful.log in <paramref name="dataFolder"/>.</summary>
+    /// <summary>Logs to bowlful.log in <paramref name="dataFolder"/>, telling standard error what needs acting on.</summary>
     public DiagnosticLog(string dataFolder)
         : this(Console.Error, Path.Combine(dataFolder, FileName))
     {
     }
 
-    /// <summary>Logs to <paramref name="console"/> and, when given, appends to <paramref name="filePath"/>.</summary>
+    /// <summary>Appends to <paramref name="filePath"/> (when given; else every line goes to <paramref name="console"/>).</summary>
     public DiagnosticLog(TextWriter console, string? filePath)
     {
         ArgumentNullException.ThrowIfNull(console);
@@ -48,8 +48,22 @@ public sealed class DiagnosticLog : IDiagnosticLog, IDisposable
         lock (gate)
         {
             pending.Add(line);
-            ToConsole(line);
+            if (!WriteToFile(line))
+            {
+                ToConsole(line);
+            }
+        }
+    }
+
+    /// <summary>A line the person at the terminal has to act on: logged, and shown on standard error too.</summary>
+    public void Tell(string line)
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        lock (gate)
+        {
+            pending.Add(line);
             WriteToFile(line);
+            ToConsole(line);
         }
     }
 
@@ -59,7 +73,7 @@ public sealed class DiagnosticLog : IDiagnosticLog, IDisposable
         ArgumentNullException.ThrowIfNull(line);
         lock (gate)
         {
-            WriteToFile(line);
+            _ = WriteToFile(line);
         }
     }
 
@@ -83,11 +97,12 @@ public sealed class DiagnosticLog : IDiagnosticLog, IDisposable
         }
     }
 
-    private void WriteToFile(string line)
+    /// <summary>Appends a line to the file; false when there is no file to write it to.</summary>
+    private bool WriteToFile(string line)
     {
         if (filePath is null || fileFailed)
         {
-            return;
+            return false;
         }
 
         try
@@ -104,6 +119,7 @@ public sealed class DiagnosticLog : IDiagnosticLog, IDisposable
             file.WriteLine(line);
             file.Flush();
             fileBytes += size;
+            return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -119,6 +135,7 @@ public sealed class DiagnosticLog : IDiagnosticLog, IDisposable
 
             file = null;
             ToConsole($"Could not write the log file {filePath} ({ex.Message}); logging to standard error only");
+            return false;
         }
     }
 

@@ -26,11 +26,11 @@ public sealed partial class JsonPreferences
                 return;
             case PrefsFile.Outcome.Failed:
                 keepFileAsItIs = true;
-                log.Write($"Could not read saved preferences {FilePath} ({reason}); "
+                log.Tell($"Could not read saved preferences {FilePath} ({reason}); "
                     + "playing from defaults without saving, so the file stays as it is");
                 return;
             case PrefsFile.Outcome.Refused:
-                log.Write($"Saved preferences {FilePath} are not read: {reason}");
+                log.Tell($"Saved preferences {FilePath} are not read: {reason}");
                 if (SetAside(clock.GetUtcNow(), copy: false) is not null)
                 {
                     FromBackup();
@@ -52,12 +52,12 @@ public sealed partial class JsonPreferences
         var aside = SetAside(clock.GetUtcNow(), copy: kept > 0 || File.Exists(BackupPath));
         if (aside is null)
         {
-            log.Write($"Saved preferences {FilePath} are damaged ({reading.Problem}) and could not be moved aside; "
+            log.Tell($"Saved preferences {FilePath} are damaged ({reading.Problem}) and could not be moved aside; "
                 + "playing from what could be read without saving, so the file stays as it is");
             return;
         }
 
-        log.Write($"Saved preferences {FilePath} are damaged ({reading.Problem}); moved aside to {aside}; "
+        log.Tell($"Saved preferences {FilePath} are damaged ({reading.Problem}); moved aside to {aside}; "
             + $"kept {kept} entries, dropped {Listed(reading.Dropped)}");
         if (kept == 0 && !FromBackup())
         {
@@ -85,7 +85,7 @@ public sealed partial class JsonPreferences
             return false;
         }
 
-        log.Write($"Playing from the previous save {BackupPath}"
+        log.Tell($"Playing from the previous save {BackupPath}"
             + (reading.IsClean ? "" : $" (damaged too: {reading.Problem}; dropped {Listed(reading.Dropped)})"));
         version++;
         Save();
@@ -119,7 +119,7 @@ public sealed partial class JsonPreferences
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             keepFileAsItIs = true;
-            log.Write($"Saved preferences {FilePath} could not be moved aside ({ex.Message})");
+            log.Tell($"Saved preferences {FilePath} could not be moved aside ({ex.Message})");
             return null;
         }
 

@@ -98,7 +98,7 @@ public sealed partial class JsonPreferences
             DeleteOwn(backupTemp);
             if (!lastSaveFailed)
             {
-                log.Write($"Could not save preferences to {FilePath} ({ex.Message}); keeping them in memory "
+                log.Tell($"Could not save preferences to {FilePath} ({ex.Message}); keeping them in memory "
                     + "and trying again at the next save");
             }
 

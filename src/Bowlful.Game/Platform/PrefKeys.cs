@@ -32,6 +32,10 @@ public static class PrefKeys
     public const string Coins = "Coins";
     public const int CoinsDefault = 0;
 
+    /// <summary>int: the coins of a won level not yet paid into the wallet, saved with the win; 0 once paid.</summary>
+    public const string AwardDue = "awardDue";
+    public const int AwardDueDefault = 0;
+
     /// <summary>int flag: sound effects on.</summary>
     public const string IsSound = "IsSound";
     public const int IsSoundDefault = Yes;

@@ -3,6 +3,7 @@ using Bowlful.Engine;
 using Bowlful.Engine.Assets;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Board;
+using Bowlful.Game.Keyboard;
 using Bowlful.Game.Scenes;
 
 namespace Bowlful.Game.Shops;
@@ -81,6 +82,7 @@ public static partial class ShopScene
         ScenePieces.Text(heading, title, new Vector2(640, 110), 92, Rgba.FromHex(0xffd34a), Rgba.FromHex(0x3a2486));
 
         closeButton = ScenePieces.Round(window, close, "icon_close", 950, TitleY, 110, assets);
+        closeButton.Node.Add(new EscapeCloses());
         closeButton.Node.Require<Image>().Color = new Rgba(255, 150, 160);
         root.SetActive(false);
         return window;

@@ -72,6 +72,20 @@ public sealed class CliTests : IDisposable
         Assert.Equal(["one", "two"], lines.Select(static l => JsonDocument.Parse(l).RootElement.GetProperty("label").GetString()));
     }
 
+    /// <summary>A replay's log lines are in its snapshots and in bowlful.log, never on the terminal.</summary>
+    [Fact]
+    public void AHeadlessReplayKeepsTheLogOffTheTerminal()
+    {
+        var exit = Run("frames 60\nclick 540 1000\nframes 30\ndump end", "replay {script} --headless --data-dir {data} --HouseAds:LoadDelay=0.1");
+
+        Assert.Equal(0, exit);
+        var logged = File.ReadAllLines(temp["data/bowlful.log"]);
+        Assert.Contains("HandleRewardedAdLoaded event received", logged);
+        using var shot = JsonDocument.Parse(stdout.ToString().Trim());
+        Assert.Contains("HandleRewardedAdLoaded event received", shot.RootElement.GetProperty("log").EnumerateArray().Select(static l => l.GetString()));
+        Assert.Empty(stderr.ToString());
+    }
+
     [Fact]
     public void HelpNamesTheReplayCommandAndSettings()
     {

@@ -12,9 +12,13 @@ public sealed class GameProcess : IDisposable
     private readonly BlockingCollection<string> errorLines = [];
     private readonly StringBuilder errors = new();
 
-    private GameProcess(Process process)
+    private readonly LogTail? log;
+
+    private GameProcess(Process process, string? dataDir)
     {
         this.process = process;
+        DataDir = dataDir;
+        log = dataDir is null ? null : new LogTail(Path.Combine(dataDir, "bowlful.log"));
         process.OutputDataReceived += (_, e) =>
         {
             if (e.Data is null)
@@ -46,6 +50,9 @@ public sealed class GameProcess : IDisposable
     }
 
     public int Pid => process.Id;
+
+    /// <summary>The data folder named by --data-dir, where the game keeps bowlful.log.</summary>
+    public string? DataDir { get; }
 
     public bool HasExited => process.HasExited;
 
@@ -82,9 +89,15 @@ public sealed class GameProcess : IDisposable
         }
 
         info.ArgumentList.Add(EntryAssembly);
-        foreach (var a in args)
+        string? dataDir = null;
+        var list = args.ToList();
+        for (var i = 0; i < list.Count; i++)
         {
-            info.ArgumentList.Add(a);
+            info.ArgumentList.Add(list[i]);
+            if (list[i] == "--data-dir" && i + 1 < list.Count)
+            {
+                dataDir = list[i + 1];
+            }
         }
 
         info.Environment.Remove("DISPLAY");
@@ -99,14 +112,25 @@ public sealed class GameProcess : IDisposable
             info.Environment[k] = v;
         }
 
-        return new GameProcess(Process.Start(info)!);
+        return new GameProcess(Process.Start(info)!, dataDir);
     }
 
     /// <summary>Waits for a line on standard output that satisfies the test; null at the end of output or the limit.</summary>
     public string? ReadLineUntil(Func<string, bool> match, int timeoutMs = 60_000) => Until(lines, match, timeoutMs);
 
-    /// <summary>Waits for a line on standard error (the diagnostic log) that satisfies the test.</summary>
+    /// <summary>Waits for a line on standard error that satisfies the test.</summary>
     public string? ReadErrorLineUntil(Func<string, bool> match, int timeoutMs = 60_000) => Until(errorLines, match, timeoutMs);
+
+    /// <summary>Waits for a new line of the diagnostic log (bowlful.log in the data folder) that satisfies the test.</summary>
+    public string? ReadLogLineUntil(Func<string, bool> match, int timeoutMs = 60_000) =>
+        (log ?? throw new InvalidOperationException("The game was started without --data-dir.")).ReadLineUntil(match, timeoutMs);
+
+    /// <summary>The lines of the diagnostic log that also reached standard error: none, in a quiet game.</summary>
+    public IReadOnlyList<string> LogLinesOnTheTerminal()
+    {
+        var logged = LogTail.AllLines(Path.Combine(DataDir!, "bowlful.log")).Where(static l => l.Length > 0).ToHashSet();
+        return [.. Errors.Split('\n').Select(static l => l.TrimEnd('\r')).Where(logged.Contains)];
+    }
 
     private static string? Until(BlockingCollection<string> lines, Func<string, bool> match, int timeoutMs)
     {

@@ -30,6 +30,10 @@ public sealed class GameWindow
         return new GameWindow(display, id, Value("WIDTH"), Value("HEIGHT"));
     }
 
+    /// <summary>The window's title as the window system has it.</summary>
+    public string Title =>
+        Tools.Run("xdotool", ["getwindowname", Id], 10_000, new Dictionary<string, string> { ["DISPLAY"] = Display }).Output.Trim();
+
     /// <summary>Where a canvas point (1080 x 1920, y down) lands in the window, letterboxed.</summary>
     public (int X, int Y) ToWindow(float canvasX, float canvasY)
     {
@@ -63,6 +67,17 @@ public sealed class GameWindow
         var (x, y) = ToWindow(canvasX, canvasY);
         var env = new Dictionary<string, string> { ["DISPLAY"] = Display };
         var r = Tools.Run("xdotool", ["mousemove", "0", "0", "sleep", "0.2", "mousemove", "--window", Id, x.ToString(), y.ToString(), "click", "1", "sleep", "0.1"], 10_000, env);
+        if (r.ExitCode != 0)
+        {
+            throw new InvalidOperationException("xdotool failed: " + r.Output);
+        }
+    }
+
+    /// <summary>Types keys (xdotool's names: Right, space, Return, h) into the window, one after another.</summary>
+    public void Keys(IEnumerable<string> keys)
+    {
+        var env = new Dictionary<string, string> { ["DISPLAY"] = Display };
+        var r = Tools.Run("xdotool", ["key", "--window", Id, "--delay", "40", .. keys], 30_000, env);
         if (r.ExitCode != 0)
         {
             throw new InvalidOperationException("xdotool failed: " + r.Output);

@@ -27,7 +27,7 @@ public sealed class LevelMenuWindowTests
 
         using (var game = GameProcess.Start(["--data-dir", data], display))
         {
-            Assert.NotNull(game.ReadErrorLineUntil(l => l.Contains("HandleRewardedAdLoaded event received"), 90_000));
+            Assert.NotNull(game.ReadLogLineUntil(l => l.Contains("HandleRewardedAdLoaded event received"), 90_000));
             var window = GameWindow.Find(display, game.Pid);
 
             // Step: the levels button opens the regular page 26 to 50.
@@ -45,8 +45,8 @@ public sealed class LevelMenuWindowTests
             // Step: level 33, the eighth button, opens in its own scene.
             var slot = LevelMenuPanel.SlotCentre(33 - 26);
             window.Click(slot.X, slot.Y);
-            Assert.NotNull(game.ReadErrorLineUntil(l => l == bowlsOf33, 30_000));
-            Assert.NotNull(game.ReadErrorLineUntil(l => l.Contains("HandleRewardedAdLoaded event received"), 30_000));
+            Assert.NotNull(game.ReadLogLineUntil(l => l == bowlsOf33, 30_000));
+            Assert.NotNull(game.ReadLogLineUntil(l => l.Contains("HandleRewardedAdLoaded event received"), 30_000));
             window.Shoot(Path.Combine(folder, "level33.png"));
 
             game.Terminate();

@@ -24,7 +24,7 @@ public sealed class PlayFiveLevelsTests
 
         using (var game = GameProcess.Start(["--data-dir", data, .. FastAds], display))
         {
-            Assert.NotNull(game.ReadErrorLineUntil(l => l.Contains("HandleRewardedAdLoaded event received"), 90_000));
+            Assert.NotNull(game.ReadLogLineUntil(l => l.Contains("HandleRewardedAdLoaded event received"), 90_000));
             var window = GameWindow.Find(display, game.Pid);
             foreach (var plan in plans)
             {
@@ -33,7 +33,7 @@ public sealed class PlayFiveLevelsTests
                 {
                     window.Click(plan.Bowls[move.From].X, plan.Bowls[move.From].Y);
                     window.Click(plan.Bowls[move.To].X, plan.Bowls[move.To].Y);
-                    Assert.NotNull(game.ReadErrorLineUntil(l => l == "Object is not moving", 30_000));
+                    Assert.NotNull(game.ReadLogLineUntil(l => l == "Object is not moving", 30_000));
                 }
 
                 // Step: the completion panel's next-level control, once the panel is up.
@@ -50,7 +50,7 @@ public sealed class PlayFiveLevelsTests
                 }
 
                 // Step: the next level's scene is up once its ads have loaded.
-                Assert.NotNull(game.ReadErrorLineUntil(l => l.Contains("HandleRewardedAdLoaded event received"), 30_000));
+                Assert.NotNull(game.ReadLogLineUntil(l => l.Contains("HandleRewardedAdLoaded event received"), 30_000));
             }
 
             game.Terminate();

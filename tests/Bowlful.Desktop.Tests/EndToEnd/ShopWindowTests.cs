@@ -25,7 +25,7 @@ public sealed class ShopWindowTests
 
         using (var game = GameProcess.Start(["--data-dir", folder], display))
         {
-            Assert.NotNull(game.ReadErrorLineUntil(l => l.Contains("HandleRewardedAdLoaded event received"), 90_000));
+            Assert.NotNull(game.ReadLogLineUntil(l => l.Contains("HandleRewardedAdLoaded event received"), 90_000));
             var window = GameWindow.Find(display, game.Pid);
             var before = Settled(window, folder, ballX, ballY);
 
@@ -53,7 +53,7 @@ public sealed class ShopWindowTests
             window.Click(BowlTabX, TabY);
             Assert.True(Tools.WaitFor(() => Changed(window, folder, "bowls.png", BowlTabX, TabY), 20_000), "the bowl tab did not show");
             window.Click(201, 733);
-            Assert.NotNull(game.ReadErrorLineUntil(l => l.Contains("HandleRewardedAdLoaded event received"), 30_000));
+            Assert.NotNull(game.ReadLogLineUntil(l => l.Contains("HandleRewardedAdLoaded event received"), 30_000));
             Assert.True(Tools.WaitFor(() => !IsShopShowing(window, folder), 20_000), "the shop did not close");
             var after = Settled(window, folder, ballX, ballY);
             Assert.True(Distance(before, after) > 30, "the restarted level does not wear the new set");
@@ -64,7 +64,7 @@ public sealed class ShopWindowTests
 
             // Step: a new start finds the set worn, and the ownership, choice and balance kept.
             using var again = GameProcess.Start(["--data-dir", folder], display);
-            Assert.NotNull(again.ReadErrorLineUntil(l => l.Contains("HandleRewardedAdLoaded event received"), 90_000));
+            Assert.NotNull(again.ReadLogLineUntil(l => l.Contains("HandleRewardedAdLoaded event received"), 90_000));
             var second = GameWindow.Find(display, again.Pid);
             Assert.True(Distance(after, Settled(second, folder, ballX, ballY)) < 30, "the set was not worn after a new start");
             again.Terminate();

@@ -16,7 +16,7 @@ public sealed class WinLevelOneTests
         var plan = LevelPlan.For(1, folder);
 
         using var game = GameProcess.Start(["--data-dir", folder], display);
-        Assert.NotNull(game.ReadErrorLineUntil(l => l.Contains("HandleRewardedAdLoaded event received"), 90_000));
+        Assert.NotNull(game.ReadLogLineUntil(l => l.Contains("HandleRewardedAdLoaded event received"), 90_000));
         var window = GameWindow.Find(display, game.Pid);
 
         // Step: each move is two clicks; the ball's landing is logged once it has flown.
@@ -24,7 +24,7 @@ public sealed class WinLevelOneTests
         {
             window.Click(plan.Bowls[move.From].X, plan.Bowls[move.From].Y);
             window.Click(plan.Bowls[move.To].X, plan.Bowls[move.To].Y);
-            Assert.NotNull(game.ReadErrorLineUntil(l => l == "Object is not moving", 30_000));
+            Assert.NotNull(game.ReadLogLineUntil(l => l == "Object is not moving", 30_000));
         }
 
         // Step: the panel shows half a second after the last ball lands: a light card in the middle.

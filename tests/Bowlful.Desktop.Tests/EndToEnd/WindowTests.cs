@@ -16,16 +16,17 @@ public sealed class WindowTests
     [WindowTheory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Clicking_the_sound_toggle_shows_its_mark_and_is_saved_on_close(bool quick)
+    public void Clicking_the_sound_toggle_shows_its_mark_and_is_saved_on_close_with_the_log_kept_off_the_terminal(bool quick)
     {
         var display = Display.Instance.Name!;
         var folder = Directory.CreateTempSubdirectory("bowlful-window-").FullName;
         using var game = GameProcess.Start(["--data-dir", folder], display);
 
         // Step: the scene runs (its rewarded ad loads after half a second of play).
-        Assert.NotNull(game.ReadErrorLineUntil(l => l.Contains("HandleRewardedAdLoaded event received"), 90_000));
+        Assert.NotNull(game.ReadLogLineUntil(l => l.Contains("HandleRewardedAdLoaded event received"), 90_000));
         var window = GameWindow.Find(display, game.Pid);
         Assert.Equal((540, 960), (window.Width, window.Height));
+        Assert.True(Tools.WaitFor(() => window.Title == "Bowlful · Level 1", 20_000), $"the window is titled \"{window.Title}\"");
 
         var before = window.Shoot(Path.Combine(folder, "before.png"));
         Assert.True(before.Share(0, 0, window.Width, window.Height, p => p.R + p.G + p.B > 60) > 0.9, "the window is mostly dark");
@@ -49,6 +50,10 @@ public sealed class WindowTests
         game.Terminate();
         Assert.True(game.WaitForExit(30_000), "the game did not exit on SIGTERM");
         Assert.Equal(0, game.ExitCode);
+
+        // The diagnostic log went to bowlful.log only; the terminal stayed quiet.
+        Assert.Contains("HandleRewardedAdLoaded event received", File.ReadAllLines(Path.Combine(folder, DiagnosticLog.FileName)));
+        Assert.Empty(game.LogLinesOnTheTerminal());
         using var prefs = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(folder, JsonPreferences.FileName)));
         Assert.Equal(0, prefs.RootElement.GetProperty("int").GetProperty(PrefKeys.IsSound).GetInt32());
         Directory.Delete(folder, recursive: true);

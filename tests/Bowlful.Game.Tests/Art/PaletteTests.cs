@@ -1,5 +1,6 @@
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Art;
+using Bowlful.Game.Board.Rules;
 
 namespace Bowlful.Game.Tests.Art;
 
@@ -8,12 +9,15 @@ namespace Bowlful.Game.Tests.Art;
 /// at least <see cref="MinColourDistance"/> CIEDE2000 apart in normal vision AND under each of simulated
 /// protanopia, deuteranopia and tritanopia; a pair that falls short somewhere still passes when its
 /// greyscale lightness (L*) differs by at least <see cref="MinLightnessGap"/>, since it then reads apart by
-/// brightness alone. On top of that every colour index has its own symbol, and no two symbols look alike.
+/// brightness alone. The colours a level actually deals out (the first ones, as many as the largest scene
+/// uses) are held to more: <see cref="MinUsedDistance"/> apart under every kind of vision, with no lightness
+/// escape. On top of that every colour index has its own symbol, and no two symbols look alike.
 /// </summary>
 public class PaletteTests
 {
     private const double MinColourDistance = 12;
     private const double MinLightnessGap = 20;
+    private const double MinUsedDistance = 15;
 
     public static TheoryData<string> SetNames() => [.. BallSets.All.Select(s => s.Name)];
 
@@ -34,6 +38,32 @@ public class PaletteTests
                 if (worst < MinColourDistance && lightness < MinLightnessGap)
                 {
                     failures.Add($"{BallSets.ColourNames[i]}/{BallSets.ColourNames[j]}: {worst:F1} under {vision}, lightness gap {lightness:F1}");
+                }
+            }
+        }
+
+        Assert.Empty(failures);
+    }
+
+    [Theory]
+    [MemberData(nameof(SetNames))]
+    public void TheColoursALevelUsesStayClearlyApartUnderEveryKindOfVision(string name)
+    {
+        var set = BallSets.Find(name)!;
+        var used = SceneVariants.All.Max(static v => v.Colours);
+        Assert.InRange(used, 1, set.ColourCount);
+        var failures = new List<string>();
+        for (var i = 0; i < used; i++)
+        {
+            for (var j = i + 1; j < used; j++)
+            {
+                foreach (var vision in ColourVision.All)
+                {
+                    var d = ColourVision.DeltaE2000(ColourVision.Seen(set.Colours[i], vision), ColourVision.Seen(set.Colours[j], vision));
+                    if (d < MinUsedDistance)
+                    {
+                        failures.Add($"{BallSets.ColourNames[i]}/{BallSets.ColourNames[j]}: {d:F1} under {vision}");
+                    }
                 }
             }
         }

@@ -23,13 +23,15 @@ public sealed class CoinHudTests
         Assert.Equal("50", hud!.Balance.Text);
 
         var pillCoin = hud.Coin.Position;
-        // Each animator counts on from the balance saved when the scene started.
+        // The board pays the wallet, then sends the amount: both animators count on one counter, up to the
+        // wallet's balance.
         foreach (var (animator, start, amount, shown) in new (CoinFlight, Vector2, int, string)[]
         {
             (hud.Shop, CoinHud.ShopStart, 3, "53"),
-            (hud.Reward, CoinHud.RewardStart, 2, "52"),
+            (hud.Reward, CoinHud.RewardStart, 2, "55"),
         })
         {
+            coins.Wallet!.SetCoins(amount);
             animator.AddCoins(amount);
             var flying = animator.Node.Children.Where(static c => c.ActiveSelf && c.Get<Image>() is not null).ToArray();
             Assert.Equal(amount, flying.Length);
@@ -50,7 +52,7 @@ public sealed class CoinHudTests
 
         Assert.Same(hud.Shop, coins.Stage.Find<CoinsManagerShop>());
         Assert.Same(hud.Reward, coins.Stage.Find<CoinsManager>());
-        Assert.Equal(50, coins.Wallet!.Coins);
+        Assert.Equal(55, coins.Wallet!.Coins);
     }
 
     private CoinStage Open(int stored)

@@ -3,6 +3,7 @@ using System.Numerics;
 using Bowlful.Engine;
 using Bowlful.Engine.Hosts;
 using Bowlful.Game.Platform;
+using Bowlful.Game.Tests.Board.Play;
 using Wallet = Bowlful.Game.Economy.Game;
 
 namespace Bowlful.Game.Tests.Economy;
@@ -157,7 +158,7 @@ public sealed class FlyInTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void The_counter_counts_coins_that_land_and_the_next_scene_starts_it_from_the_saved_balance(string kind)
+    public void The_counter_counts_up_to_the_wallets_balance_as_coins_land_and_the_next_scene_starts_it_from_the_saved_balance(string kind)
     {
         var fly = new FlyIn(kind, pool: 10, stored: 100);
         var wallet = Wallet.Ensure(fly.Stage.Stage);
@@ -165,9 +166,13 @@ public sealed class FlyInTests
         // The board pays the wallet first, then sends the amount to the animator.
         wallet.SetCoins(200);
         fly.Animator.AddCoins(200);
+        var shown = new List<int>();
+        FrameProbe.Spawn(fly.Stage.Stage, () => shown.Add(fly.Animator.Coins));
         fly.LandAll();
-        Assert.Equal(110, fly.Animator.Coins);
+        Assert.Equal(300, fly.Animator.Coins);
         Assert.Equal(300, fly.Stage.StoredCoins);
+        Assert.Equal(shown.Order(), shown);
+        Assert.All(shown, static n => Assert.InRange(n, 100, 300));
 
         // Coins still in the air when the scene goes are gone with it and count nowhere.
         var old = fly.Animator;
@@ -178,7 +183,7 @@ public sealed class FlyInTests
         fly.LandAll();
 
         Assert.True(old.IsDestroyed);
-        Assert.Equal(110, old.Coins);
+        Assert.Equal(300, old.Coins);
         Assert.Equal(300, fly.Animator.Coins);
         Assert.Equal(0, fly.Flying);
         Assert.Equal(10, fly.Animator.coinsQueue.Count);

@@ -60,6 +60,36 @@ public sealed class WalletTests
         Assert.Equal([expected], coins.Prefs.WritesOf(PrefKeys.Coins));
     }
 
+    /// <summary>Saved balance, change, amount, and the balance kept: it stops at 0 and at the largest integer, and never wraps.</summary>
+    [Theory]
+    [InlineData(-40, "SetCoins", 0, 0)]
+    [InlineData(-40, "SetCoins", 30, 30)]
+    [InlineData(int.MinValue, "UseCoins", 1, 0)]
+    [InlineData(int.MaxValue, "SetCoins", 30, int.MaxValue)]
+    [InlineData(int.MaxValue - 10, "SetCoins", 30, int.MaxValue)]
+    [InlineData(int.MaxValue, "SetCoins", int.MaxValue, int.MaxValue)]
+    [InlineData(10, "UseCoins", 30, 0)]
+    [InlineData(10, "UseCoins", int.MinValue, int.MaxValue)]
+    [InlineData(10, "SetCoins", int.MinValue, 0)]
+    public void The_balance_stays_between_0_and_the_largest_integer(int stored, string change, int amount, int expected)
+    {
+        var coins = new CoinStage(CoinStage.WalletOnly, stored).Load();
+        var wallet = coins.Wallet!;
+        Assert.InRange(wallet.Coins, 0, int.MaxValue);
+
+        if (change == "SetCoins")
+        {
+            wallet.SetCoins(amount);
+        }
+        else
+        {
+            wallet.UseCoins(amount);
+        }
+
+        Assert.Equal(expected, wallet.Coins);
+        Assert.Equal([expected], coins.Prefs.WritesOf(PrefKeys.Coins));
+    }
+
     [Theory]
     [InlineData(1000, 1000, true)]
     [InlineData(999, 1000, false)]

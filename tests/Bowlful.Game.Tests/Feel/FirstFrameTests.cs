@@ -28,6 +28,9 @@ public sealed class FirstFrameTests
         {
             s.Stage.LoadScene(Bowlful.Game.Board.Rules.LevelRouting.SceneFor(level + 1));
             s.Prefs.SetInt(PrefKeys.LevelCurrent, level + 1);
+
+            // As the win before it did: a level is played once it has been reached.
+            s.Prefs.SetInt(PrefKeys.Level, level + 1);
             expected = "LEVEL " + (level + 1);
         }
         else

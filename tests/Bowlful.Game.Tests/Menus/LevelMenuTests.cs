@@ -190,7 +190,7 @@ public sealed class LevelMenuTests
         var s = OpenMenu(40);
 
         s.Host.Key("ESCAPE");
-        s.Frames(1);
+        s.Frames(2); // the key, then the click on the close button that it queues
 
         Assert.Null(s.Stage.Find<LevelMenu>());
         Assert.Null(new LevelMenuSnapshot().Capture(s.Stage));

@@ -10,18 +10,20 @@ public sealed class DiagnosticLogTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void Lines_go_as_given_to_the_console_and_are_appended_to_the_file()
+    public void Lines_are_appended_to_the_file_and_only_those_to_act_on_reach_the_console()
     {
         var path = folder.File(DiagnosticLog.FileName);
         File.WriteAllText(path, "from an earlier run\n");
         using (var log = new DiagnosticLog(console, path))
         {
             log.Write("Count = 3");
+            log.Tell("Saved preferences are damaged");
             log.Write("You don't have enough Coins!");
-            Assert.Equal(["from an earlier run", "Count = 3", "You don't have enough Coins!"], File.ReadAllLines(path));
+            Assert.Equal(["from an earlier run", "Count = 3", "Saved preferences are damaged", "You don't have enough Coins!"], File.ReadAllLines(path));
+            Assert.Equal(["Count = 3", "Saved preferences are damaged", "You don't have enough Coins!"], log.Drain());
         }
 
-        Assert.Equal("Count = 3\nYou don't have enough Coins!\n", console.ToString());
+        Assert.Equal("Saved preferences are damaged\n", console.ToString());
     }
 
     [Fact]
@@ -78,8 +80,8 @@ public sealed class DiagnosticLogTests : IDisposable
 
         var lines = console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(3, lines.Length);
-        Assert.Equal("one", lines[0]);
-        Assert.Contains(path, lines[1]);
+        Assert.Contains(path, lines[0]);
+        Assert.Equal("one", lines[1]);
         Assert.Equal("two", lines[2]);
         Assert.Equal(["one", "two"], log.Drain());
     }

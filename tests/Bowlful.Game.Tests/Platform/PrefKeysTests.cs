@@ -12,6 +12,7 @@ public sealed class PrefKeysTests
         { nameof(PrefKeys.LevelCurrent), "levelCurrent", 1 },
         { nameof(PrefKeys.Score), "score", 0f },
         { nameof(PrefKeys.Coins), "Coins", 0 },
+        { nameof(PrefKeys.AwardDue), "awardDue", 0 },
         { nameof(PrefKeys.IsSound), "IsSound", 1 },
         { nameof(PrefKeys.IsVibrate), "IsVibrate", 1 },
         { nameof(PrefKeys.IsSymbols), "IsSymbols", 0 },

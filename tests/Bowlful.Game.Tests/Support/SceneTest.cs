@@ -111,6 +111,8 @@ internal sealed partial class SceneTest
     /// <summary>Loads a scene afresh at a level (as "levelCurrent") and runs its first frame.</summary>
     public SceneTest Play(string scene, int levelCurrent)
     {
+        // A level can be played once it has been reached.
+        Prefs.SetInt(PrefKeys.Level, Math.Max(Prefs.GetInt(PrefKeys.Level, PrefKeys.LevelDefault), levelCurrent));
         Prefs.SetInt(PrefKeys.LevelCurrent, levelCurrent);
         return Open(scene);
     }

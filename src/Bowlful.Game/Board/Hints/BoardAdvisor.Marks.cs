@@ -25,6 +25,7 @@ public sealed partial class BoardAdvisor
 
         var from = Board.Scrollview!.FindChild(BoardController.BowlName(m.From))!;
         var to = Board.Scrollview!.FindChild(BoardController.BowlName(m.To))!;
+        Board.Log.Write("Hint: " + from.Name + " to " + to.Name);
         Ring(HintFrom, from);
         Ring(HintTo, to);
         if (HintArrow is not null)

@@ -195,6 +195,7 @@ public sealed partial class BoardAdvisor : Behaviour
         {
             WayOutBanner.Child(1).Require<Label>().Text = text;
             WayOutBanner.SetActive(true);
+            Board.Log.Write(text);
         }
     }
 

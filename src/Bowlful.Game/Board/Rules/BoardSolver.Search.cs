@@ -10,9 +10,12 @@ public static partial class BoardSolver
     /// links it back to the start), or -1 when every reachable state was expanded without a goal, or <see cref="GaveUp"/> once more than
     /// <paramref name="maxStates"/> states have been met. The
     /// lower bound is admissible but not always consistent, so a state met again by a shorter path is
-    /// queued again, even after it was expanded.
+    /// queued again, even after it was expanded. With <paramref name="shortest"/> false the search is
+    /// greedy instead: the state that looks closest to the goal goes first, each state is queued once, and
+    /// the goal it returns may lie at the end of a longer path; it still expands every reachable state
+    /// before it returns -1.
     /// </summary>
-    private static int Search(PackedBoard packed, ushort[] start, StateStore store, OpenList open, int maxStates)
+    private static int Search(PackedBoard packed, ushort[] start, StateStore store, OpenList open, int maxStates, bool shortest = true)
     {
         var n = packed.Bowls;
         store.Clear(packed.Words);
@@ -31,7 +34,7 @@ public static partial class BoardSolver
         while (open.TryPop(out var index, out var estimate))
         {
             var depth = store.Depth(index);
-            if (store.IsExpanded(index) || depth + store.Bound(index) != estimate)
+            if (store.IsExpanded(index) || (shortest && depth + store.Bound(index) != estimate))
             {
                 continue; // reached again by a shorter path since this entry was queued
             }
@@ -95,9 +98,9 @@ public static partial class BoardSolver
                         // bound less one holds for it too.
                         var bound = Math.Max(packed.Heuristic(child), store.Bound(index) - 1);
                         store.SetBound(known, bound);
-                        open.Push(depth + 1 + bound, bound, known);
+                        open.Push(shortest ? depth + 1 + bound : bound, bound, known);
                     }
-                    else if (depth + 1 < store.Depth(known))
+                    else if (shortest && depth + 1 < store.Depth(known))
                     {
                         store.Improve(known, index, depth + 1);
                         open.Push(depth + 1 + store.Bound(known), store.Bound(known), known);

@@ -32,14 +32,27 @@ public static partial class BoardSolver
         Solve(stacks, bowlsInPlay, capacity, int.MaxValue).Moves;
 
     /// <summary>
+    /// Whether some sequence of moves wins the board, as <see cref="Solve(IReadOnlyList{IReadOnlyList{int}}, IReadOnlyList{int}, int)"/>
+    /// would answer, but found by a greedy search that takes the first way it meets: far quicker on a board
+    /// with a long solution, as thorough on one with none. A level start asks this.
+    /// </summary>
+    public static bool IsWinnable(
+        IReadOnlyList<IReadOnlyList<int>> stacks,
+        IReadOnlyList<int> bowlsInPlay,
+        int capacity = MoveRule.BowlCapacity) =>
+        Solve(stacks, bowlsInPlay, capacity, int.MaxValue, shortest: false).Winnable;
+
+    /// <summary>
     /// <see cref="Solve(IReadOnlyList{IReadOnlyList{int}}, IReadOnlyList{int}, int)"/> that gives up once
-    /// it has met more than <paramref name="maxStates"/> states, and says how many it met.
+    /// it has met more than <paramref name="maxStates"/> states, and says how many it met; with
+    /// <paramref name="shortest"/> false, the solution it gives is a way to win but not always a shortest.
     /// </summary>
     private static SolveOutcome Solve(
         IReadOnlyList<IReadOnlyList<int>> stacks,
         IReadOnlyList<int> bowlsInPlay,
         int capacity,
-        int maxStates)
+        int maxStates,
+        bool shortest = true)
     {
         ArgumentNullException.ThrowIfNull(stacks);
         ArgumentNullException.ThrowIfNull(bowlsInPlay);
@@ -59,7 +72,7 @@ public static partial class BoardSolver
         var packed = new PackedBoard(board.Length, capacity, ballsOfColour);
         var start = board.Select(packed.Codes.Encode).ToArray();
         var (store, open) = TakeBuffers(packed.Words);
-        var goal = Search(packed, start, store, open, maxStates);
+        var goal = Search(packed, start, store, open, maxStates, shortest);
         var moves = goal < 0 ? null : Replay(packed, store, goal, board, bowlsInPlay);
         var outcome = new SolveOutcome(moves, goal == GaveUp, store.Count);
         if (store.Size <= KeptStates)

@@ -37,7 +37,7 @@ public static partial class LevelScene
         var container = ScenePieces.At(board, "Scrollview", Canvas.Width / 2, BowlsCentreY);
         container.Add(new GridLayout
         {
-            Size = new Vector2(Canvas.Width - 40, 1100),
+            Size = new Vector2(Canvas.Width - 40, BowlsBottom - BowlsTop),
             ConstraintCount = layout.Columns,
             CellSize = layout.Cell,
             Spacing = layout.Spacing,
@@ -69,13 +69,16 @@ public static partial class LevelScene
         return container;
     }
 
-    /// <summary>Centres the rows of bowls vertically in the bowl area.</summary>
+    /// <summary>
+    /// Centres the rows of bowls vertically in the bowl area, so the board sits as far below the level label
+    /// as above the bottom buttons (the board centres them again the same way for the extra bowl).
+    /// </summary>
     private static float PaddingFor(LevelLayout layout)
     {
         var regular = layout.Variant.BowlCount - 1;
         var rows = (regular + layout.Columns - 1) / layout.Columns;
         var height = (rows * layout.Cell.Y) + ((rows - 1) * layout.Spacing.Y);
-        return Math.Max(0, (1100 - height) / 2);
+        return Math.Max(0, (BowlsBottom - BowlsTop - height) / 2);
     }
 
     private static Node BuildBowl(Node container, string name, LevelLayout layout, AssetLibrary assets)
@@ -118,8 +121,10 @@ public static partial class LevelScene
         var diameter = BallRadius * 2 * Canvas.PixelsPerUnit;
         look.Add(new Image { Size = new Vector2(diameter, diameter), Sprite = assets.Sprite("A_0"), CornerRadius = diameter / 2 });
         look.Add(new Animator { DefaultState = "idle" }.AddState(Clips.Idle("idle")).AddState(BallMove()));
+        // The symbol stays upright while the ball rolls (a turned square would read as the diamond), and as
+        // the look's last child it is drawn over the ball's shine. Its glyph is about half the ball across.
         var symbol = new Node("Symbol", look);
-        symbol.Add(new Image { Size = new Vector2(diameter, diameter) * 0.5f, Color = Rgba.White.WithAlpha(235) });
+        symbol.Add(new Image { Size = new Vector2(diameter, diameter), Upright = true });
         symbol.SetActive(false);
     }
 

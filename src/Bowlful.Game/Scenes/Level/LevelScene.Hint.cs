@@ -41,8 +41,8 @@ public static partial class LevelScene
         arrow.SetActive(false);
         advisor.HintArrow = arrow;
 
-        advisor.WayOutBanner = Notice(board, "NoWayOut", new Rgba(196, 44, 70, 235));
-        advisor.HintMessage = Notice(board, "HintMessage", new Rgba(44, 58, 140, 235));
+        advisor.WayOutBanner = Notice(board, "NoWayOut", new Rgba(196, 44, 70));
+        advisor.HintMessage = Notice(board, "HintMessage", new Rgba(44, 58, 140));
 
         var card = panel.FindChild("Card")!;
         var counts = ScenePieces.Child(card, "Counts", 0, 24);
@@ -65,8 +65,11 @@ public static partial class LevelScene
     {
         var node = ScenePieces.At(board, name, Canvas.Width / 2, NoticeY);
         node.DrawLayer = MarksLayer + 1;
-        var size = new Vector2(740, 110);
-        ScenePieces.Child(node, "Back").Add(new Image { Size = size, Color = colour, CornerRadius = size.Y / 2 });
+        // Opaque, with a light rim, so the level label beneath does not show through.
+        var size = new Vector2(730, 112);
+        var back = ScenePieces.Child(node, "Back");
+        back.Add(new Image { Size = size + new Vector2(12, 12), Color = new Rgba(255, 240, 246), CornerRadius = (size.Y + 12) / 2 });
+        ScenePieces.Child(back, "Fill").Add(new Image { Size = size, Color = colour, CornerRadius = size.Y / 2 });
         ScenePieces.Text(ScenePieces.Child(node, "Text"), "", new Vector2(680, 70), 54, Rgba.White, Rgba.FromHex(0x2a0f1f));
         node.SetActive(false);
         return node;

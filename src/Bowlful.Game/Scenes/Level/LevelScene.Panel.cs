@@ -59,6 +59,7 @@ public static partial class LevelScene
 
         var gift = ScenePieces.Pill(card, "buttonGift", "GIFT x10", 0, 0, new Vector2(420, 130), assets, "button_orange");
         gift.Node.LocalPosition = new Vector3(0, -230 / Canvas.PixelsPerUnit, 0);
+        ScenePieces.Badge(gift.Node, "Ad", 190, -52, "icon_ad", assets, 64);
         gift.Node.SetActive(false);
         controller.buttonGift = gift;
 

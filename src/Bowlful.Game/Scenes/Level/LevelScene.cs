@@ -16,8 +16,14 @@ namespace Bowlful.Game.Scenes.Level;
 /// </summary>
 public static partial class LevelScene
 {
-    /// <summary>Where the centre of the bowl area sits on the canvas.</summary>
-    public const float BowlsCentreY = 1000f;
+    /// <summary>The bottom of the level label's box: the top of the bowl area.</summary>
+    public const float BowlsTop = 310f;
+
+    /// <summary>The top of the bottom buttons: the bottom of the bowl area.</summary>
+    public const float BowlsBottom = BottomBarY - 75f;
+
+    /// <summary>Where the centre of the bowl area sits on the canvas, halfway between the label and the buttons.</summary>
+    public const float BowlsCentreY = (BowlsTop + BowlsBottom) / 2f;
 
     public static void Build(SceneBuilder scene, LevelLayout layout)
     {

@@ -72,7 +72,7 @@ public sealed class FlightTests
         {
             s.Frames(1);
             var close = Vector2.Distance(first.Position2, s.LiftPoint(6).Position2) < 2 * LevelScene.BallRadius;
-            if (s.Board.isMoving && second.Position2 == s.LiftPoint(6).Position2 && close)
+            if (s.Board.isMoving && Vector2.Distance(second.Position2, s.LiftPoint(6).Position2) < 1e-4f && close)
             {
                 blocked++;
                 Assert.NotEqual(BodyKind.Dynamic, second.Require<Body>().Kind);

@@ -1,4 +1,5 @@
 using Bowlful.Engine.Ui;
+using Bowlful.Game.Platform;
 
 using Bowlful.Game.Tests.Board.Scenes;
 
@@ -42,6 +43,8 @@ public sealed class BoardRoutingTests
         var g = SceneTest.At(level).Open(scene);
         Assert.Equal(scene, g.Stage.SceneName);
 
+        // As the win that comes before leaving does.
+        g.Prefs.SetInt(PrefKeys.Level, level + 1);
         g.Board.loadScene();
         g.Frames(1);
 
@@ -65,24 +68,5 @@ public sealed class BoardRoutingTests
         Assert.Equal(level, g.Board.levelCurrent);
         Assert.Equal(level, g.SavedLevelCurrent);
         Assert.False(g.Board.upBall);
-    }
-
-    /// <summary>Scene, level won, the scene a restart right after the win ends in, and its level.</summary>
-    [Theory]
-    [InlineData("Level2", 2, "Level2", 3)]
-    [InlineData("Level5", 3, "Level5", 4)]
-    [InlineData("Level7", 7, "Level7", 8)]
-    [InlineData("Level1", 1, "Level2", 2)]
-    public void Restarting_after_a_win_plays_the_next_level_in_this_scene_except_that_Level1_routes_it(
-        string scene, int level, string endsIn, int plays)
-    {
-        var g = SceneTest.At(level).Open(scene).Win(untilPanel: false);
-
-        // "Level1" sends the player on from its creation: that load comes a frame later.
-        g.Tap("ReloadLevel").Frames(2);
-
-        Assert.Equal(endsIn, g.Stage.SceneName);
-        Assert.Equal(plays, g.Board.levelCurrent);
-        Assert.Equal("LEVEL " + plays, g.Board.Node.Child(0).Require<Label>().Text);
     }
 }

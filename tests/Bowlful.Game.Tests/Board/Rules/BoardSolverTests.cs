@@ -1,3 +1,4 @@
+using Bowlful.Engine;
 using Bowlful.Game.Board.Rules;
 
 namespace Bowlful.Game.Tests.Board.Rules;
@@ -54,6 +55,36 @@ public sealed class BoardSolverTests
         var stacks = Boards.Parse(text);
 
         Assert.Null(BoardSolver.Solve(stacks, Boards.Every(stacks), capacity));
+    }
+
+    [Theory]
+    [MemberData(nameof(SolvableBoards))]
+    [InlineData("01|10", 2, -1)]
+    [InlineData("1101|0010", 4, -1)]
+    [InlineData("1100|100|1", 4, -1)]
+    [InlineData("0122|1200|1|", 4, -1)]
+    [InlineData("0000|1111|2222|3330||3", 4, -1)]
+    [InlineData("000|111|", 4, -1)]
+    [InlineData("0|1|0|1|", 4, -1)]
+    public void The_quick_winnability_check_agrees_with_the_solver(string text, int capacity, int shortest)
+    {
+        var stacks = Boards.Parse(text);
+
+        Assert.Equal(shortest >= 0, BoardSolver.IsWinnable(stacks, Boards.Every(stacks), capacity));
+    }
+
+    [Fact]
+    public void The_quick_winnability_check_agrees_with_the_solver_on_generated_levels()
+    {
+        var random = new SharedRandom();
+        foreach (var level in Enumerable.Range(1, 300).Concat([1699, 2574, 38152]))
+        {
+            var v = SceneVariants.ForScene(LevelRouting.SceneFor(level));
+            var stacks = LevelGenerator.Candidate(v, level, 0, random);
+
+            Assert.Equal(BoardSolver.Solve(stacks, v.RegularBowls) is not null, BoardSolver.IsWinnable(stacks, v.RegularBowls));
+            Assert.Equal(BoardSolver.Solve(stacks, v.AllBowls) is not null, BoardSolver.IsWinnable(stacks, v.AllBowls));
+        }
     }
 
     [Fact]

@@ -91,4 +91,62 @@ public sealed class LevelGeneratorTests
 
         Assert.Throws<ArgumentException>(() => LevelGenerator.DrawColour(full, 3, random));
     }
+
+    /// <summary>
+    /// Level, and the candidate its layout is: the first one unless that one can be won only with the extra
+    /// bowl. The ten levels of 1 to 10,000 that take another are all in "Level14"; later ones are in
+    /// "Level13" too.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 0)]
+    [InlineData(251, 0)]
+    [InlineData(1698, 0)]
+    [InlineData(1699, 1)]
+    [InlineData(1700, 0)]
+    [InlineData(2574, 1)]
+    [InlineData(4437, 1)]
+    [InlineData(38152, 1)]
+    [InlineData(85512, 1)]
+    [InlineData(99297, 1)]
+    [InlineData(100000, 0)]
+    public void A_level_takes_the_first_candidate_that_can_be_won_without_the_extra_bowl(int level, int candidate)
+    {
+        var v = SceneVariants.ForScene(LevelRouting.SceneFor(level));
+        var random = new SharedRandom(5);
+
+        var layout = LevelGenerator.Generate(v, level, random);
+
+        Assert.Equal(candidate, LevelGenerator.CandidateOf(v, level, random));
+        Assert.Equal(Boards.Write(LevelGenerator.Candidate(v, level, candidate, random)), Boards.Write(layout));
+        Assert.NotNull(BoardSolver.Solve(layout, v.RegularBowls));
+        for (var k = 0; k < candidate; k++)
+        {
+            var passed = LevelGenerator.Candidate(v, level, k, random);
+            Assert.Null(BoardSolver.Solve(passed, v.RegularBowls));
+            Assert.NotNull(BoardSolver.Solve(passed, v.AllBowls));
+        }
+    }
+
+    [Theory]
+    [InlineData(1699, "Level14", "|7761|5019|72103|8849|91032|58103|8041|0769|21052|4456|0136||")]
+    [InlineData(38152, "Level13", "|1214|5369|5907|9194|6073|6827|8174|6003|8523|8524||")]
+    public void A_level_that_takes_another_candidate_keeps_that_layout(int level, string scene, string layout)
+    {
+        var v = SceneVariants.ForScene(scene);
+
+        Assert.Equal(scene, LevelRouting.SceneFor(level));
+        Assert.Equal(layout, Boards.Write(LevelGenerator.Generate(v, level, new SharedRandom())));
+    }
+
+    [Theory]
+    [InlineData(1, 0, 1)]
+    [InlineData(-7, 0, -7)]
+    [InlineData(int.MaxValue, 0, int.MaxValue)]
+    [InlineData(1699, 1, unchecked((int)(1699u ^ 0x9E3779B9u)))]
+    [InlineData(1699, 2, unchecked((int)(1699u ^ (2u * 0x9E3779B9u))))]
+    public void The_first_candidate_is_seeded_with_the_level_and_the_next_with_the_level_and_its_number(int level, int k, int seed)
+    {
+        Assert.Equal(seed, LevelGenerator.CandidateSeed(level, k));
+    }
 }

@@ -1,4 +1,6 @@
 using Bowlful.Engine;
+using Bowlful.Game.Board.Rules;
+using Bowlful.Game.Tests.Board.Rules;
 
 namespace Bowlful.Game.Tests.Board.Scenes;
 
@@ -96,6 +98,7 @@ public sealed class GenerationTests
     [InlineData("Level2", 2)]
     [InlineData("Level6", 5)]
     [InlineData("Level14", 251)]
+    [InlineData("Level14", 1699)]
     public void The_shared_generator_carries_on_as_if_generation_had_not_drawn(string scene, int level)
     {
         var s = new SceneTest(level, level).Load(scene);
@@ -109,6 +112,24 @@ public sealed class GenerationTests
         var expected = Enumerable.Range(0, 20).Select(_ => reference.Range(0, 1000)).ToArray();
         var drawn = Enumerable.Range(0, 20).Select(_ => s.Stage.Random.Range(0, 1000)).ToArray();
         Assert.Equal(expected, drawn);
+    }
+
+    /// <summary>Levels whose first layout needs the extra bowl, and a neighbour of each that keeps its first.</summary>
+    [Theory]
+    [InlineData("Level14", 1699)]
+    [InlineData("Level14", 1700)]
+    [InlineData("Level13", 38152)]
+    [InlineData("Level13", 38153)]
+    public void The_board_places_the_layout_the_generator_chose(string scene, int level)
+    {
+        var v = SceneVariants.ForScene(scene);
+        var s = new SceneTest(level, level).Open(scene);
+
+        var placed = s.Board.Stacks.Select(static stack => (IReadOnlyList<int>)[.. stack.Select(static b => int.Parse(b.Tag))]).ToList();
+
+        Assert.Equal(scene, s.Stage.SceneName);
+        Assert.Equal(Boards.Write(LevelGenerator.Generate(v, level, new SharedRandom())), Boards.Write(placed));
+        Assert.NotNull(BoardSolver.Solve(placed, v.RegularBowls));
     }
 
     /// <summary>Every ball of the board by bowl and slot, with its tag and the sprite it shows.</summary>

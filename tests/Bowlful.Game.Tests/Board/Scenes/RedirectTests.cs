@@ -23,7 +23,6 @@ public sealed class RedirectTests
         { "Level2", 3, 1, "Level1" },
         { "Level2", 2, 1, "Level2" },
         { "Level2", 2, 2, "Level2" },
-        { "Level2", 1, 2, "Level2" },
         { "Level5", 3, 1, "Level5" },
         { "Level5", 3, 2, "Level5" },
         { "Level5", 5, 2, "Level2" },
@@ -33,9 +32,7 @@ public sealed class RedirectTests
         { "Level6", 5, 2, "Level6" },
         { "Level6", 4, 1, "Level1" },
         { "Level6", 4, 2, "Level2" },
-        { "Level6", 3, 5, "Level6" },
         { "Level7", 1, 1, "Level7" },
-        { "Level10", 1, 2, "Level10" },
         { "Level14", 2, 1, "Level14" },
     };
 

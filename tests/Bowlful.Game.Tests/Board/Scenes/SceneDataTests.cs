@@ -198,6 +198,22 @@ public sealed class SceneDataTests
         }
     }
 
+    /// <summary>Every button that opens a rewarded ad says so with the ad badge.</summary>
+    [Theory]
+    [InlineData("addCoins")]
+    [InlineData("addBowl")]
+    [InlineData("buttonGift")]
+    public void Every_rewarded_button_carries_the_ad_badge(string button)
+    {
+        var s = LevelScenes.Open("Level7");
+        var node = s.Find(button);
+
+        Assert.Contains(Images(node), static i => i.Sprite?.Name == "icon_ad");
+    }
+
+    private static IEnumerable<Image> Images(Node node) =>
+        node.Behaviours.OfType<Image>().Concat(node.Children.SelectMany(Images));
+
     private static bool Overlap(RectF a, RectF b) =>
         a.X < b.X + b.W && b.X < a.X + a.W && a.Y < b.Y + b.H && b.Y < a.Y + a.H;
 }
