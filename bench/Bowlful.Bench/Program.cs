@@ -10,7 +10,7 @@ namespace Bowlful.Bench;
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: Bowlful.Bench frames | alloc | scene-load | level-start | board-alloc | play | hint | startup | idle [GAME.dll] | prefs | save-frames | all";
+    private const string Usage = "usage: Bowlful.Bench frames | alloc | scene-load | level-start | board-alloc | play | hint | startup [GAME.dll] | launcher | idle [GAME.dll] | prefs | save-frames | all";
 
     public static int Main(string[] args)
     {
@@ -50,13 +50,16 @@ public static class Program
                     BoardAllocBenchmark.Run();
                     return 0;
                 case "startup":
-                    StartupBenchmark.Run();
+                    StartupBenchmark.Run(args.Length > 1 ? args[1] : null);
                     return 0;
                 case "prefs":
                     PrefsBenchmark.Run();
                     return 0;
                 case "play":
                     PlayBenchmark.Run();
+                    return 0;
+                case "launcher":
+                    LauncherBenchmark.Run();
                     return 0;
                 case "save-frames":
                     SaveFramesBenchmark.Run();
@@ -75,6 +78,7 @@ public static class Program
                     PrefsBenchmark.Run();
                     SaveFramesBenchmark.Run();
                     StartupBenchmark.Run();
+                    LauncherBenchmark.Run();
                     IdleBenchmark.Run(null);
                     return 0;
                 default:

@@ -19,7 +19,18 @@ public static class Cli
 
         // Settings are not options of ours: they go to the settings loader as they are.
         var (settings, rest) = SettingsArguments.Split(args);
+
+        // The usual starts are run without building the parser, which would delay the window; help,
+        // mistakes and anything unusual go through it.
+        if (Plain(rest) is { } plain)
+        {
+            return plain.Replay is null
+                ? PlayCommand.Run(new PlayOptions(plain.DataDir, settings), error)
+                : ReplayCommand.Run(new ReplayOptions(plain.Replay, plain.Headless, plain.DataDir, plain.Out, settings), output, error);
+        }
+
         var result = Build(output, error, settings).Parse(rest);
+        Bowlful.Engine.Hosts.StartMarks.Mark("command line");
         if (result.Errors.Count > 0 && result.Action is not { ClearsParseErrors: true })
         {
             var problem = result.UnmatchedTokens.Count > 0 ? Unknown(result.UnmatchedTokens[0]) : $"{result.Errors[0].Message} (see bowlful --help)";
@@ -87,6 +98,56 @@ public static class Cli
         levels.SetAction(r => LevelsCommand.Run(r.GetValue(from), r.GetValue(to), output, error));
         return root;
     }
+
+    /// <summary>
+    /// `[--data-dir DIR]` (play) or `replay SCRIPT [--headless] [--out FILE] [--data-dir DIR]`, each option
+    /// at most once and no word that could mean anything else (starting with '-', '@' or '['); null otherwise.
+    /// </summary>
+    internal static PlainStart? Plain(IReadOnlyList<string> words)
+    {
+        var i = 0;
+        string? replay = null;
+        if (words.Count > 0 && words[0] == "replay")
+        {
+            if (words.Count < 2 || !Ordinary(words[1]))
+            {
+                return null;
+            }
+
+            replay = words[1];
+            i = 2;
+        }
+
+        string? dataDir = null;
+        string? outFile = null;
+        var headless = false;
+        for (; i < words.Count; i++)
+        {
+            var word = words[i];
+            if (word == "--headless" && replay is not null && !headless)
+            {
+                headless = true;
+            }
+            else if (word == "--data-dir" && dataDir is null && i + 1 < words.Count && Ordinary(words[i + 1]))
+            {
+                dataDir = words[++i];
+            }
+            else if (word == "--out" && replay is not null && outFile is null && i + 1 < words.Count && Ordinary(words[i + 1]))
+            {
+                outFile = words[++i];
+            }
+            else
+            {
+                return null;
+            }
+        }
+
+        return new PlainStart(replay, headless, dataDir, outFile);
+    }
+
+    private static bool Ordinary(string word) => word.Length > 0 && word[0] is not ('-' or '@' or '[');
+
+    internal sealed record PlainStart(string? Replay, bool Headless, string? DataDir, string? Out);
 
     private static string Unknown(string word) => word switch
     {

@@ -2,5 +2,9 @@ namespace Bowlful.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => Cli.Run(args);
+    public static int Main(string[] args)
+    {
+        Bowlful.Engine.Hosts.StartMarks.Mark("main");
+        return Cli.Run(args);
+    }
 }

@@ -13,9 +13,11 @@ internal static class StartupBenchmark
 {
     public const int RunsEach = 10;
     public const double RatioGoal = 1.3;
+    public const double MemoryGoal = 1.5;
     private const string GameDll = "bowlful.dll";
 
-    public static void Run()
+    /// <param name="gameDll">Another build of the game to time (to compare before and after a change); this folder's by default.</param>
+    public static void Run(string? gameDll = null)
     {
         Report.Heading($"startup: process start to first presented frame, {RunsEach} runs each, in turns");
         using var display = VirtualDisplay.Open(out var reason);
@@ -26,10 +28,10 @@ internal static class StartupBenchmark
         }
 
         var folder = AppContext.BaseDirectory;
-        var game = Path.Combine(folder, GameDll);
+        var game = gameDll is null ? Path.Combine(folder, GameDll) : Path.GetFullPath(gameDll);
         if (!File.Exists(game))
         {
-            Report.Skipped("start-up to first frame", $"{GameDll} is not next to the bench in {folder}");
+            Report.Skipped("start-up to first frame", $"{game} is not there");
             return;
         }
 
@@ -54,10 +56,14 @@ internal static class StartupBenchmark
             var bareTimes = new List<double>();
             var gameTimes = new List<double>();
             var firstTimes = new List<double>();
+            var barePeaks = new List<double>();
+            var gamePeaks = new List<double>();
             for (var i = 0; i < RunsEach; i++)
             {
                 bareTimes.Add(bare.SecondsToLine(Presented) * 1000);
+                barePeaks.Add(bare.PeakMiB);
                 gameTimes.Add(real.SecondsToLine(Snapshot) * 1000);
+                gamePeaks.Add(real.PeakMiB);
                 var fresh = Directory.CreateDirectory(Path.Combine(work, "fresh-" + i)).FullName;
                 firstTimes.Add(new ChildProcess(dotnet, [game, "replay", script, "--data-dir", fresh], environment).SecondsToLine(Snapshot) * 1000);
             }
@@ -70,6 +76,11 @@ internal static class StartupBenchmark
             Report.Reference("game, start to first snapshot", g.Median, "ms", $"(median of {g.Count}; {g.Min:N0}..{g.Max:N0} ms)");
             Report.Reference("game, first start in a new data folder", f.Median, "ms", $"(median of {f.Count}; {f.Min:N0}..{f.Max:N0} ms; ratio {f.Median / b.Median:0.00})");
             Report.AtMost("start-up ratio, game / bare window", g.Median / b.Median, "x", RatioGoal, "(of the medians)", "0.00");
+            var bp = Summary.Of(barePeaks);
+            var gp = Summary.Of(gamePeaks);
+            Report.Reference("bare window, peak memory at its frame", bp.Median, "MiB", $"(median of {bp.Count}; {bp.Min:N0}..{bp.Max:N0})");
+            Report.Reference("game, peak memory at its first snapshot", gp.Median, "MiB", $"(median of {gp.Count}; {gp.Min:N0}..{gp.Max:N0})");
+            Report.AtMost("peak memory at start, game / bare window", gp.Median / bp.Median, "x", MemoryGoal, "(of the medians)", "0.00");
         }
         finally
         {
@@ -78,7 +89,7 @@ internal static class StartupBenchmark
     }
 
     /// <summary>The dotnet host that runs this bench, else the one on the PATH.</summary>
-    private static string DotnetHost()
+    internal static string DotnetHost()
     {
         var own = Environment.ProcessPath;
         if (own is not null && Path.GetFileNameWithoutExtension(own) == "dotnet")

@@ -9,6 +9,12 @@ internal sealed class ChildProcess(string file, IReadOnlyList<string> arguments,
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
 
     /// <summary>
+    /// The peak resident memory of the last run, in MiB, read from /proc when its line came (0 where
+    /// it could not be read): the most the program held up to that moment.
+    /// </summary>
+    public double PeakMiB { get; private set; }
+
+    /// <summary>
     /// Seconds from the start of the process to the first standard-output line that <paramref name="isReady"/>
     /// accepts; then waits for the program to end and checks that it ended well.
     /// </summary>
@@ -52,6 +58,7 @@ internal sealed class ChildProcess(string file, IReadOnlyList<string> arguments,
             if (seconds is null && isReady(line))
             {
                 seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+                PeakMiB = PeakOf(process.Id);
             }
             else if (seconds is null)
             {
@@ -75,6 +82,19 @@ internal sealed class ChildProcess(string file, IReadOnlyList<string> arguments,
         }
 
         return seconds.Value;
+    }
+
+    private static double PeakOf(int pid)
+    {
+        try
+        {
+            var line = File.ReadLines($"/proc/{pid}/status").FirstOrDefault(l => l.StartsWith("VmHWM:", StringComparison.Ordinal));
+            return line is null ? 0 : double.Parse(line["VmHWM:".Length..].Replace("kB", "", StringComparison.Ordinal).Trim(), System.Globalization.CultureInfo.InvariantCulture) / 1024;
+        }
+        catch (IOException)
+        {
+            return 0;
+        }
     }
 
     private static void KillQuietly(Process process)

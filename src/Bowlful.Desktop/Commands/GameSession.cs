@@ -23,9 +23,11 @@ public sealed class GameSession : IDisposable
     public const string StartupProfileName = "startup.jitprofile";
 
     private readonly DiagnosticLog log;
+    private readonly TextWriter stderr;
 
     public GameSession(string dataFolder, GameSettings settings, TextWriter stderr)
     {
+        this.stderr = stderr;
         log = new DiagnosticLog(stderr, Path.Combine(dataFolder, DiagnosticLog.FileName));
         Prefs = new JsonPreferences(dataFolder, log, inBackground: true);
         Services = new GameServices(Prefs, log, new LinkOpener(log, settings.Links.Opener), settings);
@@ -40,7 +42,7 @@ public sealed class GameSession : IDisposable
     /// <summary>
     /// Makes the stage and opens the first scene (as <see cref="BowlfulGame.Start"/> does) for a window
     /// that is about to open, and starts painting the pictures on other threads, those the scene shows
-    /// first, so that the painting overlaps the opening of the window. The stage stays on this thread.
+    /// first, so that the painting overlaps the building of the scene and the renderer. The stage stays on this thread.
     /// </summary>
     public Stage StartForWindow()
     {
@@ -87,8 +89,33 @@ public sealed class GameSession : IDisposable
 
     /// <summary>settings.json of the data folder, then BOWLFUL_ variables, then --Section:Key=value options.</summary>
     /// <exception cref="SettingsException">When a value is wrong.</exception>
-    public static GameSettings LoadSettings(string dataFolder, IReadOnlyList<string> settingOptions, IDictionary? environment = null) =>
-        SettingsLoader.Load(Path.Combine(dataFolder, SettingsLoader.FileName), environment, settingOptions);
+    public static GameSettings LoadSettings(string dataFolder, IReadOnlyList<string> settingOptions, IDictionary? environment = null)
+    {
+        var file = Path.Combine(dataFolder, SettingsLoader.FileName);
+        environment ??= Environment.GetEnvironmentVariables();
+
+        // With nothing to read, the settings are the defaults: building the configuration to bind
+        // nothing would only slow the start.
+        if (settingOptions.Count == 0 && !File.Exists(file) && !HasSettingVariable(environment))
+        {
+            return new GameSettings();
+        }
+
+        return SettingsLoader.Load(file, environment, settingOptions);
+    }
+
+    private static bool HasSettingVariable(IDictionary environment)
+    {
+        foreach (var key in environment.Keys)
+        {
+            if (key is string name && name.StartsWith(SettingsLoader.EnvironmentPrefix, StringComparison.OrdinalIgnoreCase))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>
     /// Opens and locks the data folder and loads the settings, or says in one line on standard error why
@@ -164,11 +191,13 @@ public sealed class GameSession : IDisposable
     /// <summary>
     /// Makes sure a window can open: there is a display and the window's size fits its screen. Says in
     /// one line on standard error why not, with the exit code: <see cref="ExitCodes.Failed"/> for no
-    /// display, <see cref="ExitCodes.Usage"/> for a window larger than the screen.
+    /// display, <see cref="ExitCodes.Usage"/> for a window larger than the screen. The check's connection
+    /// stays open in <paramref name="display"/> for the window host (see <see cref="DisplayCheck"/>).
     /// </summary>
-    public static bool TryCheckDisplay(GameSettings settings, string noDisplayHint, TextWriter stderr, out int exitCode)
+    public static bool TryCheckDisplay(GameSettings settings, string noDisplayHint, TextWriter stderr, out DisplayHold? display, out int exitCode)
     {
-        if (!DisplayCheck.Available(out var reason, out var screen))
+        display = DisplayCheck.Hold(out var reason, out var screen);
+        if (display is null)
         {
             SayQuietly(stderr, $"bowlful: no display found ({reason}). {noDisplayHint}");
             exitCode = ExitCodes.Failed;
@@ -181,6 +210,8 @@ public sealed class GameSession : IDisposable
         }
         catch (SettingsException e)
         {
+            display.Dispose();
+            display = null;
             SayQuietly(stderr, $"bowlful: {e.Message}");
             exitCode = ExitCodes.Usage;
             return false;
@@ -198,6 +229,11 @@ public sealed class GameSession : IDisposable
         Fullscreen = settings.Window.Fullscreen,
         Icon = WindowIcon.Paint(),
         LibraryLog = log.WriteToFileOnly,
+        CannotOpen = reason =>
+        {
+            log.WriteToFileOnly($"The window could not be opened: {reason}.");
+            SayQuietly(stderr, $"bowlful: the window could not be opened: {reason}. Is the display still there?");
+        },
     };
 
     /// <summary>Writes a line to standard error, which may be closed: the exit code still tells.</summary>

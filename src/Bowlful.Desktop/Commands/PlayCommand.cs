@@ -1,3 +1,4 @@
+using Bowlful.Engine.Hosts;
 using Bowlful.Engine.Window;
 
 namespace Bowlful.Desktop.Commands;
@@ -8,13 +9,12 @@ namespace Bowlful.Desktop.Commands;
 /// are handed to the writer at the end of every frame that changed them and saved, if anything changed,
 /// when the window closes, including on SIGTERM
 /// and Ctrl+C, which close the window cleanly. The pictures are painted on other threads while the window
-/// opens (see <see cref="GameSession.StartForWindow"/>).
+/// is open (see <see cref="GameSession.StartForWindow"/>). The window opens before the stage is made.
 /// </summary>
 public static class PlayCommand
 {
     public static int Run(PlayOptions options, TextWriter stderr)
     {
-        WindowHost.StartFontLookup();
         if (!GameSession.TryPrepare(options.DataDir, options.Settings, stderr, out var folder, out var settings, out var folderLock, out var code))
         {
             return code;
@@ -22,18 +22,23 @@ public static class PlayCommand
 
         using var held = folderLock;
 
-        if (!GameSession.TryCheckDisplay(settings, "Run it on a desktop session, or run scripts headless with: bowlful replay SCRIPT --headless", stderr, out code))
+        if (!GameSession.TryCheckDisplay(settings, "Run it on a desktop session, or run scripts headless with: bowlful replay SCRIPT --headless", stderr, out var display, out code))
         {
             return code;
         }
 
+        using var checkedDisplay = display;
+
         GameSession.SpeedUpStart(folder);
         using var session = new GameSession(folder, settings, stderr);
+        StartMarks.Mark("data folder, settings, display, preferences");
         var prefs = session.Prefs;
         try
         {
+            // The window opens first, before the stage and its first scene are made.
+            var host = new WindowHost(session.WindowOptionsOf(settings), display);
+            host.Open();
             var stage = session.StartForWindow();
-            var host = new WindowHost(session.WindowOptionsOf(settings));
             stage.FrameEnded += prefs.SaveIfDirty;
             host.Closing += prefs.Save;
             return host.Run(stage);

@@ -1,6 +1,7 @@
 using System.Text;
 using Bowlful.Desktop.Replay;
 using Bowlful.Engine;
+using Bowlful.Engine.Hosts;
 using Bowlful.Engine.Window;
 using Bowlful.Game;
 using Bowlful.Game.Platform;
@@ -11,7 +12,7 @@ namespace Bowlful.Desktop.Commands;
 /// `bowlful replay SCRIPT`: checks the whole script, starts the game on its first scene, plays the script
 /// headless or in the window, and writes its snapshots to --out or standard output. Preferences are saved
 /// at the end of every frame that changed them and once more when the script ends. In the window, the
-/// pictures are painted on other threads while the window opens, as when playing.
+/// window opens first and the pictures are painted on other threads once it is open, as when playing.
 /// </summary>
 public static class ReplayCommand
 {
@@ -19,11 +20,6 @@ public static class ReplayCommand
 
     public static int Run(ReplayOptions options, TextWriter stdout, TextWriter stderr)
     {
-        if (!options.Headless)
-        {
-            WindowHost.StartFontLookup();
-        }
-
         ReplayScript script;
         try
         {
@@ -47,10 +43,13 @@ public static class ReplayCommand
 
         using var held = folderLock;
 
-        if (!options.Headless && !GameSession.TryCheckDisplay(settings, "Run it on a desktop session, or add --headless to replay the script without a window", stderr, out code))
+        DisplayHold? display = null;
+        if (!options.Headless && !GameSession.TryCheckDisplay(settings, "Run it on a desktop session, or add --headless to replay the script without a window", stderr, out display, out code))
         {
             return code;
         }
+
+        using var checkedDisplay = display;
 
         if (!options.Headless)
         {
@@ -58,6 +57,7 @@ public static class ReplayCommand
         }
 
         using var session = new GameSession(folder, settings, stderr);
+        StartMarks.Mark("data folder, settings, display, preferences");
         TextWriter output;
         try
         {
@@ -72,7 +72,7 @@ public static class ReplayCommand
         var exit = ExitCodes.Ok;
         try
         {
-            Play(script, options.Headless, session, settings, output);
+            Play(script, display, session, settings, output);
         }
         catch (ReplayRunException e)
         {
@@ -120,20 +120,28 @@ public static class ReplayCommand
         return exit;
     }
 
-    private static void Play(ReplayScript script, bool headless, GameSession session, GameSettings settings, TextWriter output)
+    private static void Play(ReplayScript script, DisplayHold? display, GameSession session, GameSettings settings, TextWriter output)
     {
         var prefs = session.Prefs;
-        var stage = headless ? BowlfulGame.Start(session.Services) : session.StartForWindow();
+        IReplayDriver driver;
+        Stage stage;
+        if (display is null)
+        {
+            stage = BowlfulGame.Start(session.Services);
+            driver = new HeadlessReplayDriver(stage);
+        }
+        else
+        {
+            // The window opens first, before the stage and its first scene are made.
+            var host = new WindowHost(session.WindowOptionsOf(settings), display);
+            host.Closing += prefs.Save;
+            host.Open();
+            stage = session.StartForWindow();
+            driver = new WindowReplayDriver(host, stage);
+        }
+
         stage.FrameEnded += prefs.SaveIfDirty;
         var snapshots = new SnapshotWriter(output, prefs, session.Log.Drain);
-        var runner = new ReplayRunner(stage, script, snapshots);
-        runner.Run(headless ? new HeadlessReplayDriver(stage) : WindowDriver(stage, session, settings, prefs));
-    }
-
-    private static WindowReplayDriver WindowDriver(Stage stage, GameSession session, GameSettings settings, JsonPreferences prefs)
-    {
-        var host = new WindowHost(session.WindowOptionsOf(settings));
-        host.Closing += prefs.Save;
-        return new WindowReplayDriver(host, stage);
+        new ReplayRunner(stage, script, snapshots).Run(driver);
     }
 }

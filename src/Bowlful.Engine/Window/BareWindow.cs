@@ -13,15 +13,14 @@ public static class BareWindow
 
     public static void PresentOneFrame()
     {
-        // The same check the window host makes, so that both sides pay for it.
-        if (!DisplayCheck.Available(out var reason))
-        {
-            throw new InvalidOperationException($"No window can be opened: {reason}.");
-        }
+        // The same check the window host makes, held until the window is up, as there.
+        var display = DisplayCheck.Hold(out var reason, out _)
+            ?? throw new InvalidOperationException($"No window can be opened: {reason}.");
 
         // As in the window host: the library's info lines would otherwise go to standard output.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(540, 960, "Bowlful");
+        display.Dispose();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         Raylib.EndDrawing();
@@ -36,11 +35,8 @@ public static class BareWindow
     /// </summary>
     public static void ClearAtFrameRate()
     {
-        if (!DisplayCheck.Available(out var reason))
-        {
-            throw new InvalidOperationException($"No window can be opened: {reason}.");
-        }
-
+        var display = DisplayCheck.Hold(out var reason, out _)
+            ?? throw new InvalidOperationException($"No window can be opened: {reason}.");
         var stop = false;
         using var term = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, c =>
         {
@@ -50,6 +46,7 @@ public static class BareWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(540, 960, "Bowlful");
+        display.Dispose();
         Raylib.SetTargetFPS(60);
         Console.Out.WriteLine(PresentedLine);
         Console.Out.Flush();

@@ -11,12 +11,16 @@ public sealed partial class WindowHost
 
     private static readonly Lock FontGate = new();
     private static Task<string?>? fontLookup;
+    /// <summary>What the window library says when it cannot start at all (the display went away).</summary>
+    private const string LibraryFailed = "Failed to initialize GLFW";
+
     private static Action<string>? libraryLog;
+    private static Action<string>? cannotOpen;
     private string? shownTitle;
 
     /// <summary>
-    /// Starts looking up the font now, on another thread, so that it is done by the time the window
-    /// opens; the game calls this first thing. Later calls do nothing.
+    /// Starts looking up the font now, on another thread, so that it is done by the time the first frame
+    /// is drawn; the host calls this once its window is open. Later calls do nothing.
     /// </summary>
     public static void StartFontLookup()
     {
@@ -47,6 +51,7 @@ public sealed partial class WindowHost
         // The library's own messages go to the diagnostic log (or nowhere), never to standard output,
         // which may be carrying snapshots.
         Volatile.Write(ref libraryLog, options.LibraryLog);
+        Volatile.Write(ref cannotOpen, options.CannotOpen ?? (_ => { }));
         unsafe
         {
             Raylib.SetTraceLogCallback(&OnLibraryMessage);
@@ -60,6 +65,7 @@ public sealed partial class WindowHost
         // window a good deal where the drawing is done in software.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+        Volatile.Write(ref cannotOpen, null);
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be created.");
@@ -116,15 +122,39 @@ public sealed partial class WindowHost
     {
         try
         {
-            var sink = Volatile.Read(ref libraryLog);
-            if (sink is not null)
+            var message = Logging.GetLogMessage(new IntPtr(format), new IntPtr(args));
+            Volatile.Read(ref libraryLog)?.Invoke($"Window library {(TraceLogLevel)level}: {message}");
+            if (message.Contains(LibraryFailed, StringComparison.Ordinal))
             {
-                sink($"Window library {(TraceLogLevel)level}: {Logging.GetLogMessage(new IntPtr(format), new IntPtr(args))}");
+                Failed();
             }
         }
         catch (Exception)
         {
             // A message that cannot be read or written is dropped: nothing may escape into native code.
+        }
+    }
+
+    /// <summary>
+    /// The window library could not start while it was creating the window. It does not stop there: it
+    /// goes on to set up drawing through functions it never loaded, and crashes. So the process ends
+    /// here, from inside its message, after saying why; nothing has been drawn or changed yet.
+    /// </summary>
+    private static void Failed()
+    {
+        var say = Interlocked.Exchange(ref cannotOpen, null);
+        if (say is null)
+        {
+            return;
+        }
+
+        try
+        {
+            say("the window library could not connect to the display");
+        }
+        finally
+        {
+            Environment.Exit(1);
         }
     }
 

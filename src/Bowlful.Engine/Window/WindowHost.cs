@@ -23,14 +23,23 @@ public sealed partial class WindowHost
     private const int RefreshFrames = 30;
 
     private readonly WindowOptions options;
+    private DisplayHold? display;
+    private RaylibAudio? audio;
+    private bool opened;
     private int running;
     private volatile bool quitRequested;
     private volatile int windowW;
     private volatile int windowH;
 
-    public WindowHost(WindowOptions options)
+    /// <summary>
+    /// A host for a window opened with <paramref name="options"/>; <paramref name="display"/> is the
+    /// display check's connection (see <see cref="DisplayCheck.Hold"/>), which the host closes once its
+    /// window is up. Without one the host makes the check itself when it runs.
+    /// </summary>
+    public WindowHost(WindowOptions options, DisplayHold? display = null)
     {
         this.options = options;
+        this.display = display;
         windowW = options.Width;
         windowH = options.Height;
     }
@@ -39,18 +48,50 @@ public sealed partial class WindowHost
     public event Action? Closing;
 
     /// <summary>
-    /// Opens the window and runs frames until it is closed, a quit is asked for, or
-    /// <paramref name="beforeFrame"/> (called at the start of every frame) returns false. Returns the exit
-    /// code, 0. Throws when there is no display to open a window on (see <see cref="DisplayCheck"/>).
+    /// Opens the window now, before there is a stage to show in it, so that it appears as early as it
+    /// can; <see cref="Run"/> opens it itself when this was not called. Throws when there is no display
+    /// to open a window on (see <see cref="DisplayCheck"/>).
+    /// </summary>
+    public void Open()
+    {
+        if (opened)
+        {
+            return;
+        }
+
+        try
+        {
+            if (display is null)
+            {
+                display = DisplayCheck.Hold(out var reason, out _)
+                    ?? throw new InvalidOperationException($"No window can be opened: {reason}.");
+            }
+
+            OpenWindow();
+            opened = true;
+            StartMarks.Mark("window open");
+        }
+        finally
+        {
+            // The window holds its own connection now; the check's may go without the server resetting.
+            ReleaseDisplay();
+        }
+
+        quickClicks = QuickClicks.Open();
+
+        // Finding the font runs a program, so it starts only once the window is there: the window
+        // library must have the process to itself while it creates the window.
+        StartFontLookup();
+    }
+
+    /// <summary>
+    /// Opens the window (unless <see cref="Open"/> did) and runs frames until it is closed, a quit is
+    /// asked for, or <paramref name="beforeFrame"/> (called at the start of every frame) returns false.
+    /// Returns the exit code, 0. Throws when there is no display to open a window on.
     /// </summary>
     public int Run(Stage stage, Func<bool>? beforeFrame = null)
     {
         ArgumentNullException.ThrowIfNull(stage);
-        if (!DisplayCheck.Available(out var reason))
-        {
-            throw new InvalidOperationException($"No window can be opened: {reason}.");
-        }
-
         if (Interlocked.Exchange(ref running, 1) == 1)
         {
             throw new InvalidOperationException("This window host is already running.");
@@ -63,25 +104,20 @@ public sealed partial class WindowHost
         var metricsBefore = stage.TextMetrics;
         try
         {
-            // Finding the font runs a program. It is done before the window opens (see StartFontLookup),
-            // never while: the window library must have the process to itself while it creates the window.
-            var fontPath = AwaitFont();
-            if (quitRequested)
-            {
-                Closing?.Invoke();
-                return 0;
-            }
-
-            OpenWindow();
-            var audio = OpenAudio();
-            var renderer = new Renderer(fontPath);
+            Open();
+            StartMarks.Mark("stage ready");
+            Renderer? renderer = null;
             try
             {
-                if (audio is not null)
+                var fontPath = AwaitFont();
+                if (quitRequested)
                 {
-                    stage.Audio = audio;
+                    return 0;
                 }
 
+                StartMarks.Mark("font found");
+                renderer = new Renderer(fontPath);
+                StartMarks.Mark("renderer");
                 stage.TextMetrics = renderer.Text;
                 Loop(stage, renderer, beforeFrame);
             }
@@ -95,9 +131,13 @@ public sealed partial class WindowHost
                 {
                     stage.Audio = audioBefore;
                     stage.TextMetrics = metricsBefore;
-                    renderer.Dispose();
+                    renderer?.Dispose();
+                    quickClicks?.Dispose();
+                    quickClicks = null;
                     CloseAudio(audio);
+                    audio = null;
                     Raylib.CloseWindow();
+                    opened = false;
                 }
             }
 
@@ -105,8 +145,15 @@ public sealed partial class WindowHost
         }
         finally
         {
+            ReleaseDisplay();
             Volatile.Write(ref running, 0);
         }
+    }
+
+    private void ReleaseDisplay()
+    {
+        display?.Dispose();
+        display = null;
     }
 
     /// <summary>Asks the window to close at the end of the current frame. Safe from any thread.</summary>
@@ -122,6 +169,7 @@ public sealed partial class WindowHost
         var frameStart = clock.Elapsed;
         var lastFrame = 1f / Math.Max(1, options.TargetFps);
         var framesSincePresent = 0;
+        var firstPresented = false;
         while (!quitRequested && !stage.QuitRequested && !Raylib.WindowShouldClose())
         {
             if (beforeFrame is not null && !beforeFrame())
@@ -165,6 +213,19 @@ public sealed partial class WindowHost
                 Raylib.BeginDrawing();
                 renderer.Present(windowW, windowH);
                 Raylib.EndDrawing();
+                if (!firstPresented)
+                {
+                    firstPresented = true;
+                    StartMarks.Mark("first frame presented");
+                    StartMarks.Report(options.LibraryLog);
+
+                    // The sound device opens once the first frame is on the screen; nothing sounds before.
+                    audio = OpenAudio();
+                    if (audio is not null)
+                    {
+                        stage.Audio = audio;
+                    }
+                }
             }
             else
             {

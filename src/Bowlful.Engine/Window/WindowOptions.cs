@@ -24,4 +24,11 @@ public sealed class WindowOptions
 
     /// <summary>Where the window library's own warnings go (from any thread); null drops them.</summary>
     public Action<string>? LibraryLog { get; set; }
+
+    /// <summary>
+    /// Says why the window could not be created when the window library fails to start while creating it
+    /// (the display went away after the check). The process then ends with exit code 1 at once: the
+    /// library cannot be stopped from crashing on its own once it has failed that way.
+    /// </summary>
+    public Action<string>? CannotOpen { get; set; }
 }

@@ -15,6 +15,12 @@ public sealed class SettingsArgumentsTests
     [InlineData("-HouseAds:Fill=never", false)]
     [InlineData("HouseAds:Fill=never", false)]
     [InlineData("--:Fill=never", false)]
+    [InlineData("--_a1:B_2=x", true)]
+    [InlineData("--1A:B=1", false)]
+    [InlineData("--A:=1", false)]
+    [InlineData("--A::B=1", false)]
+    [InlineData("--A:B-c=1", false)]
+    [InlineData("--Ä:B=1", false)]
     public void OnlySectionKeyValueWordsAreSettings(string token, bool isSetting) =>
         Assert.Equal(isSetting, SettingsArguments.IsSetting(token));
 

@@ -57,6 +57,22 @@ public sealed class GameWindow
         }
     }
 
+    /// <summary>
+    /// Moves the pointer from outside the window to a canvas point and at once presses and releases the
+    /// left button there: the entry, the move, the press and the release all reach the window between two
+    /// of its frames.
+    /// </summary>
+    public void QuickClick(float canvasX, float canvasY)
+    {
+        var (x, y) = ToWindow(canvasX, canvasY);
+        var env = new Dictionary<string, string> { ["DISPLAY"] = Display };
+        var r = Tools.Run("xdotool", ["mousemove", "0", "0", "sleep", "0.2", "mousemove", "--window", Id, x.ToString(), y.ToString(), "click", "1", "sleep", "0.1"], 10_000, env);
+        if (r.ExitCode != 0)
+        {
+            throw new InvalidOperationException("xdotool failed: " + r.Output);
+        }
+    }
+
     /// <summary>Types keys (xdotool's names: Right, space, Return, h) into the window, one after another.</summary>
     public void Keys(IEnumerable<string> keys)
     {

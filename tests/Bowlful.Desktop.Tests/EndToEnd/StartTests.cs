@@ -6,7 +6,7 @@ namespace Bowlful.Desktop.Tests.EndToEnd;
 [Collection(WindowCollection.Name)]
 public sealed class StartTests
 {
-    [WindowFact(Skip = "Still fails: about 1 start in 7 ends in a segmentation fault (exit 139) inside the window's creation while every core is busy")]
+    [WindowFact]
     [Trait("Category", "Slow")]
     public void A_hundred_starts_while_every_core_is_busy_all_open_the_window_and_end_well()
     {

@@ -11,8 +11,12 @@ public sealed class WindowTests
     private const float SoundX = 990;
     private const float SoundY = 100;
 
-    [WindowFact]
-    public void Clicking_the_sound_toggle_shows_its_mark_and_is_saved_on_close_with_the_log_kept_off_the_terminal()
+    // A held click spans frames; a quick one (a touchpad tap) presses and releases between two frames,
+    // which the window library alone would miss. Either toggles the sound once.
+    [WindowTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Clicking_the_sound_toggle_shows_its_mark_and_is_saved_on_close_with_the_log_kept_off_the_terminal(bool quick)
     {
         var display = Display.Instance.Name!;
         var folder = Directory.CreateTempSubdirectory("bowlful-window-").FullName;
@@ -29,7 +33,15 @@ public sealed class WindowTests
         var (mx, my) = window.ToWindow(SoundX, SoundY);
 
         // Step: click the toggle, as a player would.
-        window.Click(SoundX, SoundY);
+        if (quick)
+        {
+            window.QuickClick(SoundX, SoundY);
+        }
+        else
+        {
+            window.Click(SoundX, SoundY);
+        }
+
         Assert.True(
             Tools.WaitFor(() => Changed(before, window.Shoot(Path.Combine(folder, "after.png")), mx, my) > 0.05, 20_000),
             "the sound toggle's off mark did not appear");
