@@ -40,22 +40,14 @@ internal static class PlayBenchmark
             var stage = GameStage.Create(level);
             GameStage.LoadWithFirstFrame(stage);
             Settle(stage);
-            var board = stage.Find<BoardController>()!;
-            var centres = new Vector2[board.nBow];
-            for (var k = 0; k < board.nBow; k++)
-            {
-                centres[k] = board.Scrollview!.Child(k).Require<Button>().Rect.Center;
-            }
-
-            var variant = SceneVariants.ForScene(GameStage.Scene);
-            var solution = BoardSolver.Solve(LevelGenerator.Generate(variant, level, new SharedRandom()), variant.RegularBowls) ?? [];
+            var (board, centres, solution) = GameStage.Plan(stage, level);
             foreach (var (from, to) in solution)
             {
                 // Lift first, outside the measure; the measure starts with the click that sends the ball.
-                stage.Input.QueueClick(centres[ChildOf(board, from)]);
+                stage.Input.QueueClick(centres[from]);
                 stage.Frame(HeadlessHost.FrameSeconds);
                 var body = Top(board.Stacks[from]).Require<Body>();
-                stage.Input.QueueClick(centres[ChildOf(board, to)]);
+                stage.Input.QueueClick(centres[to]);
 
                 var count = 0;
                 var before = GC.GetAllocatedBytesForCurrentThread();
@@ -105,5 +97,4 @@ internal static class PlayBenchmark
     }
 
     /// <summary>The bowl container's child of a stack: bowls 1.. come first, the extra bowl last.</summary>
-    private static int ChildOf(BoardController board, int stack) => stack == 0 ? board.nBow - 1 : stack - 1;
 }

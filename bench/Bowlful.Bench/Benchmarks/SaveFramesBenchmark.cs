@@ -97,20 +97,12 @@ internal static class SaveFramesBenchmark
             }
 
             GameStage.LoadWithFirstFrame(stage);
-            var board = stage.Find<BoardController>()!;
-            var centres = new Vector2[board.nBow];
-            for (var k = 0; k < board.nBow; k++)
-            {
-                centres[k] = board.Scrollview!.Child(k).Require<Button>().Rect.Center;
-            }
-
-            var variant = SceneVariants.ForScene(GameStage.Scene);
-            var solution = BoardSolver.Solve(LevelGenerator.Generate(variant, level, new SharedRandom()), variant.RegularBowls) ?? [];
+            var (board, centres, solution) = GameStage.Plan(stage, level);
             foreach (var (from, to) in solution)
             {
-                stage.Input.QueueClick(centres[ChildOf(board, from)]);
+                stage.Input.QueueClick(centres[from]);
                 Timed(stage, times, 2);
-                stage.Input.QueueClick(centres[ChildOf(board, to)]);
+                stage.Input.QueueClick(centres[to]);
                 Timed(stage, times, FramesPerMove);
             }
 
@@ -134,5 +126,4 @@ internal static class SaveFramesBenchmark
     }
 
     /// <summary>The bowl container's child of a stack: bowls 1.. come first, the extra bowl last.</summary>
-    private static int ChildOf(BoardController board, int stack) => stack == 0 ? board.nBow - 1 : stack - 1;
 }

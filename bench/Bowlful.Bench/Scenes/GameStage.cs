@@ -1,7 +1,11 @@
+using System.Numerics;
 using Bowlful.Bench.Harness;
 using Bowlful.Engine;
 using Bowlful.Engine.Physics;
+using Bowlful.Engine.Ui;
 using Bowlful.Game;
+using Bowlful.Game.Board;
+using Bowlful.Game.Board.Rules;
 using Bowlful.Game.Platform;
 
 namespace Bowlful.Bench.Scenes;
@@ -36,6 +40,25 @@ internal static class GameStage
         {
             throw new InvalidOperationException($"The board of {Scene} sent the player on to {stage.PendingScene ?? stage.SceneName}.");
         }
+    }
+
+    /// <summary>
+    /// The loaded board, the canvas centre of each stack's bowl (stack 0, the extra bowl, is the last child
+    /// of the bowl container) and a shortest solution of <paramref name="level"/> with the regular bowls.
+    /// </summary>
+    public static (BoardController Board, Vector2[] Centres, IReadOnlyList<BoardMove> Solution) Plan(Stage stage, int level)
+    {
+        var board = stage.Find<BoardController>()!;
+        var centres = new Vector2[board.nBow];
+        for (var stack = 0; stack < board.nBow; stack++)
+        {
+            var child = stack == 0 ? board.nBow - 1 : stack - 1;
+            centres[stack] = board.Scrollview!.Child(child).Require<Button>().Rect.Center;
+        }
+
+        var variant = SceneVariants.ForScene(Scene);
+        var solution = BoardSolver.Solve(LevelGenerator.Generate(variant, level, new SharedRandom()), variant.RegularBowls) ?? [];
+        return (board, centres, solution);
     }
 
     /// <summary>True when every dynamic body of the scene (every ball) has been put to sleep.</summary>
