@@ -290,3 +290,26 @@ internal abstract class CarouselShop : Behaviour
         }
     });
 }
+
+/// <summary>A carousel shop over a list of items, each with its picture and whether it is owned.</summary>
+internal abstract class CarouselShop<TItem> : CarouselShop
+    where TItem : ICarouselItem
+{
+    public List<TItem> ShopItemsList = [];
+
+    public override int Count => ShopItemsList.Count;
+
+    public override bool IsOwned(int index) => ShopItemsList[index].IsPurchased;
+
+    protected override void SetOwned(int index) => ShopItemsList[index].IsPurchased = true;
+
+    protected override Sprite? ImageOf(int index) => ShopItemsList[index].Image;
+}
+
+/// <summary>An item of a carousel shop's catalogue.</summary>
+internal interface ICarouselItem
+{
+    Sprite? Image { get; }
+
+    bool IsPurchased { get; set; }
+}

@@ -9,15 +9,9 @@ namespace Bowlful.Game.Shops;
 /// "strBall" (the board takes a new set up in its next frame). It shares these keys with the priced
 /// shops <see cref="Shop"/> and <see cref="ShopBallnew"/>.
 /// </summary>
-internal sealed class ShopBall : CarouselShop
+internal sealed class ShopBall : CarouselShop<ShopBall.ShopItem>
 {
-    public List<ShopItem> ShopItemsList = [];
-
-    public override int Count => ShopItemsList.Count;
-
     public override string SelectedKey => PrefKeys.ItemSelected;
-
-    public override bool IsOwned(int index) => ShopItemsList[index].IsPurchased;
 
     /// <summary>Chooses ball set i: the mark moves to it and the board wears it from its next frame.</summary>
     public void SelectItem(int index) =>
@@ -25,17 +19,13 @@ internal sealed class ShopBall : CarouselShop
 
     protected override string FlagKey(int index) => PrefKeys.ItemIsPurchased(index);
 
-    protected override void SetOwned(int index) => ShopItemsList[index].IsPurchased = true;
-
-    protected override Sprite? ImageOf(int index) => ShopItemsList[index].Image;
-
     protected override void BindChoose(Button button, int index) => button.AddEventListener(index, SelectItem);
 
     /// <summary>A ball set on sale.</summary>
-    public sealed class ShopItem
+    public sealed class ShopItem : ICarouselItem
     {
-        public Sprite? Image;
-        public bool IsPurchased;
+        public Sprite? Image { get; set; }
+        public bool IsPurchased { get; set; }
         public string strBall = "";
     }
 }

@@ -10,20 +10,14 @@ namespace Bowlful.Game.Shops;
 /// "idBowl". The board reads the skin only when its scene starts, so a choice closes the shop panel and
 /// loads the active scene again. It logs the balance it shows.
 /// </summary>
-internal sealed class ShopBowl : CarouselShop
+internal sealed class ShopBowl : CarouselShop<ShopBowl.ShopItem>
 {
-    public List<ShopItem> ShopItemsList = [];
-
     /// <summary>The shop panel, closed by a choice.</summary>
     public Node? panelShop;
-
-    public override int Count => ShopItemsList.Count;
 
     public override string SelectedKey => PrefKeys.BowlSelected;
 
     protected override bool LogsBalance => true;
-
-    public override bool IsOwned(int index) => ShopItemsList[index].IsPurchased;
 
     /// <summary>Chooses bowl skin i, closes the panel and restarts the scene in it.</summary>
     public void SelectItemBowl(int index)
@@ -36,18 +30,14 @@ internal sealed class ShopBowl : CarouselShop
 
     protected override string FlagKey(int index) => PrefKeys.BowlIsPurchased(index);
 
-    protected override void SetOwned(int index) => ShopItemsList[index].IsPurchased = true;
-
-    protected override Sprite? ImageOf(int index) => ShopItemsList[index].Image;
-
     protected override void BindChoose(Button button, int index) => button.AddEventListener(index, SelectItemBowl);
 
     /// <summary>A bowl skin on sale; <see cref="ImageLock"/> is kept for the catalogue's sake and not shown.</summary>
-    public sealed class ShopItem
+    public sealed class ShopItem : ICarouselItem
     {
         public int idBowl;
-        public Sprite? Image;
+        public Sprite? Image { get; set; }
         public Sprite? ImageLock;
-        public bool IsPurchased;
+        public bool IsPurchased { get; set; }
     }
 }
