@@ -72,22 +72,7 @@ internal static class IdleBenchmark
     /// <summary>Cores' worth of CPU time the program uses over the measured seconds, after settling.</summary>
     private static double CoresUsed(string file, IReadOnlyList<string> arguments, IReadOnlyDictionary<string, string> environment)
     {
-        var info = new ProcessStartInfo(file)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in arguments)
-        {
-            info.ArgumentList.Add(arg);
-        }
-
-        foreach (var (key, value) in environment)
-        {
-            info.Environment[key] = value;
-        }
-
+        var info = ChildProcess.StartInfo(file, arguments, environment);
         using var process = Process.Start(info) ?? throw new InvalidOperationException($"{file} did not start.");
         process.OutputDataReceived += (_, _) => { };
         process.ErrorDataReceived += (_, _) => { };
