@@ -42,7 +42,7 @@ internal static class IdleBenchmark
             var script = Path.Combine(work, "back-and-forth.txt");
             File.WriteAllText(script, "frames 60\n" + string.Concat(Enumerable.Repeat(
                 "tap Bowl1\nframes 10\ntap Bowl3\nframes 50\ntap Bowl3\nframes 10\ntap Bowl1\nframes 50\n", 20)));
-            var dotnet = Environment.ProcessPath ?? "dotnet";
+            var dotnet = StartupBenchmark.DotnetHost();
             var env = new Dictionary<string, string> { ["DISPLAY"] = display.Name };
             var bare = new List<double>();
             var still = new List<double>();
