@@ -42,7 +42,7 @@ internal static class IdleBenchmark
             var script = Path.Combine(work, "back-and-forth.txt");
             File.WriteAllText(script, "frames 60\n" + string.Concat(Enumerable.Repeat(
                 "tap Bowl1\nframes 10\ntap Bowl3\nframes 50\ntap Bowl3\nframes 10\ntap Bowl1\nframes 50\n", 20)));
-            var dotnet = Environment.ProcessPath ?? "dotnet";
+            var dotnet = StartupBenchmark.DotnetHost();
             var env = new Dictionary<string, string> { ["DISPLAY"] = display.Name };
             var bare = new List<double>();
             var still = new List<double>();
@@ -72,22 +72,7 @@ internal static class IdleBenchmark
     /// <summary>Cores' worth of CPU time the program uses over the measured seconds, after settling.</summary>
     private static double CoresUsed(string file, IReadOnlyList<string> arguments, IReadOnlyDictionary<string, string> environment)
     {
-        var info = new ProcessStartInfo(file)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in arguments)
-        {
-            info.ArgumentList.Add(arg);
-        }
-
-        foreach (var (key, value) in environment)
-        {
-            info.Environment[key] = value;
-        }
-
+        var info = ChildProcess.StartInfo(file, arguments, environment);
         using var process = Process.Start(info) ?? throw new InvalidOperationException($"{file} did not start.");
         process.OutputDataReceived += (_, _) => { };
         process.ErrorDataReceived += (_, _) => { };

@@ -20,22 +20,7 @@ internal sealed class ChildProcess(string file, IReadOnlyList<string> arguments,
     /// </summary>
     public double SecondsToLine(Func<string, bool> isReady)
     {
-        var info = new ProcessStartInfo(file)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in arguments)
-        {
-            info.ArgumentList.Add(arg);
-        }
-
-        foreach (var (key, value) in environment)
-        {
-            info.Environment[key] = value;
-        }
-
+        var info = StartInfo(file, arguments, environment);
         var errors = new StringBuilder();
         var start = Stopwatch.GetTimestamp();
         using var process = Process.Start(info) ?? throw new InvalidOperationException($"{file} did not start.");
@@ -82,6 +67,28 @@ internal sealed class ChildProcess(string file, IReadOnlyList<string> arguments,
         }
 
         return seconds.Value;
+    }
+
+    /// <summary>How to start <paramref name="file"/> with its arguments and environment, both its outputs redirected.</summary>
+    public static ProcessStartInfo StartInfo(string file, IReadOnlyList<string> arguments, IReadOnlyDictionary<string, string> environment)
+    {
+        var info = new ProcessStartInfo(file)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in arguments)
+        {
+            info.ArgumentList.Add(arg);
+        }
+
+        foreach (var (key, value) in environment)
+        {
+            info.Environment[key] = value;
+        }
+
+        return info;
     }
 
     private static double PeakOf(int pid)

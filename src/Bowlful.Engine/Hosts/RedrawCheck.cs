@@ -6,8 +6,8 @@ namespace Bowlful.Engine.Hosts;
 
 /// <summary>
 /// Tells whether the canvas would show anything different from what it showed when last drawn: it
-/// builds the stage's draw list and compares everything the renderer reads from it (boxes, sprites and
-/// their pictures' versions, colours, fills, button states, texts, turns and mirrors, draw offsets, clips, particles,
+/// builds the stage's draw list and compares everything the renderer reads from it (boxes, sprites,
+/// colours, fills, button states, texts, turns and mirrors, draw offsets, clips, particles,
 /// the screen shake) with the same values of the last drawing. Nothing that moves or changes can slip
 /// past it, since it looks at the drawn values themselves rather than at who changed them, and it keeps
 /// the engine free of any knowledge of the game. Allocates nothing once its buffers have grown.

@@ -12,13 +12,16 @@ internal readonly record struct BackdropTile(RectF Box, bool MirrorX, bool Mirro
 /// </summary>
 internal static class BackdropTiles
 {
-    /// <summary>The copies that cover a window, given the picture's box in it; the first is the picture itself.</summary>
-    public static List<BackdropTile> Cover(int windowW, int windowH, RectF picture)
+    /// <summary>
+    /// Fills <paramref name="tiles"/> with the copies that cover a window, given the picture's box in it;
+    /// the first is the picture itself. The list is cleared first, so the window can reuse one every frame.
+    /// </summary>
+    public static void Cover(int windowW, int windowH, RectF picture, List<BackdropTile> tiles)
     {
-        var tiles = new List<BackdropTile>();
+        tiles.Clear();
         if (picture.W <= 0f || picture.H <= 0f)
         {
-            return tiles;
+            return;
         }
 
         var left = (int)MathF.Ceiling(picture.X / picture.W);
@@ -37,7 +40,5 @@ internal static class BackdropTiles
                 }
             }
         }
-
-        return tiles;
     }
 }

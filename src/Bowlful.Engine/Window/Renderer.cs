@@ -18,6 +18,7 @@ internal sealed partial class Renderer : IDisposable
     public static readonly Color Background = new(0x1b, 0x1f, 0x3a, 0xff);
 
     private readonly TextureCache textures = new();
+    private readonly List<BackdropTile> backdropTiles = [];
     private RenderTexture2D target;
     private float scale;
     private Assets.Sprite? backdrop;
@@ -126,7 +127,8 @@ internal sealed partial class Renderer : IDisposable
             var box = new RectF(offsetX + (backdropBox.X * scale), offsetY + (backdropBox.Y * scale), backdropBox.W * scale, backdropBox.H * scale);
             var texture = textures.Get(picture.Picture);
             var s = picture.Source;
-            foreach (var tile in BackdropTiles.Cover(windowW, windowH, box))
+            BackdropTiles.Cover(windowW, windowH, box, backdropTiles);
+            foreach (var tile in backdropTiles)
             {
                 var src = new Rectangle(s.X, s.Y, tile.MirrorX ? -s.W : s.W, tile.MirrorY ? -s.H : s.H);
                 Raylib.DrawTexturePro(texture, src, new Rectangle(tile.Box.X, tile.Box.Y, tile.Box.W, tile.Box.H), Vector2.Zero, 0f, Color.White);

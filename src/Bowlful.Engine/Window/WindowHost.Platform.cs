@@ -22,7 +22,7 @@ public sealed partial class WindowHost
     /// Starts looking up the font now, on another thread, so that it is done by the time the first frame
     /// is drawn; the host calls this once its window is open. Later calls do nothing.
     /// </summary>
-    public static void StartFontLookup()
+    private static void StartFontLookup()
     {
         lock (FontGate)
         {

@@ -17,7 +17,8 @@ public sealed class BackdropTilesTests
         var (scale, x, y) = Letterbox.Fit(w, h);
         var picture = new RectF(x, y, Canvas.Width * scale, Canvas.Height * scale);
 
-        var tiles = BackdropTiles.Cover(w, h, picture);
+        var tiles = new List<BackdropTile> { new(default, true, true) };
+        BackdropTiles.Cover(w, h, picture, tiles);
 
         Assert.Equal(new BackdropTile(picture, false, false), tiles[0]);
         Assert.All(tiles, t => Assert.Equal((picture.W, picture.H), (t.Box.W, t.Box.H)));
