@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bowlful.Engine;
+using Bowlful.Game.Ads;
 
 namespace Bowlful.Game.Board;
 
@@ -15,9 +16,6 @@ internal sealed class BowlGlide : Behaviour
 
     /// <summary>How far beyond the canvas's right edge the extra bowl starts, in canvas pixels.</summary>
     private const float EntryMargin = 150f;
-
-    /// <summary>The root of a full-screen ad while it is on the screen.</summary>
-    private const string AdOverlay = "HouseAdOverlay";
 
     private readonly List<Track> tracks = [];
     private bool listening;
@@ -63,7 +61,7 @@ internal sealed class BowlGlide : Behaviour
         var now = Stage.Time;
 
         // The reward of an ad comes while the ad still covers the board: the glide waits for it to go.
-        var covered = Stage.FindNode(AdOverlay) is not null;
+        var covered = Stage.Services.TryGet<IAdNetwork>() is { IsCoveringScreen: true };
         for (var i = tracks.Count - 1; i >= 0; i--)
         {
             var t = tracks[i];

@@ -2,6 +2,7 @@ using System.Numerics;
 using Bowlful.Engine;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Ads;
+using Bowlful.Game.Board;
 using Bowlful.Game.Board.Hints;
 
 namespace Bowlful.Game.Keyboard;
@@ -18,8 +19,6 @@ internal sealed partial class KeyboardPlay : Behaviour
     private static readonly string[] Digits = ["ONE", "TWO", "THREE", "FOUR", "FIVE", "SIX", "SEVEN", "EIGHT", "NINE", "ZERO"];
 
     private static readonly string[] PadDigits = ["KP_1", "KP_2", "KP_3", "KP_4", "KP_5", "KP_6", "KP_7", "KP_8", "KP_9", "KP_0"];
-
-    private static readonly string[] BowlNames = [.. Enumerable.Range(1, 10).Select(static n => "Bowl" + n)];
 
     private readonly DrawList drawList = new();
     private readonly List<Button> focusables = [];
@@ -62,7 +61,7 @@ internal sealed partial class KeyboardPlay : Behaviour
         {
             if (Pressed(input, Digits[i]) || Pressed(input, PadDigits[i]))
             {
-                ClickNamed(BowlNames[i]);
+                ClickNamed(BoardController.BowlName(i + 1));
             }
         }
 

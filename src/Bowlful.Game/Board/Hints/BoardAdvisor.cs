@@ -168,7 +168,12 @@ internal sealed partial class BoardAdvisor : Behaviour
         var asked = version;
         var stacks = Position.ColoursByHeight(b);
         var inPlay = b.isAdBow ? b.Variant.AllBowls : b.Variant.RegularBowls;
-        var undoable = b.UndoMove.Select(static m => new BoardMove(m.bowlNew, m.bowlLast)).ToArray();
+        var undoable = new BoardMove[b.UndoMove.Count];
+        for (var i = 0; i < undoable.Length; i++)
+        {
+            undoable[i] = new BoardMove(b.UndoMove[i].bowlNew, b.UndoMove[i].bowlLast);
+        }
+
         var undosLeft = b.Nundo;
         int? extra = b.isAdBow ? null : 0;
         var bound = MaxStates;
