@@ -39,15 +39,31 @@ public sealed class GameSession : IDisposable
 
     public GameServices Services { get; }
 
+    /// <summary>Makes the stage and opens the first scene without a window; the preferences are handed to
+    /// the writer at the end of every frame that changed them.</summary>
+    public Stage StartHeadless() => SavingEveryFrame(BowlfulGame.Start(Services));
+
     /// <summary>
-    /// Makes the stage and opens the first scene (as <see cref="BowlfulGame.Start"/> does) for a window
-    /// that is about to open, and starts painting the pictures on other threads, those the scene shows
-    /// first, so that the painting overlaps the building of the scene and the renderer. The stage stays on this thread.
+    /// Opens the window, then makes the stage and opens the first scene (as <see cref="BowlfulGame.Start"/>
+    /// does) and starts painting the pictures on other threads, those the scene shows first, so that the
+    /// painting overlaps the building of the scene and the renderer. The stage stays on this thread. The
+    /// preferences are handed to the writer at the end of every frame that changed them and saved when the
+    /// window closes.
     /// </summary>
-    public Stage StartForWindow()
+    public WindowHost OpenWindow(GameSettings settings, DisplayHold? display, out Stage stage)
     {
-        var stage = BowlfulGame.Start(Services);
+        var host = new WindowHost(WindowOptionsOf(settings), display);
+        host.Closing += Prefs.Save;
+        host.Open();
+        stage = BowlfulGame.Start(Services);
         GameArt.PaintAhead(stage);
+        SavingEveryFrame(stage);
+        return host;
+    }
+
+    private Stage SavingEveryFrame(Stage stage)
+    {
+        stage.FrameEnded += Prefs.SaveIfDirty;
         return stage;
     }
 

@@ -9,7 +9,7 @@ namespace Bowlful.Desktop.Commands;
 /// are handed to the writer at the end of every frame that changed them and saved, if anything changed,
 /// when the window closes, including on SIGTERM
 /// and Ctrl+C, which close the window cleanly. The pictures are painted on other threads while the window
-/// is open (see <see cref="GameSession.StartForWindow"/>). The window opens before the stage is made.
+/// is open (see <see cref="GameSession.OpenWindow"/>). The window opens before the stage is made.
 /// </summary>
 public static class PlayCommand
 {
@@ -32,21 +32,15 @@ public static class PlayCommand
         GameSession.SpeedUpStart(folder);
         using var session = new GameSession(folder, settings, stderr);
         StartMarks.Mark("data folder, settings, display, preferences");
-        var prefs = session.Prefs;
         try
         {
-            // The window opens first, before the stage and its first scene are made.
-            var host = new WindowHost(session.WindowOptionsOf(settings), display);
-            host.Open();
-            var stage = session.StartForWindow();
-            stage.FrameEnded += prefs.SaveIfDirty;
-            host.Closing += prefs.Save;
+            var host = session.OpenWindow(settings, display, out var stage);
             return host.Run(stage);
         }
         catch (Exception e)
         {
             session.Log.Write($"The game stopped on an error: {e}");
-            prefs.Save();
+            session.Prefs.Save();
             GameSession.SayQuietly(stderr, $"bowlful: the game stopped on an error: {e.Message}");
             return ExitCodes.Failed;
         }

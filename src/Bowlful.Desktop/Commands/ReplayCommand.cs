@@ -122,26 +122,20 @@ public static class ReplayCommand
 
     private static void Play(ReplayScript script, DisplayHold? display, GameSession session, GameSettings settings, TextWriter output)
     {
-        var prefs = session.Prefs;
         IReplayDriver driver;
         Stage stage;
         if (display is null)
         {
-            stage = BowlfulGame.Start(session.Services);
+            stage = session.StartHeadless();
             driver = new HeadlessReplayDriver(stage);
         }
         else
         {
-            // The window opens first, before the stage and its first scene are made.
-            var host = new WindowHost(session.WindowOptionsOf(settings), display);
-            host.Closing += prefs.Save;
-            host.Open();
-            stage = session.StartForWindow();
+            var host = session.OpenWindow(settings, display, out stage);
             driver = new WindowReplayDriver(host, stage);
         }
 
-        stage.FrameEnded += prefs.SaveIfDirty;
-        var snapshots = new SnapshotWriter(output, prefs, session.Log.Drain);
+        var snapshots = new SnapshotWriter(output, session.Prefs, session.Log.Drain);
         new ReplayRunner(stage, script, snapshots).Run(driver);
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Bowlful.Game.Ads;
 using Bowlful.Game.Platform;
 
 namespace Bowlful.Desktop.Settings;
@@ -55,14 +56,11 @@ public static partial class SettingsLoader
         }
     }
 
-    /// <summary>Read the way the house-ad network reads it: trimmed, any letter case.</summary>
+    /// <summary>Read by the house-ad network's own reading of it.</summary>
     private static bool IsFill(string? fill)
     {
-        var text = (fill ?? "").Trim();
-        return text.Equals("always", StringComparison.OrdinalIgnoreCase)
-            || text.Equals("never", StringComparison.OrdinalIgnoreCase)
-            || (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var rate)
-                && rate is >= 0 and <= 1);
+        _ = HouseFill.Parse(fill, seed: 0, out var understood);
+        return understood;
     }
 
     private static void CheckSeconds(string key, double seconds, SettingsSources sources)

@@ -28,12 +28,6 @@ public sealed class DiagnosticLog : IDiagnosticLog, IDisposable
     private bool consoleFailed;
     private long fileBytes;
 
-    /// <summary>Logs to bowlful.log in <paramref name="dataFolder"/>, telling standard error what needs acting on.</summary>
-    public DiagnosticLog(string dataFolder)
-        : this(Console.Error, Path.Combine(dataFolder, FileName))
-    {
-    }
-
     /// <summary>Appends to <paramref name="filePath"/> (when given; else every line goes to <paramref name="console"/>).</summary>
     public DiagnosticLog(TextWriter console, string? filePath)
     {

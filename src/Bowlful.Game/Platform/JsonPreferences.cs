@@ -31,7 +31,9 @@ public sealed partial class JsonPreferences : IPreferences, IDisposable
         FilePath = Path.Combine(folder, FileName);
         this.log = log;
         this.clock = clock ?? TimeProvider.System;
-        writer = new PrefsWriter(Write, inBackground: false);
+        writer = new PrefsWriter(Write);
+
+        // What loading repairs is written before the constructor returns.
         Load(this.clock);
         writer.InBackground = inBackground;
     }

@@ -6,7 +6,7 @@ namespace Bowlful.Game.Platform;
 /// and the file never goes back to an older one. <see cref="Completed"/> is the version of the last save
 /// that reached the disk.
 /// </summary>
-internal sealed class PrefsWriter(Func<byte[], bool> write, bool inBackground) : IDisposable
+internal sealed class PrefsWriter(Func<byte[], bool> write) : IDisposable
 {
     private readonly object gate = new();
     private byte[]? pending;
@@ -17,7 +17,7 @@ internal sealed class PrefsWriter(Func<byte[], bool> write, bool inBackground) :
     private bool stopped;
 
     /// <summary>Whether saves go to the writer thread; until then each is written as it is handed over.</summary>
-    public bool InBackground { get; set; } = inBackground;
+    public bool InBackground { get; set; }
 
     public long Completed => Volatile.Read(ref completed);
 

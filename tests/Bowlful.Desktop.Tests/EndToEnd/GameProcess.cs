@@ -9,7 +9,6 @@ public sealed class GameProcess : IDisposable
 {
     private readonly Process process;
     private readonly BlockingCollection<string> lines = [];
-    private readonly BlockingCollection<string> errorLines = [];
     private readonly StringBuilder errors = new();
 
     private readonly LogTail? log;
@@ -32,18 +31,13 @@ public sealed class GameProcess : IDisposable
         };
         process.ErrorDataReceived += (_, e) =>
         {
-            if (e.Data is null)
+            if (e.Data is not null)
             {
-                errorLines.CompleteAdding();
-                return;
+                lock (errors)
+                {
+                    errors.AppendLine(e.Data);
+                }
             }
-
-            lock (errors)
-            {
-                errors.AppendLine(e.Data);
-            }
-
-            errorLines.Add(e.Data);
         };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
@@ -117,9 +111,6 @@ public sealed class GameProcess : IDisposable
 
     /// <summary>Waits for a line on standard output that satisfies the test; null at the end of output or the limit.</summary>
     public string? ReadLineUntil(Func<string, bool> match, int timeoutMs = 60_000) => Until(lines, match, timeoutMs);
-
-    /// <summary>Waits for a line on standard error that satisfies the test.</summary>
-    public string? ReadErrorLineUntil(Func<string, bool> match, int timeoutMs = 60_000) => Until(errorLines, match, timeoutMs);
 
     /// <summary>Waits for a new line of the diagnostic log (bowlful.log in the data folder) that satisfies the test.</summary>
     public string? ReadLogLineUntil(Func<string, bool> match, int timeoutMs = 60_000) =>
