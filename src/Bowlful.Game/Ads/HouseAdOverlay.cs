@@ -2,6 +2,7 @@ using System.Numerics;
 using Bowlful.Engine;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Art;
+using Bowlful.Game.Keyboard;
 
 namespace Bowlful.Game.Ads;
 
@@ -66,6 +67,7 @@ internal sealed class HouseAdOverlay
         Canvas.Place(close, 930, 250);
         HouseAdArt.Picture(stage, close, "Back", "button_round", 930, 250, 130, 130, Rgba.White.WithAlpha(240), 65);
         var button = close.Add(new Button { Size = new Vector2(130, 130) });
+        close.Add(new EscapeCloses());
         if (stage.Assets.Sprite("icon_close") is not null)
         {
             HouseAdArt.Picture(stage, close, "Cross", "icon_close", 930, 250, 80, 80, HouseAdArt.Ink);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Bowlful.Engine;
 using Bowlful.Engine.Ui;
-using Bowlful.Game.Ads;
 using Bowlful.Game.Board;
 using Bowlful.Game.Board.Hints;
 
@@ -113,7 +112,7 @@ internal sealed partial class KeyboardPlay : Behaviour
         {
             var widget = drawList.Items[i].Widget;
             if (widget is Button button && button.IsLive && button.Interactable
-                && (button.Node.Name == HouseAdOverlay.CloseButtonName || button.Node.Get<EscapeCloses>() is not null))
+                && button.Node.Get<EscapeCloses>() is not null)
             {
                 Click(button);
                 return;
