@@ -4,13 +4,13 @@ using Bowlful.Engine.Window;
 namespace Bowlful.Bench;
 
 /// <summary>
-/// The benchmarks, one sub-command each: frames, alloc, scene-load, level-start, board-alloc, play, hint, startup, idle, prefs, save-frames, or all of
+/// The benchmarks, one sub-command each: art, frames, alloc, scene-load, level-start, board-alloc, play, hint, startup, idle, prefs, save-frames, or all of
 /// them. Every figure is printed on one line with its goal beside it. bare-window is the other side of the start-up race,
 /// bare-idle of the idle one.
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: Bowlful.Bench frames | alloc | scene-load | level-start | board-alloc | play | hint | startup [GAME.dll] | launcher | idle [GAME.dll] | prefs | save-frames | all";
+    private const string Usage = "usage: Bowlful.Bench art | frames | alloc | scene-load | level-start | board-alloc | play | hint | startup [GAME.dll] | launcher | idle [GAME.dll] | prefs | save-frames | all";
 
     public static int Main(string[] args)
     {
@@ -33,6 +33,9 @@ public static class Program
                     return 0;
                 case "idle":
                     IdleBenchmark.Run(args.Length > 1 ? args[1] : null);
+                    return 0;
+                case "art":
+                    ArtBenchmark.Run();
                     return 0;
                 case "frames":
                     FramesBenchmark.Run();
@@ -68,6 +71,8 @@ public static class Program
                     HintBenchmark.Run();
                     return 0;
                 case "all":
+                    // First, while the painters' code is still uncompiled, as it is at a start.
+                    ArtBenchmark.Run();
                     FramesBenchmark.Run();
                     AllocBenchmark.Run();
                     SceneLoadBenchmark.Run();

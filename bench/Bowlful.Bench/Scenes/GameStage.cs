@@ -31,6 +31,10 @@ internal static class GameStage
         return BowlfulGame.CreateStage(new GameServices(prefs, new NoLog(), new NoLinks(), new GameSettings()));
     }
 
+    /// <summary>The stage as a first start of the game has it: fresh preferences, the start scene loaded, no frame run yet.</summary>
+    public static Stage Start() =>
+        BowlfulGame.Start(new GameServices(new MemoryPreferences(), new NoLog(), new NoLinks(), new GameSettings()));
+
     /// <summary>Loads the scene now and runs its first frame, in which the board generates the level.</summary>
     public static void LoadWithFirstFrame(Stage stage)
     {
