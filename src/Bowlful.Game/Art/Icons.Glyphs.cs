@@ -5,6 +5,12 @@ namespace Bowlful.Game.Art;
 
 internal static partial class Icons
 {
+    // The corners of the glyphs' stars, triangles and arrowheads that take some working out, worked out
+    // once: a shape is asked for its distance at every pixel of the icon, and twice over for the shadow.
+    private static readonly Vector2[] SymbolsTriangle = Sdf.Regular(V(88, 44), 22f, 3);
+    private static readonly Vector2[] SymbolsStar = Sdf.Star(V(88, 89), 23f, 10f, 5);
+    private static readonly Vector2[] RestartHead = RestartArrowHead();
+
     /// <summary>The distance function of each white glyph, on the 128 px icon grid.</summary>
     private static Func<Vector2, float> Shape(string name) => name switch
     {
@@ -38,19 +44,26 @@ internal static partial class Icons
         return Union(Union(arc, Sdf.Segment(p, V(44, 44), V(70, 44), 7.5f)), head);
     }
 
+    private const float RestartRadius = 34f, RestartFrom = (-MathF.PI / 2f) + 0.7f, RestartSweep = MathF.Tau - 1.35f;
+
     /// <summary>A circle of arrow chasing its own tail.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Restart(Vector2 p)
     {
+        var arc = Sdf.Arc(p, V(64, 66), RestartRadius, RestartFrom, RestartSweep, 7.5f);
+        var head = Sdf.Polygon(p, RestartHead) - 2.5f;
+        return Union(arc, head);
+    }
+
+    /// <summary>The restart arrow's head, at the end of its arc and pointing along it.</summary>
+    private static Vector2[] RestartArrowHead()
+    {
         var centre = V(64, 66);
-        const float r = 34f, from = (-MathF.PI / 2f) + 0.7f, sweep = MathF.Tau - 1.35f;
-        var arc = Sdf.Arc(p, centre, r, from, sweep, 7.5f);
-        var end = from + sweep;
-        var at = centre + (Sdf.Dir(end) * r);
+        var end = RestartFrom + RestartSweep;
+        var at = centre + (Sdf.Dir(end) * RestartRadius);
         var forward = new Vector2(-MathF.Sin(end), MathF.Cos(end));
         var outward = Sdf.Dir(end);
-        var head = Sdf.Polygon(p, [at + (forward * 20f), at + (outward * 19f) - (forward * 4f), at - (outward * 19f) - (forward * 4f)]) - 2.5f;
-        return Union(arc, head);
+        return [at + (forward * 20f), at + (outward * 19f) - (forward * 4f), at - (outward * 19f) - (forward * 4f)];
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -84,9 +97,9 @@ internal static partial class Icons
     private static float Symbols(Vector2 p)
     {
         var circle = Sdf.Circle(p, V(40, 40), 17f);
-        var triangle = Sdf.Polygon(p, Sdf.Regular(V(88, 44), 22f, 3)) - 1.5f;
+        var triangle = Sdf.Polygon(p, SymbolsTriangle) - 1.5f;
         var square = Sdf.Box(p, V(40, 88), V(15, 15), 3f);
-        var star = Sdf.Polygon(p, Sdf.Star(V(88, 89), 23f, 10f, 5)) - 1f;
+        var star = Sdf.Polygon(p, SymbolsStar) - 1f;
         return Union(Union(circle, triangle), Union(square, star));
     }
 

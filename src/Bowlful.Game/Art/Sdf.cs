@@ -27,9 +27,12 @@ internal static class Sdf
         return (pa - (ba * h)).Length() - halfWidth;
     }
 
-    /// <summary>Any simple polygon, convex or not.</summary>
+    /// <summary>
+    /// Any simple polygon, convex or not. The corners are a span, so that a shape may list them in place
+    /// (a collection expression) without putting a new array on the heap for every pixel it is asked about.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static float Polygon(Vector2 p, Vector2[] v)
+    public static float Polygon(Vector2 p, ReadOnlySpan<Vector2> v)
     {
         var d = (p - v[0]).LengthSquared();
         var inside = false;
