@@ -1,12 +1,17 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Bowlful.Game.Art;
 
+// Each look is asked for its weights at every pixel of a cell, and a start paints the first ball set
+// before anything has been run often enough to be compiled well: so the looks are compiled fully at once.
 internal static partial class BallPainter
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Weights Glossy(in Surface s) =>
         new(Lit(s, 0.32f, 0.8f, 0.38f), 0f, 0f, Rim(s, 0.85f), Sheen(s, 0.9f), Window(s, 0.6f), 0.9f * Specular(s, 90));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Weights Pastel(in Surface s)
     {
         var wrap = Noise.Clamp01((Vector3.Dot(s.N, Light) + 0.6f) / 1.6f);
@@ -16,6 +21,7 @@ internal static partial class BallPainter
     }
 
     /// <summary>An eight-fold cut: a flat table, a ring of crown facets and a steep girdle.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Weights Gem(in Surface s, int variant)
     {
         const int sectors = 8;
@@ -49,6 +55,7 @@ internal static partial class BallPainter
     }
 
     /// <summary>Polished stone: a broad warped vein, finer threads beside it and a cloudy ground.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Weights Marble(in Surface s, int variant)
     {
         var n = s.N;
@@ -62,6 +69,7 @@ internal static partial class BallPainter
     }
 
     /// <summary>Hard candy: a five-armed swirl of a lighter shade round a glowing core.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Weights Candy(in Surface s)
     {
         var swirl = MathF.Sin((s.Angle * 5f) + (s.Rho * 7.5f));
@@ -71,6 +79,7 @@ internal static partial class BallPainter
     }
 
     /// <summary>A small world: tilted cloud bands, one storm, a night side and a bright thin atmosphere.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Weights Planet(in Surface s, int variant)
     {
         const float cos = 0.94f, sin = 0.342f;

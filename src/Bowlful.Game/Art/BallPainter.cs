@@ -28,81 +28,90 @@ internal static partial class BallPainter
     /// <summary>Light bounced up from below and to the right.</summary>
     private static readonly Vector3 Bounce = Vector3.Normalize(new Vector3(0.35f, 0.85f, 0.4f));
 
-    /// <summary>A sheet of every colour of a set.</summary>
+    /// <summary>
+    /// A sheet of every colour of a set. Ball n wears pattern variant n mod <see cref="Variants"/>: each row
+    /// of a variant's weights is worked out once and laid straight into the same row of every ball that
+    /// wears it, so no more than a row of weights is ever kept.
+    /// </summary>
     public static Picture Sheet(BallSet set)
     {
-        var (w, h) = BallSets.SheetSize(set.ColourCount);
+        var count = set.ColourCount;
+        var (w, h) = BallSets.SheetSize(count);
         var sheet = new Picture(set.Name, w, h);
-        var fields = new Weights[Math.Min(Variants, set.ColourCount)][];
-        for (var v = 0; v < fields.Length; v++)
+        var pixels = sheet.Pixels;
+        Span<Shades> shades = stackalloc Shades[count];
+        Span<int> corners = stackalloc int[count];
+        for (var i = 0; i < count; i++)
         {
-            fields[v] = Field(set.Look, v);
+            shades[i] = Shades.Of(set.Look, Tone.From(set.Colours[i]));
+            var cell = BallSets.Cell(i);
+            corners[i] = ((int)cell.Y * w) + (int)cell.X;
         }
 
-        for (var i = 0; i < set.ColourCount; i++)
+        var variants = Math.Min(Variants, count);
+        Span<Weights> row = stackalloc Weights[Size];
+        for (var v = 0; v < variants; v++)
         {
-            var cell = BallSets.Cell(i);
-            Combine(sheet, (int)cell.X, (int)cell.Y, fields[i % fields.Length], Shades.Of(set.Look, Tone.From(set.Colours[i])));
+            for (var y = 0; y < Size; y++)
+            {
+                WeighRow(set.Look, v, y, row);
+                for (var i = v; i < count; i += variants)
+                {
+                    CombineRow(pixels.AsSpan(corners[i] + (y * w), Size), row, shades[i]);
+                }
+            }
         }
 
         return sheet;
     }
 
-    /// <summary>The weights of every pixel of a cell; transparent pixels have no coverage.</summary>
+    /// <summary>The weights of one row of a cell; pixels the ball does not cover get no coverage.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static Weights[] Field(BallLook look, int variant)
+    private static void WeighRow(BallLook look, int variant, int y, Span<Weights> row)
     {
-        var field = new Weights[Size * Size];
-        for (var y = 0; y < Size; y++)
+        for (var x = 0; x < Size; x++)
         {
-            for (var x = 0; x < Size; x++)
+            float px = x + 0.5f - (Size / 2f), py = y + 0.5f - (Size / 2f);
+            var dist = MathF.Sqrt((px * px) + (py * py));
+            var cover = Noise.Clamp01(Radius - dist + 0.5f);
+            if (cover <= 0f)
             {
-                float px = x + 0.5f - (Size / 2f), py = y + 0.5f - (Size / 2f);
-                var dist = MathF.Sqrt((px * px) + (py * py));
-                var cover = Noise.Clamp01(Radius - dist + 0.5f);
-                if (cover <= 0f)
-                {
-                    continue;
-                }
-
-                var s = new Surface(px / Radius, py / Radius, Radius - dist);
-                var weights = look switch
-                {
-                    BallLook.Pastel => Pastel(s),
-                    BallLook.Gem => Gem(s, variant),
-                    BallLook.Marble => Marble(s, variant),
-                    BallLook.Candy => Candy(s),
-                    BallLook.Planet => Planet(s, variant),
-                    _ => Glossy(s),
-                };
-                field[(y * Size) + x] = weights with { Cover = cover };
+                row[x] = default;
+                continue;
             }
-        }
 
-        return field;
+            var s = new Surface(px / Radius, py / Radius, Radius - dist);
+            var weights = look switch
+            {
+                BallLook.Pastel => Pastel(s),
+                BallLook.Gem => Gem(s, variant),
+                BallLook.Marble => Marble(s, variant),
+                BallLook.Candy => Candy(s),
+                BallLook.Planet => Planet(s, variant),
+                _ => Glossy(s),
+            };
+            row[x] = weights with { Cover = cover };
+        }
     }
 
+    /// <summary>One row of a ball: its colour's shades blended by the row's weights.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Combine(Picture sheet, int ox, int oy, Weights[] field, Shades shades)
+    private static void CombineRow(Span<Rgba> target, ReadOnlySpan<Weights> row, in Shades shades)
     {
-        for (var y = 0; y < Size; y++)
+        for (var x = 0; x < row.Length; x++)
         {
-            var row = ((oy + y) * sheet.Width) + ox;
-            for (var x = 0; x < Size; x++)
+            var w = row[x];
+            if (w.Cover <= 0f)
             {
-                var w = field[(y * Size) + x];
-                if (w.Cover <= 0f)
-                {
-                    continue;
-                }
-
-                var col = Tone.Lerp(shades.Base, shades.Pattern, w.Pattern) * w.Light;
-                col = Tone.Lerp(col, shades.Glow, w.Glow);
-                col = Tone.Lerp(col, shades.Edge, w.Rim);
-                col = Tone.Lerp(col, shades.Sheen, w.Sheen);
-                col = Tone.Lerp(col, Tone.White, w.Window);
-                sheet.Pixels[row + x] = (col + (Tone.White * w.Shine)).ToRgba(w.Cover);
+                continue;
             }
+
+            var col = Tone.Lerp(shades.Base, shades.Pattern, w.Pattern) * w.Light;
+            col = Tone.Lerp(col, shades.Glow, w.Glow);
+            col = Tone.Lerp(col, shades.Edge, w.Rim);
+            col = Tone.Lerp(col, shades.Sheen, w.Sheen);
+            col = Tone.Lerp(col, Tone.White, w.Window);
+            target[x] = (col + (Tone.White * w.Shine)).ToRgba(w.Cover);
         }
     }
 

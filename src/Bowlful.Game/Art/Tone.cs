@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Bowlful.Engine.Ui;
 
 namespace Bowlful.Game.Art;
@@ -36,6 +37,8 @@ internal readonly record struct Tone(float R, float G, float B)
 
     public static Tone operator *(Tone a, Tone b) => new(a.R * b.R, a.G * b.G, a.B * b.B);
 
+    /// <summary>From a to b by t (the painters blend several times per pixel, so this is always inlined).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Tone Lerp(Tone a, Tone b, float t) =>
         new(a.R + ((b.R - a.R) * t), a.G + ((b.G - a.G) * t), a.B + ((b.B - a.B) * t));
 
