@@ -18,10 +18,12 @@ namespace Bowlful.Bench.Benchmarks;
 internal static class ArtBenchmark
 {
     /// <summary>
-    /// What the first screen's painting may leave beyond its pixels: the painters' small bookkeeping (a
-    /// closure or two per shape, the picture and painter objects, a theme's dither tile) and no more.
+    /// What the first screen's painting may leave beyond its pixels (some 5 MB of them): the painters'
+    /// bookkeeping (a closure or two per shape, the picture and painter objects) and the theme's small
+    /// tables (its dither tile and glow columns), about 30 KB, with room for a few more pictures. A scratch
+    /// array per row of even one icon (128 rows) would go over it.
     /// </summary>
-    public const double FirstScreenGoalKb = 256;
+    public const double FirstScreenGoalKb = 64;
 
     private const int AgainRounds = 5;
 
