@@ -14,8 +14,8 @@ public static class Cli
 
     public static int Run(string[] args, TextWriter? stdout = null, TextWriter? stderr = null)
     {
-        var output = stdout ?? Console.Out;
-        var error = stderr ?? Console.Error;
+        var output = stdout ?? new ConsoleLater(() => Console.Out);
+        var error = stderr ?? new ConsoleLater(() => Console.Error);
 
         // Settings are not options of ours: they go to the settings loader as they are.
         var (settings, rest) = SettingsArguments.Split(args);
@@ -29,7 +29,16 @@ public static class Cli
                 : ReplayCommand.Run(new ReplayOptions(plain.Replay, plain.Headless, plain.DataDir, plain.Out, settings), output, error);
         }
 
-        var result = Build(output, error, settings).Parse(rest);
+        return Parsed(rest, settings, output, error);
+    }
+
+    /// <summary>
+    /// Everything but the usual starts, through the parser. Kept apart from <see cref="Run"/>, so that
+    /// the usual starts do not even load the parser's library.
+    /// </summary>
+    private static int Parsed(IReadOnlyList<string> words, IReadOnlyList<string> settings, TextWriter output, TextWriter error)
+    {
+        var result = Build(output, error, settings).Parse(words);
         Bowlful.Engine.Hosts.StartMarks.Mark("command line");
         if (result.Errors.Count > 0 && result.Action is not { ClearsParseErrors: true })
         {

@@ -18,7 +18,7 @@ internal static class IdleBenchmark
     private static readonly TimeSpan Settle = TimeSpan.FromSeconds(4);
     private static readonly TimeSpan Measured = TimeSpan.FromSeconds(8);
 
-    /// <param name="gameDll">The game to measure (another build, to compare); by default the one next to the bench.</param>
+    /// <param name="gameDll">The game to measure (another build, to compare); by default the play command's.</param>
     public static void Run(string? gameDll)
     {
         Report.Heading($"idle: CPU time over {Measured.TotalSeconds:N0} s of an open window, after {Settle.TotalSeconds:N0} s, {Rounds} rounds in turns");
@@ -29,10 +29,10 @@ internal static class IdleBenchmark
             return;
         }
 
-        var game = gameDll ?? Path.Combine(AppContext.BaseDirectory, "bowlful.dll");
-        if (!File.Exists(game))
+        var game = gameDll is null ? PlayBuild.Game(out reason) : Path.GetFullPath(gameDll);
+        if (game is null || !File.Exists(game))
         {
-            Report.Skipped("idle CPU", $"{game} is not there");
+            Report.Skipped("idle CPU", game is null ? reason : $"{game} is not there");
             return;
         }
 

@@ -16,7 +16,7 @@ internal static class LauncherBenchmark
     public static void Run()
     {
         Report.Heading($"launcher: ./bowlful's second start against the built game, {RunsEach} runs each, in turns");
-        var root = RepositoryRoot();
+        var root = PlayBuild.RepositoryRoot();
         if (root is null)
         {
             Report.Skipped("launcher start", "no ./bowlful above the bench's folder (run the bench from its repository)");
@@ -40,7 +40,7 @@ internal static class LauncherBenchmark
             string[] replay = ["replay", script, "--data-dir", data];
             var launcher = new ChildProcess(Path.Combine(root, "bowlful"), replay, environment);
             var built = new ChildProcess(
-                StartupBenchmark.DotnetHost(), [Path.Combine(root, "src/Bowlful.Desktop/bin/Release/net10.0/bowlful.dll"), .. replay], environment);
+                StartupBenchmark.DotnetHost(), [Path.Combine(root, PlayBuild.Folder, "bowlful.dll"), .. replay], environment);
             static bool Snapshot(string line) => line.StartsWith('{');
 
             // The first start builds when the tree changed since the launcher's last build; it is not timed.
@@ -65,18 +65,5 @@ internal static class LauncherBenchmark
         {
             Directory.Delete(work, recursive: true);
         }
-    }
-
-    private static string? RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "bowlful")) && File.Exists(Path.Combine(dir.FullName, "Bowlful.sln")))
-            {
-                return dir.FullName;
-            }
-        }
-
-        return null;
     }
 }

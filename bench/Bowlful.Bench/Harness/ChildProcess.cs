@@ -18,36 +18,61 @@ internal sealed class ChildProcess(string file, IReadOnlyList<string> arguments,
     /// Seconds from the start of the process to the first standard-output line that <paramref name="isReady"/>
     /// accepts; then waits for the program to end and checks that it ended well.
     /// </summary>
-    public double SecondsToLine(Func<string, bool> isReady)
+    public double SecondsToLine(Func<string, bool> isReady) => Time(isReady, onErrors: false);
+
+    /// <summary>
+    /// As <see cref="SecondsToLine"/>, for a line on standard error, after which the program is asked to
+    /// stop (SIGTERM), as a window closed by its player would be, and must end well.
+    /// </summary>
+    public double SecondsToErrorLineThenStop(Func<string, bool> isReady) => Time(isReady, onErrors: true);
+
+    private double Time(Func<string, bool> isReady, bool onErrors)
     {
         var info = StartInfo(file, arguments, environment);
-        var errors = new StringBuilder();
+        var other = new StringBuilder();
         var start = Stopwatch.GetTimestamp();
         using var process = Process.Start(info) ?? throw new InvalidOperationException($"{file} did not start.");
 
         // A program that hangs is ended, which closes its output and so ends the reading below.
         using var watchdog = new Timer(_ => KillQuietly(process), null, Limit, Timeout.InfiniteTimeSpan);
-        process.ErrorDataReceived += (_, e) =>
+        void Keep(object _, DataReceivedEventArgs e)
         {
-            lock (errors)
+            lock (other)
             {
-                errors.AppendLine(e.Data);
+                other.AppendLine(e.Data);
             }
-        };
-        process.BeginErrorReadLine();
+        }
+
+        TextReader timed;
+        if (onErrors)
+        {
+            process.OutputDataReceived += Keep;
+            process.BeginOutputReadLine();
+            timed = process.StandardError;
+        }
+        else
+        {
+            process.ErrorDataReceived += Keep;
+            process.BeginErrorReadLine();
+            timed = process.StandardOutput;
+        }
 
         double? seconds = null;
-        var others = new List<string>();
-        while (process.StandardOutput.ReadLine() is { } line)
+        var before = new List<string>();
+        while (timed.ReadLine() is { } line)
         {
             if (seconds is null && isReady(line))
             {
                 seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
                 PeakMiB = PeakOf(process.Id);
+                if (onErrors)
+                {
+                    _ = Terminate(process.Id, SigTerm);
+                }
             }
             else if (seconds is null)
             {
-                others.Add(line);
+                before.Add(line);
             }
         }
 
@@ -55,15 +80,15 @@ internal sealed class ChildProcess(string file, IReadOnlyList<string> arguments,
         if (seconds is null || process.ExitCode != 0)
         {
             string said;
-            lock (errors)
+            lock (other)
             {
-                said = errors.ToString().Trim();
+                said = other.ToString().Trim();
             }
 
             throw new InvalidOperationException(
                 $"'{Path.GetFileName(file)} {string.Join(' ', arguments)}' exited with {process.ExitCode}"
                 + (seconds is null ? " before the line it was timed to" : "")
-                + $"; output: {string.Join(" | ", others)}; errors: {said}");
+                + $"; before that line: {string.Join(" | ", before)}; other output: {said}");
         }
 
         return seconds.Value;
@@ -103,6 +128,11 @@ internal sealed class ChildProcess(string file, IReadOnlyList<string> arguments,
             return 0;
         }
     }
+
+    private const int SigTerm = 15;
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Terminate(int pid, int signal);
 
     private static void KillQuietly(Process process)
     {

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Runtime;
 using Bowlful.Desktop.Settings;
 using Bowlful.Engine;
+using Bowlful.Engine.Hosts;
 using Bowlful.Engine.Window;
 using Bowlful.Game;
 using Bowlful.Game.Art;
@@ -44,20 +45,28 @@ public sealed class GameSession : IDisposable
     public Stage StartHeadless() => SavingEveryFrame(BowlfulGame.Start(Services));
 
     /// <summary>
-    /// Opens the window, then makes the stage and opens the first scene (as <see cref="BowlfulGame.Start"/>
-    /// does) and starts painting the pictures on other threads, those the scene shows first, so that the
-    /// painting overlaps the building of the scene and the renderer. The stage stays on this thread. The
-    /// preferences are handed to the writer at the end of every frame that changed them and saved when the
-    /// window closes.
+    /// Opens the window on this thread while another makes the stage and opens the first scene (as
+    /// <see cref="BowlfulGame.Start"/> does) and starts painting the pictures that scene shows first
+    /// (see <see cref="GameArt.PaintAhead"/>) and the window's icon: creating the window takes the
+    /// window library longer than all of that, so the stage is ready when the window is. The other
+    /// thread touches neither the window library nor the display, and starts no program. The stage
+    /// stays on this thread from then on. The preferences are handed to the writer at the end of every
+    /// frame that changed them and saved when the window closes.
     /// </summary>
     public WindowHost OpenWindow(GameSettings settings, DisplayHold? display, out Stage stage)
     {
-        var host = new WindowHost(WindowOptionsOf(settings), display);
+        var options = WindowOptionsOf(settings);
+        var host = new WindowHost(options, display);
         host.Closing += Prefs.Save;
+        var making = Task.Run(() =>
+        {
+            var made = BowlfulGame.Start(Services);
+            GameArt.PaintAhead(made);
+            _ = options.Icon?.Pixels;
+            return made;
+        });
         host.Open();
-        stage = BowlfulGame.Start(Services);
-        GameArt.PaintAhead(stage);
-        SavingEveryFrame(stage);
+        stage = SavingEveryFrame(making.GetAwaiter().GetResult());
         return host;
     }
 
@@ -243,7 +252,7 @@ public sealed class GameSession : IDisposable
         Width = settings.Window.Width,
         Height = settings.Window.Height,
         Fullscreen = settings.Window.Fullscreen,
-        Icon = WindowIcon.Paint(),
+        Icon = WindowIcon.OnDemand(),
         LibraryLog = log.WriteToFileOnly,
         CannotOpen = reason =>
         {

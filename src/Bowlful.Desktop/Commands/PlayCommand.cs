@@ -8,13 +8,15 @@ namespace Bowlful.Desktop.Commands;
 /// (the window library would crash without one), then runs the game until the window closes. Preferences
 /// are handed to the writer at the end of every frame that changed them and saved, if anything changed,
 /// when the window closes, including on SIGTERM
-/// and Ctrl+C, which close the window cleanly. The pictures are painted on other threads while the window
-/// is open (see <see cref="GameSession.OpenWindow"/>). The window opens before the stage is made.
+/// and Ctrl+C, which close the window cleanly. The stage is made, and its first pictures painted, on
+/// other threads while the window opens (see <see cref="GameSession.OpenWindow"/>).
 /// </summary>
 public static class PlayCommand
 {
     public static int Run(PlayOptions options, TextWriter stderr)
     {
+        // The font lookup runs beside everything else up to the first frame, which needs it.
+        WindowHost.LookUpFontAhead();
         if (!GameSession.TryPrepare(options.DataDir, options.Settings, stderr, out var folder, out var settings, out var folderLock, out var code))
         {
             return code;

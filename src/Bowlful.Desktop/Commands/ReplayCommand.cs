@@ -12,7 +12,7 @@ namespace Bowlful.Desktop.Commands;
 /// `bowlful replay SCRIPT`: checks the whole script, starts the game on its first scene, plays the script
 /// headless or in the window, and writes its snapshots to --out or standard output. Preferences are saved
 /// at the end of every frame that changed them and once more when the script ends. In the window, the
-/// window opens first and the pictures are painted on other threads once it is open, as when playing.
+/// stage is made and its first pictures painted on another thread while the window opens, as when playing.
 /// </summary>
 public static class ReplayCommand
 {
@@ -20,6 +20,12 @@ public static class ReplayCommand
 
     public static int Run(ReplayOptions options, TextWriter stdout, TextWriter stderr)
     {
+        if (!options.Headless)
+        {
+            // As when playing: the font lookup runs beside everything else up to the first frame.
+            WindowHost.LookUpFontAhead();
+        }
+
         ReplayScript script;
         try
         {

@@ -7,10 +7,18 @@ namespace Bowlful.Engine.Assets;
 /// are not changed after that. A picture may be painted on demand: its pixels are then made
 /// the first time anything asks for them (most often its first drawing), on whichever thread asks first.
 /// </summary>
+/// <remarks>
+/// Before it is first drawn, <see cref="PrepareForDrawing"/> gives its fully transparent pixels the colour
+/// of their visible neighbours, once; they stay transparent, so the picture looks the same, but smooth
+/// scaling no longer pulls dark fringes in around its shapes. Art painted ahead on other threads can be
+/// prepared there too, which keeps that work off the frame that first draws it.
+/// </remarks>
 public sealed class Picture
 {
     private readonly Lazy<Rgba[]>? painting;
+    private readonly Lock preparing = new();
     private Rgba[]? pixels;
+    private volatile bool prepared;
 
     public Picture(string name, int width, int height)
     {
@@ -45,6 +53,28 @@ public sealed class Picture
 
     /// <summary>False while a picture painted on demand has not been painted yet.</summary>
     public bool IsPainted => Volatile.Read(ref pixels) is not null;
+
+    /// <summary>
+    /// The pixels, painted if they were not and made ready for smooth scaling (see the remarks), the
+    /// first time on the calling thread; later calls, from any thread, only return them.
+    /// </summary>
+    public Rgba[] PrepareForDrawing()
+    {
+        var painted = Pixels;
+        if (!prepared)
+        {
+            lock (preparing)
+            {
+                if (!prepared)
+                {
+                    PictureBleed.InPlace(painted, Width, Height);
+                    prepared = true;
+                }
+            }
+        }
+
+        return painted;
+    }
 
     public Rgba this[int x, int y]
     {

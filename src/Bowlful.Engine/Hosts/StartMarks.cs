@@ -4,8 +4,10 @@ namespace Bowlful.Engine.Hosts;
 
 /// <summary>
 /// Timestamps of the steps of a start, from the start of the process, for finding where the time to the
-/// first frame goes. Kept only when the environment variable BOWLFULMARKS is 1 (a name outside the BOWLFUL_ settings); the window writes
-/// them to the diagnostic log once its first frame is on the screen. Marks come from the main thread.
+/// first frame goes. Kept only when the environment variable BOWLFULMARKS is 1 (a name outside the
+/// BOWLFUL_ settings); the window writes them to the diagnostic log and to standard error once its first
+/// frame is on the screen, that frame's own mark last (the start-up benchmark times the game to that
+/// line). Marks come from the main thread.
 /// </summary>
 public static class StartMarks
 {
@@ -24,10 +26,19 @@ public static class StartMarks
         }
     }
 
-    /// <summary>Writes every mark, once, as "start: STEP at MS ms (+MS)" from the process's start.</summary>
+    /// <summary>The step the window host marks when its first frame is on the screen.</summary>
+    public const string FirstFrameStep = "first frame presented";
+
+    /// <summary>How every reported line starts.</summary>
+    public const string LinePrefix = "start: ";
+
+    /// <summary>
+    /// Writes every mark, once, as "start: STEP at MS ms (+MS)" from the process's start, with
+    /// <paramref name="write"/> (when there is one) and to standard error.
+    /// </summary>
     public static void Report(Action<string>? write)
     {
-        if (!On || reported || write is null)
+        if (!On || reported)
         {
             return;
         }
@@ -39,8 +50,12 @@ public static class StartMarks
         foreach (var (step, at) in Marks)
         {
             var ms = sinceStart.TotalMilliseconds - Stopwatch.GetElapsedTime(at, now).TotalMilliseconds;
-            write($"start: {step} at {ms:0} ms (+{ms - previous:0})");
+            var line = $"{LinePrefix}{step} at {ms:0} ms (+{ms - previous:0})";
+            write?.Invoke(line);
+            Console.Error.WriteLine(line);
             previous = ms;
         }
+
+        Console.Error.Flush();
     }
 }

@@ -6,13 +6,7 @@ namespace Bowlful.Engine.Window;
 
 internal sealed partial class Renderer
 {
-    private const int FontAtlasSize = 96;
-
     private static readonly Vector2[] OutlineDirections = MakeOutlineDirections();
-
-    /// <summary>Dashes, curly quotes, the ellipsis, bullet, euro sign, arrows, star and tick.</summary>
-    private static readonly int[] Extras =
-        [0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2605, 0x2713];
 
     private void DrawLabel(Label label, Vector2 shake)
     {
@@ -74,18 +68,19 @@ internal sealed partial class Renderer
         Rlgl.PopMatrix();
     }
 
-    /// <summary>The font at the path with the printable ASCII and Latin-1 letters, or the built-in font.</summary>
-    private static FontTextMetrics LoadFont(string? path)
+    /// <summary>The font drawn ahead (its atlas uploaded here, the atlas then spent), or the built-in font.</summary>
+    private static FontTextMetrics LoadFont(FontAtlas? atlas)
     {
-        if (path is not null)
+        if (atlas is not null)
         {
-            var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat(Extras).ToArray();
-            var font = Raylib.LoadFontEx(path, FontAtlasSize, codepoints, codepoints.Length);
+            var font = atlas.Upload();
             if (Raylib.IsFontValid(font) && font.GlyphCount > 0 && font.Texture.Id != 0)
             {
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
                 return new FontTextMetrics(font, isBuiltIn: false);
             }
+
+            Raylib.UnloadFont(font);
         }
 
         return new FontTextMetrics(Raylib.GetFontDefault(), isBuiltIn: true);

@@ -24,10 +24,10 @@ internal sealed partial class Renderer : IDisposable
     private Assets.Sprite? backdrop;
     private RectF backdropBox;
 
-    /// <param name="fontPath">The font file to draw labels with (as <see cref="FontFinder"/> finds it); null for the built-in font.</param>
-    public Renderer(string? fontPath)
+    /// <param name="font">The labels' font, drawn ahead (see <see cref="FontAtlas"/>), which the renderer takes over; null for the built-in font.</param>
+    public Renderer(FontAtlas? font)
     {
-        Text = LoadFont(fontPath);
+        Text = LoadFont(font);
     }
 
     /// <summary>The font the labels are drawn with, and the text metrics that go with it.</summary>

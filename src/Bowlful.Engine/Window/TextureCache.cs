@@ -32,7 +32,7 @@ internal sealed class TextureCache : IDisposable
 
     private static unsafe Texture2D Upload(Picture picture)
     {
-        var pixels = PictureBleed.Prepare(picture);
+        var pixels = picture.PrepareForDrawing();
         fixed (Ui.Rgba* data = pixels)
         {
             var image = new Image

@@ -10,7 +10,13 @@ public sealed partial class WindowHost
     public const int LargestSide = 16384;
 
     private static readonly Lock FontGate = new();
-    private static Task<string?>? fontLookup;
+
+    /// <summary>Held while a window is being created, and while the font's glyphs are drawn ahead.</summary>
+    private static readonly Lock LibraryGate = new();
+
+    /// <summary>Set while a window is open: the font's glyphs are drawn only then (see <see cref="LookUpFontAhead"/>).</summary>
+    private static readonly ManualResetEventSlim WindowCreated = new();
+    private static Task<FontAtlas?>? fontLookup;
     /// <summary>What the window library says when it cannot start at all (the display went away).</summary>
     private const string LibraryFailed = "Failed to initialize GLFW";
 
@@ -19,31 +25,70 @@ public sealed partial class WindowHost
     private string? shownTitle;
 
     /// <summary>
-    /// Starts looking up the font now, on another thread, so that it is done by the time the first frame
-    /// is drawn; the host calls this once its window is open. Later calls do nothing.
+    /// Starts getting the labels' font ready now, on another thread: finding the font file and drawing
+    /// its glyphs into an atlas (see <see cref="FontAtlas"/>), so that it is done by the time the first
+    /// frame is drawn. A game calls this as early as it can; the host calls it itself once its window is
+    /// open. Finding the file touches neither the window library nor the display, and runs at once;
+    /// drawing the glyphs uses the window library, so it waits until a window has been created (and
+    /// creating a window waits for a drawing under way: <see cref="LibraryGate"/>). The window's first
+    /// frame is made meanwhile, and needs the font only when it is drawn. Calls do nothing while a font
+    /// is under way that no host has taken yet.
     /// </summary>
-    private static void StartFontLookup()
+    public static void LookUpFontAhead()
     {
         lock (FontGate)
         {
-            fontLookup ??= Task.Run(FontFinder.BoldSans);
+            if (fontLookup is not null)
+            {
+                return;
+            }
+
+            // A thread of its own, as it mostly waits for the window: a pooled one would be missed by
+            // the work that is painting the pictures meanwhile.
+            var done = new TaskCompletionSource<FontAtlas?>(TaskCreationOptions.RunContinuationsAsynchronously);
+            fontLookup = done.Task;
+            new Thread(() =>
+            {
+                try
+                {
+                    var path = FontFinder.BoldSans();
+                    WindowCreated.Wait();
+                    lock (LibraryGate)
+                    {
+                        done.SetResult(FontAtlas.Draw(path));
+                    }
+                }
+                catch (Exception e)
+                {
+                    done.SetException(e);
+                }
+            })
+            { IsBackground = true, Name = "Font" }.Start();
         }
     }
 
-    /// <summary>Waits for the font lookup (started now if it was not), or until a quit is asked for.</summary>
-    private string? AwaitFont()
+    /// <summary>
+    /// Waits for the font (started now if it was not), at most <see cref="FontFinder.TimeOut"/>, or until
+    /// a quit is asked for; null for the built-in font. The font is the caller's from then on; a font
+    /// given up on is freed whenever it is ready.
+    /// </summary>
+    private FontAtlas? AwaitFont()
     {
-        StartFontLookup();
-        var lookup = fontLookup!;
-        while (!lookup.Wait(20))
+        LookUpFontAhead();
+        Task<FontAtlas?> lookup;
+        lock (FontGate)
         {
-            if (quitRequested)
-            {
-                return null;
-            }
+            lookup = fontLookup!;
+            fontLookup = null;
         }
 
-        return lookup.Result;
+        var font = FontFinder.Await(lookup, FontFinder.TimeOut, () => quitRequested);
+        if (font is null)
+        {
+            _ = lookup.ContinueWith(static t => t.Result?.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+        }
+
+        return font;
     }
 
     private void OpenWindow()
@@ -64,14 +109,18 @@ public sealed partial class WindowHost
         // nothing but the rectangle's edge against the bars, and asking for one slows the opening of the
         // window a good deal where the drawing is done in software.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+        lock (LibraryGate)
+        {
+            Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+            WindowCreated.Set();
+        }
+
         Volatile.Write(ref cannotOpen, null);
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be created.");
         }
 
-        SetIcon(options.Icon);
         Raylib.SetWindowMinSize(180, 320);
         var monitor = Raylib.GetCurrentMonitor();
         Raylib.SetWindowMaxSize(Largest(Raylib.GetMonitorWidth(monitor)), Largest(Raylib.GetMonitorHeight(monitor)));
@@ -80,6 +129,16 @@ public sealed partial class WindowHost
         if (options.Fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    /// <summary>Puts up the icon; its pixels are painted here if nothing painted them ahead.</summary>
+    private static void CloseWindow()
+    {
+        lock (LibraryGate)
+        {
+            WindowCreated.Reset();
+            Raylib.CloseWindow();
         }
     }
 

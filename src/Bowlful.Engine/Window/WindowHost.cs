@@ -24,6 +24,7 @@ public sealed partial class WindowHost
 
     private readonly WindowOptions options;
     private DisplayHold? display;
+    private Renderer? renderer;
     private RaylibAudio? audio;
     private bool opened;
     private int running;
@@ -77,11 +78,7 @@ public sealed partial class WindowHost
             ReleaseDisplay();
         }
 
-        quickClicks = QuickClicks.Open();
-
-        // Finding the font runs a program, so it starts only once the window is there: the window
-        // library must have the process to itself while it creates the window.
-        StartFontLookup();
+        LookUpFontAhead();
     }
 
     /// <summary>
@@ -106,20 +103,9 @@ public sealed partial class WindowHost
         {
             Open();
             StartMarks.Mark("stage ready");
-            Renderer? renderer = null;
             try
             {
-                var fontPath = AwaitFont();
-                if (quitRequested)
-                {
-                    return 0;
-                }
-
-                StartMarks.Mark("font found");
-                renderer = new Renderer(fontPath);
-                StartMarks.Mark("renderer");
-                stage.TextMetrics = renderer.Text;
-                Loop(stage, renderer, beforeFrame);
+                Loop(stage, beforeFrame);
             }
             finally
             {
@@ -132,11 +118,12 @@ public sealed partial class WindowHost
                     stage.Audio = audioBefore;
                     stage.TextMetrics = metricsBefore;
                     renderer?.Dispose();
+                    renderer = null;
                     quickClicks?.Dispose();
                     quickClicks = null;
                     CloseAudio(audio);
                     audio = null;
-                    Raylib.CloseWindow();
+                    CloseWindow();
                     opened = false;
                 }
             }
@@ -162,7 +149,29 @@ public sealed partial class WindowHost
     /// <summary>Maps a pixel of the window to the canvas, through the letterbox of the window's current size.</summary>
     public Vector2 WindowToCanvas(Vector2 windowPixel) => Letterbox.ToCanvas(windowPixel, windowW, windowH);
 
-    private void Loop(Stage stage, Renderer renderer, Func<bool>? beforeFrame)
+    /// <summary>
+    /// Makes the renderer, with the labels' font once it is ready (see <see cref="LookUpFontAhead"/>), and
+    /// measures the stage's text with it from then on. The first frame of the stage runs before this, while
+    /// the font may still be in hand: nothing in a first frame measures text. Null when a quit was asked
+    /// for while waiting for the font.
+    /// </summary>
+    private Renderer? MakeRenderer(Stage stage)
+    {
+        var font = AwaitFont();
+        if (quitRequested)
+        {
+            font?.Dispose();
+            return null;
+        }
+
+        StartMarks.Mark("font ready");
+        var made = new Renderer(font);
+        stage.TextMetrics = made.Text;
+        StartMarks.Mark("renderer");
+        return made;
+    }
+
+    private void Loop(Stage stage, Func<bool>? beforeFrame)
     {
         var redraw = new RedrawCheck();
         var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -190,13 +199,24 @@ public sealed partial class WindowHost
             var drawn = false;
             if (visible)
             {
-                if (renderer.FitCanvas(windowW, windowH))
+                if (renderer is not null && renderer.FitCanvas(windowW, windowH))
                 {
                     redraw.Invalidate();
                 }
 
                 if (redraw.Check(stage))
                 {
+                    if (renderer is null)
+                    {
+                        renderer = MakeRenderer(stage);
+                        if (renderer is null)
+                        {
+                            break;
+                        }
+
+                        renderer.FitCanvas(windowW, windowH);
+                    }
+
                     renderer.DrawCanvas(stage);
                     drawn = true;
                 }
@@ -207,7 +227,7 @@ public sealed partial class WindowHost
             }
 
             var present = visible && (drawn || ++framesSincePresent >= RefreshFrames);
-            if (present)
+            if (present && renderer is not null)
             {
                 framesSincePresent = 0;
                 Raylib.BeginDrawing();
@@ -216,10 +236,13 @@ public sealed partial class WindowHost
                 if (!firstPresented)
                 {
                     firstPresented = true;
-                    StartMarks.Mark("first frame presented");
+                    StartMarks.Mark(StartMarks.FirstFrameStep);
                     StartMarks.Report(options.LibraryLog);
 
-                    // The sound device opens once the first frame is on the screen; nothing sounds before.
+                    // The icon goes up, the quick clicks are watched and the sound device opens once the
+                    // first frame is on the screen; nothing sounds before.
+                    SetIcon(options.Icon);
+                    quickClicks = QuickClicks.Open();
                     audio = OpenAudio();
                     if (audio is not null)
                     {

@@ -14,7 +14,10 @@ public sealed class WindowOptions
 
     public string Title { get; set; } = "Bowlful";
 
-    /// <summary>The window's icon, when the game paints one.</summary>
+    /// <summary>
+    /// The window's icon, when the game paints one. It is put up once the first frame is on the screen,
+    /// so a picture painted on demand may still be painting (on another thread) while the window opens.
+    /// </summary>
     public Assets.Picture? Icon { get; set; }
 
     public int TargetFps { get; set; } = 60;

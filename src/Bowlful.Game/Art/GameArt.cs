@@ -165,7 +165,7 @@ internal static class GameArt
     private static void Paint(List<Picture> pictures, int workers)
     {
         pictures.Sort((a, b) => (b.Width * b.Height).CompareTo(a.Width * a.Height));
-        Parallel.ForEach(pictures, new ParallelOptions { MaxDegreeOfParallelism = workers }, picture => _ = picture.Pixels);
+        Parallel.ForEach(pictures, new ParallelOptions { MaxDegreeOfParallelism = workers }, picture => _ = picture.PrepareForDrawing());
     }
 
     /// <summary>A picture of a known size that the painter makes when it is first needed.</summary>

@@ -8,10 +8,14 @@ namespace Bowlful.Game.Art;
 internal static class WindowIcon
 {
     public const int Size = 128;
+    private const string Name = "window_icon";
+
+    /// <summary>The icon as a picture painted when first asked for (see <see cref="GameArt.PaintAhead"/>).</summary>
+    public static Picture OnDemand() => new(Name, Size, Size, () => Paint().Pixels);
 
     public static Picture Paint()
     {
-        var picture = new Picture("window_icon", Size, Size);
+        var picture = new Picture(Name, Size, Size);
         var painter = new Painter(picture);
         var whole = new RectF(0, 0, Size, Size);
         Gloss.Box(painter, new RectF(4, 4, 120, 120), 28f, Tone.FromHex(0x8a63ff), Tone.FromHex(0x3b1f9e));

@@ -2,30 +2,29 @@ using Bowlful.Engine.Window;
 
 namespace Bowlful.Engine.Tests.Window;
 
-/// <summary>The font lookup gives up on a lookup program that hangs or fails, and so never holds the start.</summary>
+/// <summary>The font lookup gives only a font file that is there, and a lookup that fails or never ends never holds the start.</summary>
 public sealed class FontFinderTests
 {
     [Theory]
-    [InlineData("sleep 600", "a lookup that hangs")]
-    [InlineData("exec sleep 600 >&2", "a lookup that hangs with its output closed")]
-    [InlineData("echo /nowhere/font.ttf", "a font file that is not there")]
-    [InlineData("echo /etc/hostname", "a file that is not a font")]
-    [InlineData("exit 3", "a lookup that fails")]
-    public void A_lookup_that_cannot_give_a_font_gives_none(string body, string what)
-    {
-        if (OperatingSystem.IsWindows())
-        {
-            return;
-        }
+    [InlineData(null, "no answer")]
+    [InlineData("  \n", "an empty answer")]
+    [InlineData("/nowhere/font.ttf", "a font file that is not there")]
+    [InlineData("/etc/hostname", "a file that is not a font")]
+    public void An_answer_that_names_no_font_file_gives_none(string? path, string what) =>
+        Assert.True(FontFinder.Usable(path) is null, what);
 
+    [Theory]
+    [InlineData("bold.ttf")]
+    [InlineData("BOLD.OTF")]
+    public void A_font_file_that_is_there_is_taken_without_the_spaces_round_it(string name)
+    {
         var folder = Directory.CreateTempSubdirectory("bowlful-font-").FullName;
         try
         {
-            var program = Path.Combine(folder, "lookup");
-            File.WriteAllText(program, "#!/bin/sh\n" + body + "\n");
-            File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            var path = Path.Combine(folder, name);
+            File.WriteAllBytes(path, [0]);
 
-            Assert.True(FontFinder.BoldSans(program, TimeSpan.FromMilliseconds(300)) is null, what);
+            Assert.Equal(path, FontFinder.Usable($" {path}\n"));
         }
         finally
         {
@@ -34,6 +33,19 @@ public sealed class FontFinderTests
     }
 
     [Fact]
-    public void A_program_that_is_not_there_gives_no_font() =>
-        Assert.Null(FontFinder.BoldSans("/nowhere/fc-match", TimeSpan.FromSeconds(1)));
+    public void A_lookup_that_is_done_gives_its_font_and_one_that_failed_none()
+    {
+        Assert.Equal("/fonts/bold.ttf", FontFinder.Await(Task.FromResult<string?>("/fonts/bold.ttf"), TimeSpan.Zero, () => false));
+        Assert.Null(FontFinder.Await(Task.FromException<string?>(new IOException("no fonts")), TimeSpan.Zero, () => false));
+    }
+
+    [Theory]
+    [InlineData(0, false, "the time is up")]
+    [InlineData(3000, true, "a quit was asked for")]
+    public void A_lookup_that_never_ends_is_given_up(int timeOutMs, bool quit, string why)
+    {
+        var never = new TaskCompletionSource<string?>().Task;
+
+        Assert.True(FontFinder.Await(never, TimeSpan.FromMilliseconds(timeOutMs), () => quit) is null, why);
+    }
 }

@@ -1,39 +1,36 @@
 using System.Runtime.CompilerServices;
-using Bowlful.Engine.Assets;
 using Bowlful.Engine.Ui;
 
-namespace Bowlful.Engine.Window;
+namespace Bowlful.Engine.Assets;
 
 /// <summary>
-/// Prepares a picture's pixels for upload. Fully transparent pixels take the colour of their visible
-/// neighbours (still transparent), so smooth scaling does not pull dark fringes in around shapes.
+/// Gets a picture's pixels ready for smooth scaling: fully transparent pixels take the colour of their
+/// visible neighbours (and stay transparent), so scaling does not pull dark fringes in around shapes.
 /// </summary>
 internal static class PictureBleed
 {
     /// <summary>
-    /// Runs over every pixel of each picture as it is first drawn, mostly at start-up, when the runtime
-    /// would otherwise still run its quick first compilation of these loops: so they are compiled fully
-    /// at once.
+    /// Colours the transparent pixels in place. A pixel only ever reads neighbours' colour weighted by
+    /// their opacity, and the pixels it changes stay fully transparent, so the result does not depend on
+    /// the order the pixels are visited in and a second run changes nothing.
     /// </summary>
+    /// <remarks>
+    /// Runs over every pixel of each picture, mostly at start-up, when the runtime would otherwise still
+    /// run its quick first compilation of these loops: so they are compiled fully at once.
+    /// </remarks>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static Rgba[] Prepare(Picture picture)
+    public static void InPlace(Rgba[] pixels, int w, int h)
     {
-        var w = picture.Width;
-        var h = picture.Height;
-        var src = picture.Pixels;
-        var dst = (Rgba[])src.Clone();
         for (var y = 0; y < h; y++)
         {
             for (var x = 0; x < w; x++)
             {
-                if (src[(y * w) + x].A == 0)
+                if (pixels[(y * w) + x].A == 0)
                 {
-                    dst[(y * w) + x] = FromNeighbours(src, w, h, x, y);
+                    pixels[(y * w) + x] = FromNeighbours(pixels, w, h, x, y);
                 }
             }
         }
-
-        return dst;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

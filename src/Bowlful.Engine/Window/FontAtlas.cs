@@ -1,0 +1,126 @@
+using Raylib_cs;
+
+namespace Bowlful.Engine.Window;
+
+/// <summary>
+/// The labels' font, its glyphs drawn into one atlas picture in memory: the slow part of loading a font,
+/// done ahead on another thread (see <see cref="WindowHost.LookUpFontAhead"/>), so that the renderer only
+/// has to upload the atlas. Owns what the window library allocated for it until <see cref="Upload"/>
+/// hands that on to the font, or <see cref="Dispose"/> frees it.
+/// </summary>
+internal sealed unsafe class FontAtlas : IDisposable
+{
+    /// <summary>The size the glyphs are drawn at, in pixels.</summary>
+    public const int GlyphSize = 96;
+
+    /// <summary>Space round each glyph in the atlas, as the window library's own loading leaves.</summary>
+    private const int Padding = 4;
+
+    /// <summary>Dashes, curly quotes, the ellipsis, bullet, euro sign, arrows, star and tick.</summary>
+    private static readonly int[] Extras =
+        [0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2605, 0x2713];
+
+    /// <summary>The printable ASCII and Latin-1 letters and the extras.</summary>
+    private static readonly int[] Codepoints = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96), .. Extras];
+
+    private GlyphInfo* glyphs;
+    private Rectangle* recs;
+    private Image atlas;
+    private readonly int count;
+
+    private FontAtlas(GlyphInfo* glyphs, Rectangle* recs, Image atlas, int count)
+    {
+        this.glyphs = glyphs;
+        this.recs = recs;
+        this.atlas = atlas;
+        this.count = count;
+    }
+
+    /// <summary>
+    /// Draws the glyphs of the font file at <paramref name="path"/>; null when there is no path or the
+    /// file cannot be read as a font. Touches no window and nothing of the graphics: any thread may call
+    /// it, except while a window is being created (see <see cref="WindowHost"/>).
+    /// </summary>
+    public static FontAtlas? Draw(string? path)
+    {
+        if (path is null)
+        {
+            return null;
+        }
+
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+
+        fixed (byte* data = file)
+        fixed (int* codepoints = Codepoints)
+        {
+            var drawn = Raylib.LoadFontData(data, file.Length, GlyphSize, codepoints, Codepoints.Length, FontType.Default);
+            if (drawn == null)
+            {
+                return null;
+            }
+
+            Rectangle* boxes;
+            var image = Raylib.GenImageFontAtlas(drawn, &boxes, Codepoints.Length, GlyphSize, Padding, 0);
+            if (image.Data == null)
+            {
+                Raylib.UnloadFontData(drawn, Codepoints.Length);
+                return null;
+            }
+
+            // As the library's own loading does: each glyph keeps its own picture, cut from the atlas.
+            for (var i = 0; i < Codepoints.Length; i++)
+            {
+                Raylib.UnloadImage(drawn[i].Image);
+                drawn[i].Image = Raylib.ImageFromImage(image, boxes[i]);
+            }
+
+            return new FontAtlas(drawn, boxes, image, Codepoints.Length);
+        }
+    }
+
+    /// <summary>
+    /// Uploads the atlas and gives the font, which owns the glyphs from then on (the window library's
+    /// font unloading frees them). Only on the window's thread, once it is open; once.
+    /// </summary>
+    public Font Upload()
+    {
+        ObjectDisposedException.ThrowIf(glyphs == null, this);
+        var font = new Font
+        {
+            BaseSize = GlyphSize,
+            GlyphCount = count,
+            GlyphPadding = Padding,
+            Texture = Raylib.LoadTextureFromImage(atlas),
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+        Raylib.UnloadImage(atlas);
+        glyphs = null;
+        recs = null;
+        atlas = default;
+        return font;
+    }
+
+    public void Dispose()
+    {
+        if (glyphs == null)
+        {
+            return;
+        }
+
+        Raylib.UnloadFontData(glyphs, count);
+        Raylib.MemFree(recs);
+        Raylib.UnloadImage(atlas);
+        glyphs = null;
+        recs = null;
+        atlas = default;
+    }
+}
