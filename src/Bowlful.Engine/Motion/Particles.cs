@@ -40,6 +40,9 @@ public sealed class ParticleBurst : Widget, IAnimated
 
     public IReadOnlyList<Particle> Live => particles;
 
+    /// <summary>Room for one burst, made with the scene, so that playing it allocates nothing.</summary>
+    protected override void OnCreate() => particles.EnsureCapacity(BurstCount);
+
     public void Play()
     {
         Plays++;
