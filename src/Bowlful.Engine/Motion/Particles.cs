@@ -40,8 +40,11 @@ public sealed class ParticleBurst : Widget, IAnimated
 
     public IReadOnlyList<Particle> Live => particles;
 
-    /// <summary>Room for one burst, made with the scene, so that playing it allocates nothing.</summary>
-    protected override void OnCreate() => particles.EnsureCapacity(BurstCount);
+    /// <summary>
+    /// Room made with the scene for two bursts in the air at once (played again before the last one
+    /// faded, as when two bowls are finished one right after the other), so that playing allocates nothing.
+    /// </summary>
+    protected override void OnCreate() => particles.EnsureCapacity(2 * BurstCount);
 
     public void Play()
     {
