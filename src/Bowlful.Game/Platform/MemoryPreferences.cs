@@ -3,12 +3,15 @@ namespace Bowlful.Game.Platform;
 /// <summary>
 /// Saved preferences that live in memory only: for headless tools, benchmarks and tests that must not touch
 /// the disk. A value read with another type than it was written with reads as the default, as in the file.
-/// Values are kept unboxed, as the file's store keeps them, so that a write during play allocates nothing
-/// once its key is there.
+/// Values are kept unboxed, as the file's store keeps them, and there is room for a player's usual keys,
+/// so that a write during play allocates nothing.
 /// </summary>
 internal sealed class MemoryPreferences : IPreferences
 {
-    private readonly Dictionary<string, Value> values = new(StringComparer.Ordinal);
+    /// <summary>Keys there is room for from the start: what a player's saved preferences usually hold, and some.</summary>
+    private const int Room = 64;
+
+    private readonly Dictionary<string, Value> values = new(Room, StringComparer.Ordinal);
 
     public int GetInt(string key, int defaultValue) =>
         values.TryGetValue(key, out var v) && v.Type == PrefType.Int ? v.Int : defaultValue;
