@@ -229,11 +229,11 @@ internal sealed partial class BoardAdvisor : Behaviour
     }
 
     /// <summary>The completion panel's line of counts: "Moves: 14 · Best: 11", or just the moves while the best is unknown.</summary>
-    public static string CountsLine(float moves, int? best)
-    {
-        var made = "Moves: " + moves.ToString(CultureInfo.InvariantCulture);
-        return best is { } b ? made + " \u00b7 Best: " + b.ToString(CultureInfo.InvariantCulture) : made;
-    }
+    /// <remarks>Written by the winning tap, so in one string rather than pieces joined.</remarks>
+    public static string CountsLine(float moves, int? best) =>
+        best is { } b
+            ? string.Create(CultureInfo.InvariantCulture, $"Moves: {moves} \u00b7 Best: {b}")
+            : string.Create(CultureInfo.InvariantCulture, $"Moves: {moves}");
 
     /// <summary>Writes the counts line once the level is won.</summary>
     internal void ShowBest()
