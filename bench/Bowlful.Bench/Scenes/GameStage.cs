@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bowlful.Bench.Harness;
 using Bowlful.Engine;
+using Bowlful.Engine.Audio;
 using Bowlful.Engine.Physics;
 using Bowlful.Engine.Ui;
 using Bowlful.Game;
@@ -11,8 +12,10 @@ using Bowlful.Game.Platform;
 namespace Bowlful.Bench.Scenes;
 
 /// <summary>
-/// The game's own stage, headless, on preferences in memory and a log that drops its lines, for the
-/// benchmarks of its largest level scene, "Level14" (thirteen bowls in two rows).
+/// The game's own stage, headless, on preferences in memory, a log that drops its lines and sound that
+/// goes nowhere, for the benchmarks of its largest level scene, "Level14" (thirteen bowls in two rows).
+/// (The engine's own headless sound keeps a list of every sound played, for tests to read; its growth
+/// would count in the bytes the game allocates.)
 /// </summary>
 internal static class GameStage
 {
@@ -28,7 +31,7 @@ internal static class GameStage
     {
         prefs.SetInt(PrefKeys.Level, level);
         prefs.SetInt(PrefKeys.LevelCurrent, level);
-        return BowlfulGame.CreateStage(new GameServices(prefs, new NoLog(), new NoLinks(), new GameSettings()));
+        return BowlfulGame.CreateStage(new GameServices(prefs, new NoLog(), new NoLinks(), new GameSettings()), new NoSound());
     }
 
     /// <summary>The stage as a first start of the game has it: fresh preferences, the start scene loaded, no frame run yet.</summary>
@@ -82,6 +85,13 @@ internal static class GameStage
     private sealed class NoLog : IDiagnosticLog
     {
         public void Write(string line)
+        {
+        }
+    }
+
+    private sealed class NoSound : IAudioOutput
+    {
+        public void Play(AudioClip clip, float volume)
         {
         }
     }

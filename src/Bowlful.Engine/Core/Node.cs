@@ -106,6 +106,12 @@ public sealed partial class Node
 
     public Node Child(int index) => children[index];
 
+    /// <summary>
+    /// Makes room for this many children, so that children added or moved here later, up to that many,
+    /// allocate nothing (a container whose contents come and go while the game runs).
+    /// </summary>
+    public void ReserveChildren(int count) => children.EnsureCapacity(count);
+
     /// <summary>The first direct child with this name, or null.</summary>
     public Node? FindChild(string name)
     {

@@ -202,9 +202,10 @@ public sealed partial class Stage
             return node;
         }
 
-        foreach (var child in node.Children)
+        // By index: a foreach over the read-only list of children would box an enumerator at every node.
+        for (var i = 0; i < node.ChildCount; i++)
         {
-            var n = FindNode(child, name, includeInactive);
+            var n = FindNode(node.Child(i), name, includeInactive);
             if (n is not null)
             {
                 return n;

@@ -84,9 +84,15 @@ public sealed class HeadlessHost
     }
 
     /// <summary>The active node of this name that draws topmost (or the first found when none draws).</summary>
-    public static Node? FindTopmost(Stage stage, string name)
+    public static Node? FindTopmost(Stage stage, string name) => FindTopmost(stage, name, new DrawList());
+
+    /// <summary>
+    /// <see cref="FindTopmost(Stage, string)"/> that builds the draw order into <paramref name="list"/>, for
+    /// callers that look often and keep a list of their own to spare the garbage.
+    /// </summary>
+    public static Node? FindTopmost(Stage stage, string name, DrawList list)
     {
-        var list = new DrawList();
+        ArgumentNullException.ThrowIfNull(list);
         list.Build(stage);
         for (var i = list.Items.Count - 1; i >= 0; i--)
         {

@@ -40,6 +40,12 @@ public sealed class ParticleBurst : Widget, IAnimated
 
     public IReadOnlyList<Particle> Live => particles;
 
+    /// <summary>
+    /// Room made with the scene for two bursts in the air at once (played again before the last one
+    /// faded, as when two bowls are finished one right after the other), so that playing allocates nothing.
+    /// </summary>
+    protected override void OnCreate() => particles.EnsureCapacity(2 * BurstCount);
+
     public void Play()
     {
         Plays++;

@@ -6,7 +6,7 @@ namespace Bowlful.Game.Board;
 
 internal abstract partial class BoardController
 {
-    /// <summary>The bodies that the freeze of resting balls found at rest.</summary>
+    /// <summary>The bodies that the freeze of resting balls found at rest; room for every ball is made when the level is built.</summary>
     private readonly List<Body> resting = [];
 
     /// <summary>A ball's diameter in world units in a bowl of scale 1 (scene data).</summary>

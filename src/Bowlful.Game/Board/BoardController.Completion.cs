@@ -47,7 +47,7 @@ internal abstract partial class BoardController
             if (Node.Get<LandingCues>() is { } cues)
             {
                 // Shown and heard when the ball that finished the bowl lands in it.
-                cues.Celebrate(ball[^1], bowlNode, Ps[a], IsVibrate, IsSound, () => isCompleted);
+                cues.Celebrate(ball[^1], bowlNode, Ps[a], vibrateCue, chimeCue, wonCue);
             }
             else
             {

@@ -33,6 +33,7 @@ internal abstract partial class BoardController
         }
 
         generated = [];
+        resting.EnsureCapacity(Variant.FillOrder.Count);
     }
 
     /// <summary>Places one ball of the generated layout: slot <paramref name="i"/> of the bowl named <paramref name="Bowl"/>.</summary>

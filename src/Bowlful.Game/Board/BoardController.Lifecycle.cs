@@ -1,3 +1,4 @@
+using Bowlful.Engine;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Ads;
 using Bowlful.Game.Board.Rules;
@@ -58,7 +59,7 @@ internal abstract partial class BoardController
         stacks.Lists = [];
         for (var i = 0; i < nBow; i++)
         {
-            LsBall.Add([]);
+            LsBall.Add(new List<Node>(MoveRule.BowlCapacity));
         }
 
         if (Variant.Family == BoardFamily.C)

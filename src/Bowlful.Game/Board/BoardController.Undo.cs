@@ -18,7 +18,7 @@ internal abstract partial class BoardController
     internal int Nundo => undos.Left;
 
     /// <summary>Balls put back by the undo that hover over their bowl until the spot below is clear.</summary>
-    private readonly List<Node> waitingDrops = [];
+    private readonly List<Node> waitingDrops = new(Rules.MoveRule.BowlCapacity);
 
     /// <summary>The undo button: takes back the last move, five times a scene; then asks for the refill.</summary>
     internal void UndoMoveBall()

@@ -18,8 +18,16 @@ internal abstract partial class BoardController : Behaviour
     /// <summary>The ad network's initialisation needs a completion; the board has nothing to do then.</summary>
     private static readonly Action NoOp = static () => { };
 
+    /// <summary>The finished bowl's cues handed to the landing cues, made once rather than at every bowl.</summary>
+    private readonly Action vibrateCue;
+    private readonly Action chimeCue;
+    private readonly Func<bool> wonCue;
+
     protected BoardController(SceneVariant variant)
     {
+        vibrateCue = IsVibrate;
+        chimeCue = IsSound;
+        wonCue = () => isCompleted;
         Variant = variant;
         nBow = variant.BowlCount;
         Rmax = variant.Quirks.ColoursSetAtStart ? 0 : variant.Colours;

@@ -28,12 +28,26 @@ internal sealed class LandingCues : Behaviour
     public const float ShakeSeconds = 0.3f;
     public const float ShakeWidth = 0.07f;
 
-    private readonly List<Watch> watched = [];
-    private readonly List<Shake> shaking = [];
+    /// <summary>Balls watched or shaking at once that there is room for from the start; more still work, at the cost of growing.</summary>
+    private const int Room = 8;
+
+    private readonly List<Watch> watched = new(Room);
+    private readonly List<Shake> shaking = new(Room);
+
+    /// <summary>Watches whose ball has landed, kept for the next ones: a landing costs no garbage.</summary>
+    private readonly Stack<Watch> spare = new(Room);
 
     public AudioSource? FxTap;
     public AudioSource? FxRefused;
     public AudioSource? FxWin;
+
+    public LandingCues()
+    {
+        for (var i = 0; i < Room; i++)
+        {
+            spare.Push(new Watch());
+        }
+    }
 
     /// <summary>Where the rim of a bowl is, above its centre, in its own units.</summary>
     public float RimHeight { get; set; }
@@ -63,8 +77,16 @@ internal sealed class LandingCues : Behaviour
     /// <summary>A short sideways shake of the ball a refused move dropped back, and a soft sound.</summary>
     public void Refused(Node ball)
     {
-        shaking.RemoveAll(s => ReferenceEquals(s.Look, ball.Child(0)));
-        shaking.Add(new Shake(ball.Child(0), 0f));
+        var look = ball.Child(0);
+        for (var i = shaking.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(shaking[i].Look, look))
+            {
+                shaking.RemoveAt(i);
+            }
+        }
+
+        shaking.Add(new Shake(look, 0f));
         if (SoundOn)
         {
             FxRefused?.Play();
@@ -85,6 +107,7 @@ internal sealed class LandingCues : Behaviour
             if (watch.Ball.IsDestroyed)
             {
                 watched.RemoveAt(i);
+                Recycle(watch);
                 continue;
             }
 
@@ -92,6 +115,7 @@ internal sealed class LandingCues : Behaviour
             {
                 watched.RemoveAt(i);
                 Land(watch);
+                Recycle(watch);
             }
         }
 
@@ -116,14 +140,27 @@ internal sealed class LandingCues : Behaviour
 
     private Watch Follow(Node ball)
     {
-        var watch = watched.Find(w => ReferenceEquals(w.Ball, ball));
-        if (watch is null)
+        foreach (var w in watched)
         {
-            watch = new Watch(ball);
-            watched.Add(watch);
+            if (ReferenceEquals(w.Ball, ball))
+            {
+                return w;
+            }
         }
 
+        var watch = spare.TryPop(out var kept) ? kept : new Watch();
+        watch.Ball = ball;
+        watched.Add(watch);
         return watch;
+    }
+
+    private void Recycle(Watch watch)
+    {
+        watch.Ball = null!;
+        watch.Fell = false;
+        watch.Squash = false;
+        watch.Celebrations.Clear();
+        spare.Push(watch);
     }
 
     private static bool HasLanded(Watch watch)
@@ -185,15 +222,16 @@ internal sealed class LandingCues : Behaviour
         }
     }
 
-    private sealed class Watch(Node ball)
+    private sealed class Watch
     {
-        public Node Ball { get; } = ball;
+        public Node Ball { get; set; } = null!;
 
         public bool Fell { get; set; }
 
         public bool Squash { get; set; }
 
-        public List<Celebration> Celebrations { get; } = [];
+        /// <summary>Usually one: the bowl that the ball finishes.</summary>
+        public List<Celebration> Celebrations { get; } = new(2);
     }
 
     private readonly record struct Celebration(Node Bowl, ParticleBurst Burst, Action Vibrate, Action Chime, Func<bool> Won);

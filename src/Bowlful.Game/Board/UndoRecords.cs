@@ -9,7 +9,10 @@ internal sealed class UndoRecords
     /// <summary>Undos a level starts with, and a refill gives back.</summary>
     public const int Allowance = 5;
 
-    private readonly List<LastMove> moves = [];
+    /// <summary>Moves a level is given room for when it starts, so that recording them allocates nothing.</summary>
+    public const int Room = 128;
+
+    private readonly List<LastMove> moves = new(Room);
 
     public IReadOnlyList<LastMove> Moves => moves;
 

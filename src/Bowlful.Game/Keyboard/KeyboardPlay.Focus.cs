@@ -42,9 +42,10 @@ internal sealed partial class KeyboardPlay
 
         if (focusables.Count == 0)
         {
-            foreach (var item in drawList.Items)
+            var items = drawList.Items;
+            for (var i = 0; i < items.Count; i++)
             {
-                if (item.Widget is Button button && IsUncovered(button, rebuild: false))
+                if (items[i].Widget is Button button && IsUncovered(button, rebuild: false))
                 {
                     focusables.Add(button);
                 }

@@ -123,7 +123,7 @@ internal sealed partial class KeyboardPlay : Behaviour
     /// <summary>Clicks the topmost shown control of this name; nothing when there is none.</summary>
     private void ClickNamed(string name)
     {
-        var node = Engine.Hosts.HeadlessHost.FindTopmost(Stage, name);
+        var node = Engine.Hosts.HeadlessHost.FindTopmost(Stage, name, drawList);
         if (node is not null && node.ActiveInTree && node.Get<Button>() is { } button)
         {
             Click(button);

@@ -25,7 +25,7 @@ internal sealed partial class BoardAdvisor : Behaviour
     private PositionKey shownKey;
     private int version;
     private int checkedVersion = -1;
-    private bool checking;
+    private CheckJob? checkJob;
     private bool hintWanted;
     private bool bestAsked;
 
@@ -55,6 +55,9 @@ internal sealed partial class BoardAdvisor : Behaviour
 
     /// <summary>The text the hint shows instead of marks ("Thinking too long: try a move"), or null.</summary>
     public string? Message { get; private set; }
+
+    /// <summary>A check is with the solver: the next one waits for its answer.</summary>
+    private bool Checking => checkJob is { IsRunning: true };
 
     private BoardController Board => board ??= Stage.Find<BoardController>() ?? throw new InvalidOperationException("The advisor needs a board.");
 
@@ -106,7 +109,7 @@ internal sealed partial class BoardAdvisor : Behaviour
             ClearMarksOnly();
         }
 
-        if (!b.isMoving && checkedVersion != version && !checking && !b.isCompleted)
+        if (!b.isMoving && checkedVersion != version && !Checking && !b.isCompleted)
         {
             Check(b);
         }
@@ -163,23 +166,25 @@ internal sealed partial class BoardAdvisor : Behaviour
 
     private void Check(BoardController b)
     {
-        checking = true;
         checkedVersion = version;
-        var asked = version;
-        var stacks = Position.ColoursByHeight(b);
-        var inPlay = b.isAdBow ? b.Variant.AllBowls : b.Variant.RegularBowls;
-        var undoable = new BoardMove[b.UndoMove.Count];
-        for (var i = 0; i < undoable.Length; i++)
+        var job = checkJob ??= new CheckJob(this, b.Stacks.Count);
+        job.Asked = version;
+        Position.ColoursByHeight(b, job.Stacks);
+        job.InPlay = b.isAdBow ? b.Variant.AllBowls : b.Variant.RegularBowls;
+
+        // Only the moves the undos left can take back matter to the check: the last ones, oldest first.
+        var records = b.UndoMove;
+        var undoable = Math.Min(records.Count, Math.Max(b.Nundo, 0));
+        job.Undoable.Clear();
+        for (var i = records.Count - undoable; i < records.Count; i++)
         {
-            undoable[i] = new BoardMove(b.UndoMove[i].bowlNew, b.UndoMove[i].bowlLast);
+            job.Undoable.Add(new BoardMove(records[i].bowlNew, records[i].bowlLast));
         }
 
-        var undosLeft = b.Nundo;
-        int? extra = b.isAdBow ? null : 0;
-        var bound = MaxStates;
-        Stage.Work.Run(
-            () => PositionCheck.Check(stacks, inPlay, undoable, undosLeft, extra, bound),
-            verdict => Apply(asked, verdict));
+        job.UndosLeft = b.Nundo;
+        job.ExtraBowl = b.isAdBow ? null : 0;
+        job.MaxStates = MaxStates;
+        Stage.Work.Run(job);
     }
 
     private void Apply(int asked, PositionVerdict verdict)
@@ -189,7 +194,6 @@ internal sealed partial class BoardAdvisor : Behaviour
             return;
         }
 
-        checking = false;
         if (asked != version)
         {
             return; // the position moved on meanwhile; the next frame asks again
@@ -225,11 +229,11 @@ internal sealed partial class BoardAdvisor : Behaviour
     }
 
     /// <summary>The completion panel's line of counts: "Moves: 14 · Best: 11", or just the moves while the best is unknown.</summary>
-    public static string CountsLine(float moves, int? best)
-    {
-        var made = "Moves: " + moves.ToString(CultureInfo.InvariantCulture);
-        return best is { } b ? made + " \u00b7 Best: " + b.ToString(CultureInfo.InvariantCulture) : made;
-    }
+    /// <remarks>Written by the winning tap, so in one string rather than pieces joined.</remarks>
+    public static string CountsLine(float moves, int? best) =>
+        best is { } b
+            ? string.Create(CultureInfo.InvariantCulture, $"Moves: {moves} \u00b7 Best: {b}")
+            : string.Create(CultureInfo.InvariantCulture, $"Moves: {moves}");
 
     /// <summary>Writes the counts line once the level is won.</summary>
     internal void ShowBest()
@@ -237,6 +241,40 @@ internal sealed partial class BoardAdvisor : Behaviour
         if (BestLine is not null && Board.isCompleted)
         {
             BestLine.Require<Label>().Text = CountsLine(Board.MovesAtWin, Best);
+        }
+    }
+
+    /// <summary>
+    /// The check of one position, kept from landing to landing so that asking costs no garbage. The main
+    /// thread writes the position into it only while it is not running (a new check waits for the answer
+    /// to the last one); while it runs, the solver reads it and nothing else writes it. The answer it
+    /// brings back names the version it was asked for.
+    /// </summary>
+    private sealed class CheckJob(BoardAdvisor advisor, int stackCount) : BackgroundJob
+    {
+        private PositionVerdict verdict;
+
+        public List<int>[] Stacks { get; } = Position.NewStacks(stackCount);
+
+        public List<BoardMove> Undoable { get; } = new(UndoRecords.Allowance);
+
+        public IReadOnlyList<int> InPlay { get; set; } = [];
+
+        public int UndosLeft { get; set; }
+
+        public int? ExtraBowl { get; set; }
+
+        public int MaxStates { get; set; }
+
+        public int Asked { get; set; }
+
+        protected override void Execute() => verdict = PositionCheck.Check(Stacks, InPlay, Undoable, UndosLeft, ExtraBowl, MaxStates);
+
+        protected override void Apply()
+        {
+            var answer = verdict;
+            verdict = default;
+            advisor.Apply(Asked, answer);
         }
     }
 }

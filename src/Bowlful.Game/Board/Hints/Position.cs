@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace Bowlful.Game.Board.Hints;
 
@@ -6,16 +7,44 @@ namespace Bowlful.Game.Board.Hints;
 internal static class Position
 {
     /// <summary>
-    /// Every stack as colour indices, lowest ball first. A lifted ball is the highest of its stack, so it
-    /// counts as back on top of its bowl; a ball that just landed or was put back by an undo is falling
-    /// onto the top of its new stack.
+    /// Every stack as colour indices, lowest ball first, in fresh lists. A lifted ball is the highest of its
+    /// stack, so it counts as back on top of its bowl; a ball that just landed or was put back by an undo is
+    /// falling onto the top of its new stack.
     /// </summary>
-    /// <remarks>
-    /// The copy goes to the solver on another thread, so it is fresh arrays; it is taken after every
-    /// landing on the main thread, so it is made with plain loops and nothing else.
-    /// </remarks>
     public static IReadOnlyList<IReadOnlyList<int>> ColoursByHeight(BoardController b)
     {
+        var stacks = NewStacks(b.Stacks.Count);
+        ColoursByHeight(b, stacks);
+        return stacks;
+    }
+
+    /// <summary>One empty list per stack, with room for a full bowl each.</summary>
+    public static List<int>[] NewStacks(int count)
+    {
+        var stacks = new List<int>[count];
+        for (var k = 0; k < stacks.Length; k++)
+        {
+            stacks[k] = new List<int>(Rules.MoveRule.BowlCapacity);
+        }
+
+        return stacks;
+    }
+
+    /// <summary>
+    /// <see cref="ColoursByHeight(BoardController)"/> written over <paramref name="into"/>, one list per
+    /// stack, each cut or grown to its stack's size.
+    /// </summary>
+    /// <remarks>
+    /// It is taken after every landing on the main thread into lists kept for it, so it is made with plain
+    /// loops and allocates nothing once each list has held its stack's most balls.
+    /// </remarks>
+    public static void ColoursByHeight(BoardController b, List<int>[] into)
+    {
+        if (into.Length != b.Stacks.Count)
+        {
+            throw new ArgumentException($"The board has {b.Stacks.Count} stacks, not {into.Length}.", nameof(into));
+        }
+
         var most = 0;
         for (var k = 0; k < b.Stacks.Count; k++)
         {
@@ -23,11 +52,11 @@ internal static class Position
         }
 
         Span<float> heights = most <= 64 ? stackalloc float[most] : new float[most];
-        var stacks = new IReadOnlyList<int>[b.Stacks.Count];
-        for (var k = 0; k < stacks.Length; k++)
+        for (var k = 0; k < into.Length; k++)
         {
             var balls = b.Stacks[k];
-            var colours = new int[balls.Count];
+            CollectionsMarshal.SetCount(into[k], balls.Count);
+            var colours = CollectionsMarshal.AsSpan(into[k]);
 
             // Insertion by height, lowest first; balls of equal height keep their order in the list.
             for (var i = 0; i < balls.Count; i++)
@@ -44,10 +73,6 @@ internal static class Position
                 heights[j] = y;
                 colours[j] = colour;
             }
-
-            stacks[k] = colours;
         }
-
-        return stacks;
     }
 }

@@ -94,9 +94,10 @@ internal static class MoveRule
         ArgumentNullException.ThrowIfNull(stacks);
         ArgumentNullException.ThrowIfNull(bowlsInPlay);
 
-        foreach (var n in bowlsInPlay)
+        // By index: the board asks after every tap and landing, and a foreach over the interface would box its enumerator.
+        for (var i = 0; i < bowlsInPlay.Count; i++)
         {
-            if (!IsBowlDone(stacks[n], colourOf))
+            if (!IsBowlDone(stacks[bowlsInPlay[i]], colourOf))
             {
                 return false;
             }

@@ -4,6 +4,7 @@ using Bowlful.Engine.Assets;
 using Bowlful.Engine.Motion;
 using Bowlful.Engine.Physics;
 using Bowlful.Engine.Ui;
+using Bowlful.Game.Board.Rules;
 
 namespace Bowlful.Game.Scenes.Level;
 
@@ -84,6 +85,9 @@ internal static partial class LevelScene
     private static Node BuildBowl(Node container, string name, LevelLayout layout, AssetLibrary assets)
     {
         var bowl = new Node(name, container) { LocalScale = new Vector2(layout.BowlScale) };
+
+        // Balls come and go during play: room for the lift point, the skin and a full bowl from the start.
+        bowl.ReserveChildren(2 + MoveRule.BowlCapacity);
         bowl.Add(new Body { Kind = BodyKind.Static, Friction = 0.3f, Restitution = 0.05f }).AddChain(BowlOutline());
         // The tap box covers the bowl's picture and no more, so it never reaches into the next row or the
         // buttons below the bowls.
