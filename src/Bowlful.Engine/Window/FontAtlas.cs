@@ -75,11 +75,12 @@ internal sealed unsafe class FontAtlas : IDisposable
                 return null;
             }
 
-            // As the library's own loading does: each glyph keeps its own picture, cut from the atlas.
+            // The glyphs' own pictures are only for drawing text into pictures in memory, which the
+            // renderer never does: they go now (the library's own loading would keep a copy of each).
             for (var i = 0; i < Codepoints.Length; i++)
             {
                 Raylib.UnloadImage(drawn[i].Image);
-                drawn[i].Image = Raylib.ImageFromImage(image, boxes[i]);
+                drawn[i].Image = default;
             }
 
             return new FontAtlas(drawn, boxes, image, Codepoints.Length);

@@ -52,7 +52,7 @@ internal sealed partial class Renderer : IDisposable
             Raylib.UnloadRenderTexture(target);
         }
 
-        target = Raylib.LoadRenderTexture(w, h);
+        target = LoadCanvas(w, h);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         scale = w / Canvas.Width;
         return true;
@@ -153,6 +153,39 @@ internal sealed partial class Renderer : IDisposable
         {
             Raylib.UnloadRenderTexture(target);
         }
+    }
+
+    /// <summary>
+    /// An off-screen canvas of this size with a colour buffer only: the scene is drawn in order, flat, so
+    /// it needs no depth buffer, which would be another canvas's worth of memory cleared every frame.
+    /// </summary>
+    private static unsafe RenderTexture2D LoadCanvas(int w, int h)
+    {
+        var canvas = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        if (canvas.Id == 0)
+        {
+            return Raylib.LoadRenderTexture(w, h);
+        }
+
+        Rlgl.EnableFramebuffer(canvas.Id);
+        canvas.Texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = w,
+            Height = h,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.FramebufferAttach(canvas.Id, canvas.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = Rlgl.FramebufferComplete(canvas.Id);
+        Rlgl.DisableFramebuffer();
+        if (!complete)
+        {
+            Raylib.UnloadRenderTexture(canvas);
+            return Raylib.LoadRenderTexture(w, h);
+        }
+
+        return canvas;
     }
 
     private static void SetClip(RectF? from, RectF? to, Vector2 shake, float scale)

@@ -21,6 +21,13 @@ namespace Bowlful.Game.Art;
 /// </remarks>
 internal static class GameArt
 {
+    /// <summary>
+    /// How many workers paint the first frame's pictures: they are done long before the window is open
+    /// with this many, and more would only crowd the window library while it opens the window, and take
+    /// memory of their own.
+    /// </summary>
+    private static readonly int FirstWorkers = Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
+
     /// <summary>The sizes the interface pieces are painted at (their painters fix them).</summary>
     private static readonly Dictionary<string, (int Width, int Height)> PieceSizes = new(StringComparer.Ordinal)
     {
@@ -92,8 +99,8 @@ internal static class GameArt
     }
 
     /// <summary>
-    /// Makes the art of a stage that is about to be shown, on worker threads. First, on every core but
-    /// the caller's, the pictures the first frame shows: those of the stage's active images, and the
+    /// Makes the art of a stage that is about to be shown, on worker threads. First, on a few cores
+    /// (<see cref="FirstWorkers"/>), the pictures the first frame shows: those of the stage's active images, and the
     /// player's chosen ball set, bowl and theme, which the board puts up in that frame. Then, once that
     /// frame is on the screen, everything else on a few cores, so that the rest slows neither the
     /// opening of the window nor the first drawing nor the game. A picture the game asks for meanwhile is
@@ -126,7 +133,7 @@ internal static class GameArt
         }
 
         var sounds = Sounds.Names.Select(assets.Sound).OfType<AudioClip>().ToList();
-        _ = Task.Run(() => Paint(first, Math.Max(1, Environment.ProcessorCount - 1)));
+        _ = Task.Run(() => Paint(first, FirstWorkers));
 
         // The second frame ends after the first one is on the screen.
         var framesToGo = 2;
