@@ -42,6 +42,13 @@ internal static class SaveFramesBenchmark
         var folder = Directory.CreateTempSubdirectory("bowlful-bench-save-frames-").FullName;
         try
         {
+            // One round of each way first, not counted: it compiles the game's code, which would
+            // otherwise make the first way played look slower than the others.
+            foreach (var saving in Enum.GetValues<Saving>())
+            {
+                _ = PlayLevels(saving, Path.Combine(folder, $"{saving}-warm"), []);
+            }
+
             for (var round = 0; round < Rounds; round++)
             {
                 foreach (var saving in Enum.GetValues<Saving>())

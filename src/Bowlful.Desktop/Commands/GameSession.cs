@@ -47,27 +47,207 @@ public sealed class GameSession : IDisposable
     /// <summary>
     /// Opens the window on this thread while another makes the stage and opens the first scene (as
     /// <see cref="BowlfulGame.Start"/> does) and starts painting the pictures that scene shows first
-    /// (see <see cref="GameArt.PaintAhead"/>) and the window's icon: creating the window takes the
-    /// window library longer than all of that, so the stage is ready when the window is. The other
-    /// thread touches neither the window library nor the display, and starts no program. The stage
-    /// stays on this thread from then on. The preferences are handed to the writer at the end of every
-    /// frame that changed them and saved when the window closes.
+    /// (see <see cref="MakeStage"/>): creating the window takes the window library longer than all of
+    /// that, so the stage is ready when the window is. The stage stays on this thread from then on. The
+    /// preferences are handed to the writer at the end of every frame that changed them and saved when
+    /// the window closes.
     /// </summary>
     public WindowHost OpenWindow(GameSettings settings, DisplayHold? display, out Stage stage)
     {
         var options = WindowOptionsOf(settings);
         var host = new WindowHost(options, display);
-        host.Closing += Prefs.Save;
-        var making = Task.Run(() =>
-        {
-            var made = BowlfulGame.Start(Services);
-            GameArt.PaintAhead(made);
-            _ = options.Icon?.Pixels;
-            return made;
-        });
+        var making = Task.Run(() => MakeStage(Services, options.Icon));
         host.Open();
-        stage = SavingEveryFrame(making.GetAwaiter().GetResult());
+        stage = making.GetAwaiter().GetResult();
+        Saving(host, stage);
         return host;
+    }
+
+    /// <summary>
+    /// Plays in a window, the window first: on this thread, once the display has been checked, the
+    /// window is created, hidden, while another thread opens the data folder and the settings, the log
+    /// and the preferences, and makes the stage (<see cref="MakeStage"/>). Only when all of that has
+    /// gone well is the window put up, at the size the settings give, and <paramref name="play"/> runs
+    /// the game in it; otherwise the window closes unseen and the reason is said as it would be without
+    /// it, a folder or a setting before a missing display (see <see cref="TryPrepare"/>,
+    /// <see cref="TryCheckDisplay"/>). The thread that prepares touches neither the window library nor
+    /// the display, and starts no program.
+    /// </summary>
+    public static int PlayInWindow(string? dataDirOption, IReadOnlyList<string> settingOptions, TextWriter stderr, string noDisplayHint, Func<GameSession, WindowHost, Stage, int> play)
+    {
+        var display = DisplayCheck.Hold(out var reason, out var screen);
+        var icon = WindowIcon.OnDemand();
+        var preparing = Task.Run(() => Prepared.Make(dataDirOption, settingOptions, stderr, display is null ? null : screen, icon));
+        if (display is null)
+        {
+            using var ready = preparing.GetAwaiter().GetResult();
+            if (ready.ExitCode == ExitCodes.Ok)
+            {
+                SayQuietly(stderr, $"bowlful: no display found ({reason}). {noDisplayHint}");
+                return ExitCodes.Failed;
+            }
+
+            return ready.ExitCode;
+        }
+
+        // Until the log is open, the window library's messages wait for it.
+        var early = new LateLines();
+        var host = new WindowHost(
+            new WindowOptions
+            {
+                Hidden = true,
+                Icon = icon,
+                LibraryLog = early.Write,
+                CannotOpen = why =>
+                {
+                    early.Write($"The window could not be opened: {why}.");
+                    SayQuietly(stderr, $"bowlful: the window could not be opened: {why}. Is the display still there?");
+                },
+            },
+            display);
+        Prepared prepared;
+        try
+        {
+            host.Open();
+        }
+        finally
+        {
+            prepared = preparing.GetAwaiter().GetResult();
+        }
+
+        using (prepared)
+        {
+            if (prepared.ExitCode != ExitCodes.Ok || prepared.Session is not { } session || prepared.Stage is not { } stage)
+            {
+                host.Close();
+                return prepared.ExitCode;
+            }
+
+            early.Attach(session.Log.WriteToFileOnly);
+            var window = prepared.Settings.Window;
+            host.Show(window.Width, window.Height, window.Fullscreen);
+            session.Saving(host, stage);
+            return play(session, host, stage);
+        }
+    }
+
+    /// <summary>
+    /// Makes the stage and opens the first scene (as <see cref="BowlfulGame.Start"/> does), and starts
+    /// painting, on other threads, the pictures that scene shows first (see <see cref="GameArt.PaintAhead"/>)
+    /// and the window's icon. Touches neither the window library nor the display.
+    /// </summary>
+    private static Stage MakeStage(GameServices services, Engine.Assets.Picture? icon)
+    {
+        var stage = BowlfulGame.Start(services);
+        GameArt.PaintAhead(stage);
+        _ = icon?.Pixels;
+        return stage;
+    }
+
+    /// <summary>Saves at the end of every frame that changed something, and when the window closes.</summary>
+    private void Saving(WindowHost host, Stage stage)
+    {
+        host.Closing += Prefs.Save;
+        SavingEveryFrame(stage);
+    }
+
+    /// <summary>
+    /// What the thread that prepares a windowed start has made: the exit code (with the reason said
+    /// already) when the game cannot run, else the locked folder, the settings, the session and the stage.
+    /// </summary>
+    private sealed class Prepared : IDisposable
+    {
+        public int ExitCode { get; private init; }
+
+        public GameSettings Settings { get; private init; } = new();
+
+        public DataFolderLock? Lock { get; private init; }
+
+        public GameSession? Session { get; private init; }
+
+        public Stage? Stage { get; private init; }
+
+        /// <param name="screen">The display's screen, to check the window's size against; null when there is no display, and so nothing to make.</param>
+        public static Prepared Make(string? dataDirOption, IReadOnlyList<string> settingOptions, TextWriter stderr, (int Width, int Height)? screen, Engine.Assets.Picture icon)
+        {
+            if (!TryPrepare(dataDirOption, settingOptions, stderr, out var folder, out var settings, out var folderLock, out var code))
+            {
+                return new Prepared { ExitCode = code };
+            }
+
+            if (screen is not { } size)
+            {
+                return new Prepared { Settings = settings, Lock = folderLock };
+            }
+
+            try
+            {
+                SettingsLoader.CheckWindowFits(settings, size.Width, size.Height);
+            }
+            catch (SettingsException e)
+            {
+                folderLock?.Dispose();
+                SayQuietly(stderr, $"bowlful: {e.Message}");
+                return new Prepared { ExitCode = ExitCodes.Usage };
+            }
+
+            SpeedUpStart(folder);
+            var session = new GameSession(folder, settings, stderr);
+            try
+            {
+                return new Prepared { Settings = settings, Lock = folderLock, Session = session, Stage = MakeStage(session.Services, icon) };
+            }
+            catch (Exception e)
+            {
+                session.Log.Write($"The game stopped on an error: {e}");
+                SayQuietly(stderr, $"bowlful: the game stopped on an error: {e.Message}");
+                session.Dispose();
+                folderLock?.Dispose();
+                return new Prepared { ExitCode = ExitCodes.Failed };
+            }
+        }
+
+        public void Dispose()
+        {
+            Session?.Dispose();
+            Lock?.Dispose();
+        }
+    }
+
+    /// <summary>Lines kept until there is somewhere to write them, then written there as they come. Safe from any thread.</summary>
+    private sealed class LateLines
+    {
+        private readonly Lock gate = new();
+        private readonly List<string> kept = [];
+        private Action<string>? sink;
+
+        public void Write(string line)
+        {
+            lock (gate)
+            {
+                if (sink is null)
+                {
+                    kept.Add(line);
+                    return;
+                }
+            }
+
+            sink(line);
+        }
+
+        public void Attach(Action<string> to)
+        {
+            lock (gate)
+            {
+                sink = to;
+                foreach (var line in kept)
+                {
+                    to(line);
+                }
+
+                kept.Clear();
+            }
+        }
     }
 
     private Stage SavingEveryFrame(Stage stage)
@@ -212,6 +392,7 @@ public sealed class GameSession : IDisposable
         ProfileOptimization.SetProfileRoot(dataFolder);
         ProfileOptimization.StartProfile(StartupProfileName);
     }
+
 
     /// <summary>
     /// Makes sure a window can open: there is a display and the window's size fits its screen. Says in

@@ -108,7 +108,7 @@ public sealed partial class WindowHost
         // only shows that canvas as one upright rectangle. A multisampled window buffer would smooth
         // nothing but the rectangle's edge against the bars, and asking for one slows the opening of the
         // window a good deal where the drawing is done in software.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(options.Hidden ? ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow : ConfigFlags.ResizableWindow);
         lock (LibraryGate)
         {
             Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
@@ -126,13 +126,34 @@ public sealed partial class WindowHost
         Raylib.SetWindowMaxSize(Largest(Raylib.GetMonitorWidth(monitor)), Largest(Raylib.GetMonitorHeight(monitor)));
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.TargetFps);
-        if (options.Fullscreen)
+        if (!options.Hidden)
         {
-            Raylib.ToggleBorderlessWindowed();
+            PutUp(options.Width, options.Height, options.Fullscreen);
         }
     }
 
-    /// <summary>Puts up the icon; its pixels are painted here if nothing painted them ahead.</summary>
+    /// <summary>Shows the window at this size, or full screen, unless it is shown already.</summary>
+    private void PutUp(int width, int height, bool fullscreen)
+    {
+        if (Raylib.IsWindowHidden())
+        {
+            if (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight())
+            {
+                Raylib.SetWindowSize(Math.Max(1, width), Math.Max(1, height));
+            }
+
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
+
+        if (fullscreen && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        windowW = Raylib.GetScreenWidth();
+        windowH = Raylib.GetScreenHeight();
+    }
+
     private static void CloseWindow()
     {
         lock (LibraryGate)
@@ -142,6 +163,7 @@ public sealed partial class WindowHost
         }
     }
 
+    /// <summary>Puts up the icon; its pixels are painted here if nothing painted them ahead.</summary>
     private static unsafe void SetIcon(Assets.Picture? icon)
     {
         if (icon is null)

@@ -82,7 +82,39 @@ public sealed partial class WindowHost
     }
 
     /// <summary>
-    /// Opens the window (unless <see cref="Open"/> did) and runs frames until it is closed, a quit is
+    /// Puts up a window opened hidden (see <see cref="WindowOptions.Hidden"/>) at this size in screen
+    /// pixels, or full screen. Only between <see cref="Open"/> and <see cref="Run"/>, on their thread.
+    /// </summary>
+    public void Show(int width, int height, bool fullscreen)
+    {
+        if (!opened)
+        {
+            throw new InvalidOperationException("The window is not open.");
+        }
+
+        PutUp(width, height, fullscreen);
+    }
+
+    /// <summary>
+    /// Closes a window that was opened but will not run after all (the game could not start), without
+    /// putting it up. Does nothing when no window is open; not while <see cref="Run"/> runs.
+    /// </summary>
+    public void Close()
+    {
+        if (Volatile.Read(ref running) == 1)
+        {
+            throw new InvalidOperationException("The window is running; ask it to quit instead.");
+        }
+
+        if (opened)
+        {
+            CloseWindow();
+            opened = false;
+        }
+    }
+
+    /// <summary>
+    /// Opens the window (unless <see cref="Open"/> did; a hidden one is put up at its size) and runs frames until it is closed, a quit is
     /// asked for, or <paramref name="beforeFrame"/> (called at the start of every frame) returns false.
     /// Returns the exit code, 0. Throws when there is no display to open a window on.
     /// </summary>
@@ -102,6 +134,7 @@ public sealed partial class WindowHost
         try
         {
             Open();
+            PutUp(options.Width, options.Height, options.Fullscreen);
             StartMarks.Mark("stage ready");
             try
             {

@@ -15,6 +15,13 @@ public sealed class WindowOptions
     public string Title { get; set; } = "Bowlful";
 
     /// <summary>
+    /// Opens the window hidden: a game that opens its window before it knows it can run (and at what
+    /// size) puts it up with <see cref="WindowHost.Show"/>, or closes it unseen with
+    /// <see cref="WindowHost.Close"/>; <see cref="WindowHost.Run"/> puts it up at the size above.
+    /// </summary>
+    public bool Hidden { get; set; }
+
+    /// <summary>
     /// The window's icon, when the game paints one. It is put up once the first frame is on the screen,
     /// so a picture painted on demand may still be painting (on another thread) while the window opens.
     /// </summary>
