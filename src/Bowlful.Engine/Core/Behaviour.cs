@@ -67,6 +67,28 @@ public abstract class Behaviour
     /// </summary>
     public Routine StartRoutine(IEnumerator<float> steps) => Stage.Routines.Start(this, steps);
 
+    /// <summary>
+    /// Makes a routine to keep and start with <see cref="StartRoutine(Routine)"/>, as often as needed; it
+    /// does not run until then. Its steps must be able to start over (<see cref="System.Collections.IEnumerator.Reset"/>),
+    /// as a <see cref="DelayedCall"/>'s can; an iterator method's cannot.
+    /// </summary>
+    public Routine KeepRoutine(IEnumerator<float> steps)
+    {
+        ArgumentNullException.ThrowIfNull(steps);
+        return new Routine(this, steps, 0) { IsDone = true };
+    }
+
+    /// <summary>
+    /// Starts a routine made by this component's <see cref="KeepRoutine"/> from its first step, and it runs
+    /// as one started with its steps would; one still running starts over. Nothing is allocated.
+    /// </summary>
+    public Routine StartRoutine(Routine kept)
+    {
+        ArgumentNullException.ThrowIfNull(kept);
+        Stage.Routines.Restart(this, kept);
+        return kept;
+    }
+
     /// <summary>Makes a copy for <see cref="Node.Clone"/>. The default copies every field.</summary>
     protected virtual Behaviour CloneFor(Node target)
     {

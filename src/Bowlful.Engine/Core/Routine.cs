@@ -1,6 +1,10 @@
 namespace Bowlful.Engine;
 
-/// <summary>A running timed routine; see <see cref="Behaviour.StartRoutine"/>.</summary>
+/// <summary>
+/// A timed routine; see <see cref="Behaviour.StartRoutine(IEnumerator{float})"/>. One made by
+/// <see cref="Behaviour.KeepRoutine"/> is kept by its component and started again with
+/// <see cref="Behaviour.StartRoutine(Routine)"/>.
+/// </summary>
 public sealed class Routine
 {
     internal Routine(Behaviour owner, IEnumerator<float> steps, double wakeAt)
@@ -17,6 +21,9 @@ public sealed class Routine
     internal double WakeAt { get; set; }
 
     internal long LastFrame { get; set; } = -1;
+
+    /// <summary>True while the routine is in its runner's list (a kept one is added again when it starts again).</summary>
+    internal bool Listed { get; set; }
 
     /// <summary>True once the routine has run to its end, was stopped, or its owner was destroyed.</summary>
     public bool IsDone { get; internal set; }
@@ -38,9 +45,33 @@ public sealed class RoutineRunner
     {
         // The first step runs straight away, as far as its first wait.
         var routine = new Routine(owner, steps, stage.Time);
-        running.Add(routine);
-        Advance(routine);
+        Run(routine);
         return routine;
+    }
+
+    /// <summary>Starts a kept routine again from its first step; one still running starts over.</summary>
+    internal void Restart(Behaviour owner, Routine routine)
+    {
+        if (!ReferenceEquals(routine.Owner, owner))
+        {
+            throw new InvalidOperationException("A kept routine is started by the component that made it.");
+        }
+
+        routine.Steps.Reset();
+        routine.IsDone = false;
+        routine.WakeAt = stage.Time;
+        Run(routine);
+    }
+
+    private void Run(Routine routine)
+    {
+        if (!routine.Listed)
+        {
+            routine.Listed = true;
+            running.Add(routine);
+        }
+
+        Advance(routine);
     }
 
     internal void Tick()
@@ -55,7 +86,16 @@ public sealed class RoutineRunner
             }
         }
 
-        running.RemoveAll(static r => r.IsDone);
+        running.RemoveAll(static r =>
+        {
+            if (!r.IsDone)
+            {
+                return false;
+            }
+
+            r.Listed = false;
+            return true;
+        });
     }
 
     private void Advance(Routine routine)

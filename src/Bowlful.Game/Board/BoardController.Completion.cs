@@ -103,10 +103,15 @@ internal abstract partial class BoardController
         }
     }
 
-    /// <summary>Half a second after the winning ball lands: the completion panel, the gift meter and the award.</summary>
-    internal IEnumerator<float> LevelCompleted()
+    /// <summary>Seconds from the landing of the winning ball to the completion panel.</summary>
+    public const float PanelDelay = 0.5f;
+
+    /// <summary>The gift meter's texts from "0%" to "100%", made with the board's other statics before any board's first frame.</summary>
+    private static readonly string[] Percentages = [.. Enumerable.Range(0, 101).Select(static p => p.ToString(CultureInfo.InvariantCulture) + "%")];
+
+    /// <summary>Half a second after the winning ball lands (<see cref="panelShow"/>): the completion panel, the gift meter and the award.</summary>
+    private void ShowCompletionPanel()
     {
-        yield return 0.5f;
         Panellevelcompleted?.SetActive(true);
         if (levelcompleted is not null)
         {
@@ -122,7 +127,7 @@ internal abstract partial class BoardController
             buttonGift?.Node.SetActive(true);
         }
 
-        PanelCoins?.Require<Label>().Text = scorLevel.ToString(CultureInfo.InvariantCulture);
+        PanelCoins?.Require<Label>().Text = awardTexts.Of(scorLevel);
     }
 
     /// <summary>
@@ -133,7 +138,9 @@ internal abstract partial class BoardController
     {
         var p = (score + (award / 100f)) * 100f;
         return p < 100f
-            ? (((int)p).ToString(CultureInfo.InvariantCulture) + "%", score + (award / 100f), false)
+            ? (Percent((int)p), score + (award / 100f), false)
             : ("100%", 0f, true);
     }
+
+    private static string Percent(int p) => (uint)p < Percentages.Length ? Percentages[p] : p.ToString(CultureInfo.InvariantCulture) + "%";
 }

@@ -165,7 +165,7 @@ internal abstract partial class BoardController
             validBall();
             if (isCompleted)
             {
-                StartRoutine(LevelCompleted());
+                StartRoutine(panelShow);
             }
         }
     }

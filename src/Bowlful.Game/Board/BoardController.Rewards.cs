@@ -1,4 +1,3 @@
-using System.Globalization;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Ads;
 using Bowlful.Game.Board.Rules;
@@ -100,7 +99,7 @@ internal abstract partial class BoardController
                 break;
             case PendingReward.Gift:
                 progress.Moves *= 10f;
-                PanelCoins?.Require<Label>().Text = scorLevel.ToString(CultureInfo.InvariantCulture);
+                PanelCoins?.Require<Label>().Text = awardTexts.Of(scorLevel);
                 if (isCompleted && !ClickNextlevel)
                 {
                     Prefs.SetInt(PrefKeys.AwardDue, progress.Award);

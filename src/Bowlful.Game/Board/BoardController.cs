@@ -23,11 +23,18 @@ internal abstract partial class BoardController : Behaviour
     private readonly Action chimeCue;
     private readonly Func<bool> wonCue;
 
+    /// <summary>The completion panel's delayed show, and the award's texts (with a gift's ten times), made with the scene.</summary>
+    private readonly Routine panelShow;
+    private readonly NumberTexts awardTexts;
+
     protected BoardController(SceneVariant variant)
     {
         vibrateCue = IsVibrate;
         chimeCue = IsSound;
         wonCue = () => isCompleted;
+        panelShow = KeepRoutine(new DelayedCall(PanelDelay, ShowCompletionPanel));
+        var award = variant.Award;
+        awardTexts = new NumberTexts(award.A1, award.A2, award.A3, award.A1 * 10f, award.A2 * 10f, award.A3 * 10f);
         Variant = variant;
         nBow = variant.BowlCount;
         Rmax = variant.Quirks.ColoursSetAtStart ? 0 : variant.Colours;

@@ -208,7 +208,7 @@ internal sealed class LandingCues : Behaviour
             c.Burst.Cone = 110f;
             c.Burst.Play();
             c.Vibrate();
-            if (c.Won() && !watched.Exists(static w => w.Celebrations.Count > 0))
+            if (c.Won() && !CelebrationsWaiting())
             {
                 if (SoundOn)
                 {
@@ -220,6 +220,23 @@ internal sealed class LandingCues : Behaviour
                 c.Chime();
             }
         }
+    }
+
+    /// <summary>
+    /// Whether another watched ball still has a celebration to play. A loop rather than a lambda: the first
+    /// lambda of this class that runs makes its cached delegate then, and that would be at the first win.
+    /// </summary>
+    private bool CelebrationsWaiting()
+    {
+        foreach (var w in watched)
+        {
+            if (w.Celebrations.Count > 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private sealed class Watch

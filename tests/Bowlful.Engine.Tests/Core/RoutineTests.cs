@@ -124,4 +124,129 @@ public sealed class RoutineTests
         Assert.Equal(before + stepsInTheUnloadingFrame, steps);
         Assert.Equal(0, play.Stage.Routines.Count);
     }
+
+    [Theory]
+    [InlineData(1f / 60f, 0.5f)]
+    [InlineData(1f / 60f, 0.11f)]
+    [InlineData(1f / 60f, 0f)]
+    [InlineData(0.3f, 0.5f)]
+    [InlineData(0.1f, 0.05f)]
+    public void A_kept_delayed_call_goes_on_in_the_frame_a_new_routine_would_each_time_it_is_started(float frameSeconds, float wait)
+    {
+        var play = new Scenario().Scene("board", s => s.Root("Owner").Add(new Probe("Owner", log)));
+        play.Load("board").Frames(1);
+        var owner = play.Node("Owner").Require<Probe>();
+        var calls = new List<long>();
+        var kept = owner.KeepRoutine(new DelayedCall(wait, () => calls.Add(play.Stage.FrameCount)));
+        var resumes = new List<long>();
+
+        IEnumerator<float> Steps()
+        {
+            yield return wait;
+            resumes.Add(play.Stage.FrameCount);
+        }
+
+        // Both started from the same frame, twice over: the second time after the first has ended.
+        for (var round = 0; round < 2; round++)
+        {
+            owner.EachFrame = p =>
+            {
+                p.EachFrame = null;
+                p.StartRoutine(Steps());
+                p.StartRoutine(kept);
+            };
+            play.Stage.Frame(frameSeconds);
+            for (var i = 0; i < 100 && resumes.Count <= round; i++)
+            {
+                play.Stage.Frame(frameSeconds);
+            }
+        }
+
+        Assert.Equal(2, resumes.Count);
+        Assert.Equal(resumes, calls);
+        Assert.True(kept.IsDone);
+    }
+
+    [Theory]
+    [InlineData("started once", new[] { 0 }, new[] { 30 })]
+    [InlineData("started again after it ran", new[] { 0, 40 }, new[] { 30, 70 })]
+    [InlineData("started again while waiting: it waits again from there", new[] { 0, 10 }, new[] { 40 })]
+    [InlineData("started again in the frame it was due", new[] { 0, 30 }, new[] { 60 })]
+    public void A_kept_routine_runs_once_for_each_start_that_ends_and_is_listed_once(string how, int[] startFrames, int[] callFrames)
+    {
+        var play = new Scenario().Scene("board", s => s.Root("Owner").Add(new Probe("Owner", log)));
+        play.Load("board").Frames(1);
+        var owner = play.Node("Owner").Require<Probe>();
+        var first = play.Stage.FrameCount + 1;
+        var calls = new List<int>();
+        var kept = owner.KeepRoutine(new DelayedCall(0.5f, () => calls.Add((int)(play.Stage.FrameCount - first))));
+        var most = 0;
+        owner.EachFrame = p =>
+        {
+            if (startFrames.Contains((int)(play.Stage.FrameCount - first)))
+            {
+                p.StartRoutine(kept);
+            }
+        };
+
+        for (var i = 0; i < 100; i++)
+        {
+            play.Stage.Frame(1f / 60f);
+            most = Math.Max(most, play.Stage.Routines.Count);
+        }
+
+        Assert.True(callFrames.SequenceEqual(calls), how);
+        Assert.Equal(1, most);
+        Assert.Equal(0, play.Stage.Routines.Count);
+    }
+
+    [Fact]
+    public void A_kept_delayed_call_started_again_by_its_own_action_waits_again()
+    {
+        var play = new Scenario().Scene("board", s => s.Root("Owner").Add(new Probe("Owner", log)));
+        play.Load("board").Frames(1);
+        var owner = play.Node("Owner").Require<Probe>();
+        var calls = new List<long>();
+        Routine? kept = null;
+        kept = owner.KeepRoutine(new DelayedCall(0.1f, () =>
+        {
+            calls.Add(play.Stage.FrameCount);
+            if (calls.Count < 3)
+            {
+                owner.StartRoutine(kept!);
+            }
+        }));
+        var started = play.Stage.FrameCount;
+        owner.StartRoutine(kept);
+
+        play.Frames(60);
+
+        Assert.Equal([started + 6, started + 12, started + 18], calls);
+        Assert.True(kept.IsDone);
+        Assert.Equal(0, play.Stage.Routines.Count);
+    }
+
+    [Fact]
+    public void A_kept_routine_ends_with_its_owner_and_only_its_owner_starts_it()
+    {
+        var play = new Scenario().Scene("board", s =>
+        {
+            s.Root("Owner").Add(new Probe("Owner", log));
+            s.Root("Other").Add(new Probe("Other", log));
+        });
+        play.Load("board").Frames(1);
+        var owner = play.Node("Owner").Require<Probe>();
+        var calls = 0;
+        var kept = owner.KeepRoutine(new DelayedCall(0.1f, () => calls++));
+
+        Assert.Throws<InvalidOperationException>(() => play.Node("Other").Require<Probe>().StartRoutine(kept));
+
+        owner.StartRoutine(kept);
+        owner.Node.Destroy();
+        play.Frames(30);
+
+        Assert.Equal(0, calls);
+        Assert.True(kept.IsDone);
+        Assert.Equal(0, play.Stage.Routines.Count);
+    }
 }

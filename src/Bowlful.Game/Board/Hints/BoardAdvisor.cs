@@ -28,6 +28,7 @@ internal sealed partial class BoardAdvisor : Behaviour
     private CheckJob? checkJob;
     private bool hintWanted;
     private bool bestAsked;
+    private CountsLines? countsLines;
 
     // Scene data.
     public Button? btnHint;
@@ -216,20 +217,23 @@ internal sealed partial class BoardAdvisor : Behaviour
             () =>
             {
                 var without = BoardSolver.TrySolve(stacks, variant.RegularBowls, BestBound);
-                return without.Lost ? BoardSolver.TrySolve(stacks, variant.AllBowls, BestBound) : without;
+                var outcome = without.Lost ? BoardSolver.TrySolve(stacks, variant.AllBowls, BestBound) : without;
+
+                // The counts lines come back with the best, so that the win writes no new text.
+                return new CountsLines(outcome.Moves?.Count);
             },
-            outcome =>
+            lines =>
             {
                 if (!IsDestroyed)
                 {
-                    Best = outcome.Moves?.Count;
+                    countsLines = lines;
+                    Best = lines.Best;
                     ShowBest();
                 }
             });
     }
 
     /// <summary>The completion panel's line of counts: "Moves: 14 · Best: 11", or just the moves while the best is unknown.</summary>
-    /// <remarks>Written by the winning tap, so in one string rather than pieces joined.</remarks>
     public static string CountsLine(float moves, int? best) =>
         best is { } b
             ? string.Create(CultureInfo.InvariantCulture, $"Moves: {moves} \u00b7 Best: {b}")
@@ -240,7 +244,8 @@ internal sealed partial class BoardAdvisor : Behaviour
     {
         if (BestLine is not null && Board.isCompleted)
         {
-            BestLine.Require<Label>().Text = CountsLine(Board.MovesAtWin, Best);
+            var moves = Board.MovesAtWin;
+            BestLine.Require<Label>().Text = countsLines is { } lines ? lines.For(moves) : CountsLine(moves, Best);
         }
     }
 

@@ -1,3 +1,4 @@
+using Bowlful.Game.Board.Hints;
 using Bowlful.Game.Tests.Board.Scenes;
 using Bowlful.Game.Tests.Support;
 
@@ -32,5 +33,25 @@ public sealed class BestCountTests
 
         var made = moves.Count + refusedMoves;
         Assert.Equal("Moves: " + made + " \u00b7 Best: " + moves.Count, s.LabelOf(s.Advisor().BestLine!));
+    }
+
+    [Theory]
+    [InlineData(11, 0f, true)]
+    [InlineData(11, 11f, true)]
+    [InlineData(11, 11f + CountsLines.Spare, true)]
+    [InlineData(11, 12f + CountsLines.Spare, false)]
+    [InlineData(null, 0f + CountsLines.Spare, true)]
+    [InlineData(null, 1f + CountsLines.Spare, false)]
+    [InlineData(11, 12.5f, false)]
+    [InlineData(11, -1f, false)]
+    [InlineData(11, -0f, false)]
+    public void A_counts_line_made_ahead_reads_as_one_written_at_the_win(int? best, float moves, bool madeAhead)
+    {
+        var lines = new CountsLines(best);
+
+        var shown = lines.For(moves);
+
+        Assert.Equal(BoardAdvisor.CountsLine(moves, best), shown);
+        Assert.Equal(madeAhead, ReferenceEquals(shown, lines.For(moves)));
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Bowlful.Game.Board;
 using Bowlful.Game.Board.Rules;
 using Bowlful.Game.Platform;
@@ -33,8 +34,31 @@ public sealed class AwardTests
     [InlineData(0f, 30f, "30%", 0.3f, false)]
     [InlineData(0.65f, 35f, "100%", 0f, true)]
     [InlineData(0.5f, 25f, "75%", 0.75f, false)]
+    [InlineData(0f, 0f, "0%", 0f, false)]
+    [InlineData(0.99f, 0.5f, "99%", 0.995f, false)]
+    [InlineData(-0.5f, 10f, "-40%", -0.4f, false)]
     public void The_gift_meter_label_is_the_truncated_single_precision_percentage(float score, float award, string label, float saved, bool full) =>
         Assert.Equal((label, saved, full), BoardController.GiftProgress(score, award));
+
+    [Theory]
+    [InlineData(30f, true)]
+    [InlineData(300f, true)]
+    [InlineData(0f, true)]
+    [InlineData(-0f, false)]
+    [InlineData(25f, false)]
+    [InlineData(2.5f, false)]
+    public void An_award_text_reads_as_the_award_written_out_and_one_made_ahead_is_the_same_string_each_time(float award, bool madeAhead)
+    {
+        var texts = new NumberTexts(30f, 20f, 10f, 300f, 200f, 100f, 0f);
+
+        var shown = texts.Of(award);
+
+        Assert.Equal(award.ToString(CultureInfo.InvariantCulture), shown);
+        if (madeAhead)
+        {
+            Assert.Same(shown, texts.Of(award));
+        }
+    }
 
     [Fact]
     public void A_level1_win_worth_20_on_a_saved_meter_of_0_4_shows_60_percent_and_saves_0_6()
