@@ -6,7 +6,11 @@ namespace Bowlful.Engine.Window;
 
 internal sealed partial class Renderer
 {
+    private const int LineCacheLimit = 512;
+
     private static readonly Vector2[] OutlineDirections = MakeOutlineDirections();
+
+    private readonly Dictionary<string, string[]> lineCache = new(StringComparer.Ordinal);
 
     private void DrawLabel(Label label, Vector2 shake)
     {
@@ -29,7 +33,7 @@ internal sealed partial class Renderer
             return;
         }
 
-        var lines = label.Text.Split('\n');
+        var lines = LinesOf(label.Text);
         var spacing = Text.Spacing(size);
         var top = -FontTextMetrics.BlockHeight(lines.Length, size) / 2f;
         var outline = label.OutlineWidth * scale;
@@ -66,6 +70,27 @@ internal sealed partial class Renderer
         }
 
         Rlgl.PopMatrix();
+    }
+
+    /// <summary>
+    /// A label's text cut into its lines, kept for the texts drawn lately, so that drawing the same
+    /// labels again allocates nothing.
+    /// </summary>
+    private string[] LinesOf(string text)
+    {
+        if (lineCache.TryGetValue(text, out var known))
+        {
+            return known;
+        }
+
+        if (lineCache.Count >= LineCacheLimit)
+        {
+            lineCache.Clear();
+        }
+
+        var lines = text.Split('\n');
+        lineCache[text] = lines;
+        return lines;
     }
 
     /// <summary>The font drawn ahead (its atlas uploaded here, the atlas then spent), or the built-in font.</summary>

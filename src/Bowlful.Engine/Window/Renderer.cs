@@ -17,7 +17,7 @@ internal sealed partial class Renderer : IDisposable
     /// <summary>The colour of the canvas where the scene draws nothing.</summary>
     public static readonly Color Background = new(0x1b, 0x1f, 0x3a, 0xff);
 
-    private readonly TextureCache textures = new();
+    private readonly TextureCache textures;
     private readonly List<BackdropTile> backdropTiles = [];
     private RenderTexture2D target;
     private float scale;
@@ -25,8 +25,10 @@ internal sealed partial class Renderer : IDisposable
     private RectF backdropBox;
 
     /// <param name="font">The labels' font, drawn ahead (see <see cref="FontAtlas"/>), which the renderer takes over; null for the built-in font.</param>
-    public Renderer(FontAtlas? font)
+    /// <param name="textures">The pictures' textures, some perhaps uploaded already, which the renderer takes over.</param>
+    public Renderer(FontAtlas? font, TextureCache textures)
     {
+        this.textures = textures;
         Text = LoadFont(font);
     }
 
@@ -77,8 +79,12 @@ internal sealed partial class Renderer : IDisposable
         var list = stage.Input.DrawList;
         var shake = stage.Shake.Offset;
         backdrop = null;
-        foreach (var item in list.Items)
+        var items = list.Items;
+
+        // Loops by index here and below: a drawn frame allocates nothing.
+        for (var i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             if (item.Widget is Image { Backdrop: true, Sprite: { } picture } b)
             {
                 backdrop = picture;
@@ -88,8 +94,9 @@ internal sealed partial class Renderer : IDisposable
         }
 
         RectF? clip = null;
-        foreach (var item in list.Items)
+        for (var i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             if (item.Clip != clip)
             {
                 SetClip(clip, item.Clip, shake, scale);
@@ -128,8 +135,9 @@ internal sealed partial class Renderer : IDisposable
             var texture = textures.Get(picture.Picture);
             var s = picture.Source;
             BackdropTiles.Cover(windowW, windowH, box, backdropTiles);
-            foreach (var tile in backdropTiles)
+            for (var i = 0; i < backdropTiles.Count; i++)
             {
+                var tile = backdropTiles[i];
                 var src = new Rectangle(s.X, s.Y, tile.MirrorX ? -s.W : s.W, tile.MirrorY ? -s.H : s.H);
                 Raylib.DrawTexturePro(texture, src, new Rectangle(tile.Box.X, tile.Box.Y, tile.Box.W, tile.Box.H), Vector2.Zero, 0f, Color.White);
             }

@@ -20,6 +20,21 @@ internal sealed class TextureCache : IDisposable
         return texture;
     }
 
+    /// <summary>
+    /// Uploads the pictures of the images in a draw list now, those not uploaded yet: the first frame's,
+    /// while the window waits for something else before it can draw.
+    /// </summary>
+    public void UploadAhead(Ui.DrawList list)
+    {
+        foreach (var item in list.Items)
+        {
+            if (item.Widget is Ui.Image { Sprite: { } sprite })
+            {
+                _ = Get(sprite.Picture);
+            }
+        }
+    }
+
     public void Dispose()
     {
         foreach (var texture in entries.Values)

@@ -190,15 +190,19 @@ public sealed partial class WindowHost
     /// </summary>
     private Renderer? MakeRenderer(Stage stage)
     {
+        // The first frame's pictures go up while the font may still be under way.
+        var textures = new TextureCache();
+        textures.UploadAhead(stage.Input.DrawList);
         var font = AwaitFont();
         if (quitRequested)
         {
             font?.Dispose();
+            textures.Dispose();
             return null;
         }
 
         StartMarks.Mark("font ready");
-        var made = new Renderer(font);
+        var made = new Renderer(font, textures);
         stage.TextMetrics = made.Text;
         StartMarks.Mark("renderer");
         return made;
