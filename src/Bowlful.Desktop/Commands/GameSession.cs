@@ -25,6 +25,7 @@ public sealed class GameSession : IDisposable
 
     private readonly DiagnosticLog log;
     private readonly TextWriter stderr;
+    private readonly ArtCache artCache;
 
     public GameSession(string dataFolder, GameSettings settings, TextWriter stderr)
     {
@@ -32,6 +33,7 @@ public sealed class GameSession : IDisposable
         log = new DiagnosticLog(stderr, Path.Combine(dataFolder, DiagnosticLog.FileName));
         Prefs = new JsonPreferences(dataFolder, log, inBackground: true);
         Services = new GameServices(Prefs, log, new LinkOpener(log, settings.Links.Opener), settings);
+        artCache = new ArtCache(dataFolder, log);
     }
 
     public JsonPreferences Prefs { get; }
@@ -47,8 +49,9 @@ public sealed class GameSession : IDisposable
     /// <summary>
     /// Opens the window on this thread while another makes the stage and opens the first scene (as
     /// <see cref="BowlfulGame.Start"/> does) and starts painting the pictures that scene shows first
-    /// (see <see cref="GameArt.PaintAhead"/>) and the window's icon: creating the window takes the
-    /// window library longer than all of that, so the stage is ready when the window is. The other
+    /// (see <see cref="GameArt.PaintAhead"/>; from the second start on, they are read from
+    /// <see cref="ArtCache.FileName"/> in the data folder) and the window's icon: creating the window
+    /// takes the window library longer than all of that, so the stage is ready when the window is. The other
     /// thread touches neither the window library nor the display, and starts no program. The stage
     /// stays on this thread from then on. The preferences are handed to the writer at the end of every
     /// frame that changed them and saved when the window closes.
@@ -61,7 +64,7 @@ public sealed class GameSession : IDisposable
         var making = Task.Run(() =>
         {
             var made = BowlfulGame.Start(Services);
-            GameArt.PaintAhead(made);
+            GameArt.PaintAhead(made, artCache);
             _ = options.Icon?.Pixels;
             return made;
         });
@@ -275,9 +278,13 @@ public sealed class GameSession : IDisposable
         }
     }
 
-    /// <summary>Waits for the last save and closes the log.</summary>
+    /// <summary>
+    /// Keeps the first pictures in the data folder if the run was too short to keep them already (see
+    /// <see cref="GameArt.PaintAhead"/>), waits for the last save and closes the log.
+    /// </summary>
     public void Dispose()
     {
+        artCache.SaveIfStale();
         Prefs.Dispose();
         log.Dispose();
     }
