@@ -25,6 +25,7 @@ public sealed class GameSession : IDisposable
 
     private readonly DiagnosticLog log;
     private readonly TextWriter stderr;
+    private readonly ArtCache artCache;
 
     public GameSession(string dataFolder, GameSettings settings, TextWriter stderr)
     {
@@ -32,6 +33,7 @@ public sealed class GameSession : IDisposable
         log = new DiagnosticLog(stderr, Path.Combine(dataFolder, DiagnosticLog.FileName));
         Prefs = new JsonPreferences(dataFolder, log, inBackground: true);
         Services = new GameServices(Prefs, log, new LinkOpener(log, settings.Links.Opener), settings);
+        artCache = new ArtCache(dataFolder, log);
     }
 
     public JsonPreferences Prefs { get; }
@@ -56,7 +58,7 @@ public sealed class GameSession : IDisposable
     {
         var options = WindowOptionsOf(settings);
         var host = new WindowHost(options, display);
-        var making = Task.Run(() => MakeStage(Services, options.Icon));
+        var making = Task.Run(() => MakeStage(Services, options.Icon, artCache));
         host.Open();
         stage = making.GetAwaiter().GetResult();
         Saving(host, stage);
@@ -133,13 +135,14 @@ public sealed class GameSession : IDisposable
 
     /// <summary>
     /// Makes the stage and opens the first scene (as <see cref="BowlfulGame.Start"/> does), and starts
-    /// painting, on other threads, the pictures that scene shows first (see <see cref="GameArt.PaintAhead"/>)
-    /// and the window's icon. Touches neither the window library nor the display.
+    /// painting, on other threads, the pictures that scene shows first (see <see cref="GameArt.PaintAhead"/>;
+    /// from the second start on they are read from <see cref="ArtCache.FileName"/> in the data folder) and
+    /// the window's icon. Touches neither the window library nor the display.
     /// </summary>
-    private static Stage MakeStage(GameServices services, Engine.Assets.Picture? icon)
+    private static Stage MakeStage(GameServices services, Engine.Assets.Picture? icon, ArtCache cache)
     {
         var stage = BowlfulGame.Start(services);
-        GameArt.PaintAhead(stage);
+        GameArt.PaintAhead(stage, cache);
         _ = icon?.Pixels;
         return stage;
     }
@@ -195,7 +198,7 @@ public sealed class GameSession : IDisposable
             var session = new GameSession(folder, settings, stderr);
             try
             {
-                return new Prepared { Settings = settings, Lock = folderLock, Session = session, Stage = MakeStage(session.Services, icon) };
+                return new Prepared { Settings = settings, Lock = folderLock, Session = session, Stage = MakeStage(session.Services, icon, session.artCache) };
             }
             catch (Exception e)
             {
@@ -456,9 +459,13 @@ public sealed class GameSession : IDisposable
         }
     }
 
-    /// <summary>Waits for the last save and closes the log.</summary>
+    /// <summary>
+    /// Keeps the first pictures in the data folder if the run was too short to keep them already (see
+    /// <see cref="GameArt.PaintAhead"/>), waits for the last save and closes the log.
+    /// </summary>
     public void Dispose()
     {
+        artCache.SaveIfStale();
         Prefs.Dispose();
         log.Dispose();
     }

@@ -12,6 +12,8 @@ namespace Bowlful.Engine.Assets;
 /// of their visible neighbours, once; they stay transparent, so the picture looks the same, but smooth
 /// scaling no longer pulls dark fringes in around its shapes. Art painted ahead on other threads can be
 /// prepared there too, which keeps that work off the frame that first draws it.
+/// A picture painted on demand can also be given its pixels ready made, from elsewhere, before anything
+/// asks for them (see <see cref="TryFill"/>).
 /// </remarks>
 public sealed class Picture
 {
@@ -19,6 +21,7 @@ public sealed class Picture
     private readonly Lock preparing = new();
     private Rgba[]? pixels;
     private volatile bool prepared;
+    private Filling? offered;
 
     public Picture(string name, int width, int height)
     {
@@ -39,7 +42,7 @@ public sealed class Picture
         Name = name;
         Width = width;
         Height = height;
-        painting = new Lazy<Rgba[]>(() => Checked(paint()), LazyThreadSafetyMode.ExecutionAndPublication);
+        painting = new Lazy<Rgba[]>(() => TakeOffered() ?? Checked(paint()), LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
     public string Name { get; }
@@ -74,6 +77,44 @@ public sealed class Picture
         }
 
         return painted;
+    }
+
+    /// <summary>
+    /// Gives a picture painted on demand its pixels ready made (kept from an earlier painting, say)
+    /// instead of painting them, if nothing has asked for them yet: <paramref name="fill"/> gets a new
+    /// array of width x height pixels, writes them into it, row-major, and says whether it did; the array
+    /// is then the picture's own. <paramref name="prepared"/> says they are already made ready for smooth
+    /// scaling, as <see cref="PrepareForDrawing"/> leaves them (see the remarks). False, and the picture
+    /// is left to be painted when asked for, when it was not painted on demand, when its pixels were
+    /// already painted or asked for, or when <paramref name="fill"/> did not fill them; an exception from
+    /// <paramref name="fill"/> leaves it so too. Safe beside threads that ask for the pixels: one that asks
+    /// while the array is being filled has the picture painted, and the filling is not used.
+    /// </summary>
+    public bool TryFill(Func<Rgba[], bool> fill, bool prepared = false)
+    {
+        ArgumentNullException.ThrowIfNull(fill);
+        if (painting is null || painting.IsValueCreated)
+        {
+            return false;
+        }
+
+        var given = new Rgba[Width * Height];
+        if (!fill(given))
+        {
+            return false;
+        }
+
+        var filling = new Filling(given, prepared);
+        if (Interlocked.CompareExchange(ref offered, filling, null) is not null)
+        {
+            return false;
+        }
+
+        var taken = ReferenceEquals(Pixels, given);
+
+        // Painting began before the offer: take it back, unused.
+        Interlocked.CompareExchange(ref offered, null, filling);
+        return taken;
     }
 
     public Rgba this[int x, int y]
@@ -111,9 +152,24 @@ public sealed class Picture
         return painted;
     }
 
+    /// <summary>The pixels on offer from <see cref="TryFill"/>, if any; only the one painting runs this.</summary>
+    private Rgba[]? TakeOffered()
+    {
+        if (Interlocked.Exchange(ref offered, null) is not { } filling)
+        {
+            return null;
+        }
+
+        prepared = filling.Prepared;
+        return filling.Pixels;
+    }
+
     private Rgba[] Checked(Rgba[] painted) => painted.Length == Width * Height
         ? painted
         : throw new InvalidOperationException($"'{Name}' was painted with {painted.Length} pixels; a {Width} x {Height} picture has {Width * Height}.");
+
+    /// <summary>Pixels on offer from <see cref="TryFill"/>.</summary>
+    private sealed record Filling(Rgba[] Pixels, bool Prepared);
 }
 
 /// <summary>A named part of a picture.</summary>

@@ -107,25 +107,18 @@ internal static class GameArt
     /// painted at once, or waited for if a worker has it in hand. The stage is only read here and at the
     /// end of its first frames, on the caller's thread.
     /// </summary>
-    public static void PaintAhead(Stage stage)
+    /// <param name="stage">The stage about to be shown.</param>
+    /// <param name="cache">
+    /// Where the first frame's pictures are kept between runs, if anywhere: those it has are read from it
+    /// here, on the caller's thread, and not painted; once the first frame is on the screen, it is written
+    /// anew if it lacked any of them (see <see cref="ArtCache"/>).
+    /// </param>
+    public static void PaintAhead(Stage stage, ArtCache? cache = null)
     {
         ArgumentNullException.ThrowIfNull(stage);
         var assets = stage.Assets;
-        var taken = new HashSet<Picture>(ReferenceEqualityComparer.Instance);
-        var first = new List<Picture>();
-        foreach (var image in stage.FindAll<Image>())
-        {
-            Take(image.Sprite, first, taken);
-        }
-
-        if (stage.Services.TryGet<IPreferences>() is { } prefs)
-        {
-            var balls = assets.Slices(prefs.GetString(PrefKeys.StrBall, PrefKeys.StrBallDefault));
-            Take(balls.Count > 0 ? balls[0] : null, first, taken);
-            Take(assets.Sprite("bowl" + prefs.GetInt(PrefKeys.IdBowl, PrefKeys.IdBowlDefault)), first, taken);
-            Take(assets.Sprite(prefs.GetString(PrefKeys.IsTheme, PrefKeys.IsThemeDefault)), first, taken);
-        }
-
+        var first = FirstPictures(stage);
+        var taken = new HashSet<Picture>(first, ReferenceEqualityComparer.Instance);
         var rest = new List<Picture>();
         foreach (var name in assets.SpriteNames)
         {
@@ -133,7 +126,13 @@ internal static class GameArt
         }
 
         var sounds = Sounds.Names.Select(assets.Sound).OfType<AudioClip>().ToList();
-        _ = Task.Run(() => Paint(first, FirstWorkers));
+        cache?.Fill(first);
+        first.RemoveAll(p => p.IsPainted);
+
+        if (first.Count > 0)
+        {
+            _ = Task.Run(() => Paint(first, FirstWorkers));
+        }
 
         // The second frame ends after the first one is on the screen.
         var framesToGo = 2;
@@ -151,12 +150,38 @@ internal static class GameArt
             var workers = Math.Max(1, Environment.ProcessorCount / 4);
             _ = Task.Run(() =>
             {
+                cache?.SaveIfStale();
                 Parallel.ForEach(sounds, new ParallelOptions { MaxDegreeOfParallelism = workers }, clip => _ = clip.Samples);
                 Paint(rest, workers);
             });
         }
 
         stage.FrameEnded += AfterFirstFrame;
+    }
+
+    /// <summary>
+    /// The unpainted pictures the first frame of a stage shows: those of its active images, and the
+    /// player's chosen ball set, bowl and theme.
+    /// </summary>
+    internal static List<Picture> FirstPictures(Stage stage)
+    {
+        var assets = stage.Assets;
+        var taken = new HashSet<Picture>(ReferenceEqualityComparer.Instance);
+        var first = new List<Picture>();
+        foreach (var image in stage.FindAll<Image>())
+        {
+            Take(image.Sprite, first, taken);
+        }
+
+        if (stage.Services.TryGet<IPreferences>() is { } prefs)
+        {
+            var balls = assets.Slices(prefs.GetString(PrefKeys.StrBall, PrefKeys.StrBallDefault));
+            Take(balls.Count > 0 ? balls[0] : null, first, taken);
+            Take(assets.Sprite("bowl" + prefs.GetInt(PrefKeys.IdBowl, PrefKeys.IdBowlDefault)), first, taken);
+            Take(assets.Sprite(prefs.GetString(PrefKeys.IsTheme, PrefKeys.IsThemeDefault)), first, taken);
+        }
+
+        return first;
     }
 
     /// <summary>Adds a sprite's picture to a list if it is still unpainted and in no list yet.</summary>

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Bowlful.Game.Art;
 
 namespace Bowlful.Desktop.Tests.EndToEnd;
 
@@ -71,6 +72,36 @@ public sealed class StartTests
         }
 
         Assert.Equal(["one", "two"], lines.Select(l => JsonDocument.Parse(l).RootElement.GetProperty("label").GetString()));
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [WindowFact]
+    public void A_start_in_the_window_keeps_its_first_pictures_for_the_next_one_which_finds_them_current()
+    {
+        var display = Display.Instance.Name!;
+        var folder = Directory.CreateTempSubdirectory("bowlful-art-").FullName;
+        var script = Path.Combine(folder, "first-frame.txt");
+        File.WriteAllText(script, "frames 1\ndump\n");
+        void Replay(string data, params string[] more)
+        {
+            using var game = GameProcess.Start(["replay", script, "--data-dir", Path.Combine(folder, data), .. more], display);
+            Assert.True(game.WaitForExit(120_000));
+            Assert.Equal(0, game.ExitCode);
+        }
+
+        Replay("headless", "--headless");
+        Assert.False(File.Exists(Path.Combine(folder, "headless", ArtCache.FileName)));
+
+        // A run this short is over before the painters would keep the pictures: they are kept on the way out.
+        Replay("windowed");
+        var cache = Path.Combine(folder, "windowed", ArtCache.FileName);
+        Assert.True(File.Exists(cache));
+        var stamp = new DateTime(2001, 2, 3, 4, 5, 6, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(cache, stamp);
+
+        Replay("windowed");
+        Assert.Equal(stamp, File.GetLastWriteTimeUtc(cache));
+        Assert.DoesNotContain(Directory.GetFiles(Path.Combine(folder, "windowed")), f => f.StartsWith(cache + ".", StringComparison.Ordinal));
         Directory.Delete(folder, recursive: true);
     }
 

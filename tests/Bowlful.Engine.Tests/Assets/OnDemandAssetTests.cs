@@ -65,6 +65,83 @@ public sealed class OnDemandAssetTests
         Assert.Contains("'short'", error.Message);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_picture_filled_before_it_is_asked_for_is_never_painted_and_is_prepared_only_if_it_was_not(bool prepared)
+    {
+        // A red pixel beside a clear one: preparing gives the clear one the red's colour.
+        var paintings = 0;
+        var picture = new Picture("p", 2, 1, () =>
+        {
+            paintings++;
+            return [Red, Rgba.Clear];
+        });
+        Rgba[]? given = null;
+
+        Assert.True(picture.TryFill(
+            pixels =>
+            {
+                (given, pixels[0], pixels[1]) = (pixels, Red, Rgba.Clear);
+                return true;
+            },
+            prepared));
+
+        Assert.True(picture.IsPainted);
+        Assert.Same(given, picture.PrepareForDrawing());
+        Assert.Equal(prepared ? Rgba.Clear : Red.WithAlpha(0), picture.Pixels[1]);
+        Assert.Equal(0, paintings);
+    }
+
+    /// <summary>The ways a filling can come to nothing; each leaves the picture to its painter.</summary>
+    public static TheoryData<string> FillingsNotTaken() =>
+        ["painted before", "the filler says no", "the filler throws", "asked for while filling", "not painted on demand"];
+
+    [Theory]
+    [MemberData(nameof(FillingsNotTaken))]
+    public void A_filling_that_comes_to_nothing_leaves_the_picture_to_be_painted(string how)
+    {
+        var paintings = 0;
+        var picture = how == "not painted on demand"
+            ? new Picture("p", 1, 1) { [0, 0] = Red }
+            : new Picture("p", 1, 1, () =>
+            {
+                paintings++;
+                return [Red];
+            });
+        if (how == "painted before")
+        {
+            _ = picture.Pixels;
+        }
+
+        var asked = false;
+        bool Fill(Rgba[] pixels)
+        {
+            asked = true;
+            pixels[0] = Rgba.White;
+            return how switch
+            {
+                "the filler says no" => false,
+                "the filler throws" => throw new IOException("unreadable"),
+                _ => picture.Pixels is not null,
+            };
+        }
+
+        if (how == "the filler throws")
+        {
+            Assert.Throws<IOException>(() => picture.TryFill(Fill));
+            Assert.False(picture.IsPainted);
+        }
+        else
+        {
+            Assert.False(picture.TryFill(Fill));
+        }
+
+        Assert.Equal(how is not ("painted before" or "not painted on demand"), asked);
+        Assert.Equal([Red], picture.PrepareForDrawing());
+        Assert.Equal(how == "not painted on demand" ? 0 : 1, paintings);
+    }
+
     [Fact]
     public void A_sound_is_made_when_first_asked_for_and_only_once()
     {
