@@ -39,49 +39,59 @@ internal sealed unsafe class FontAtlas : IDisposable
         this.count = count;
     }
 
-    /// <summary>
-    /// Draws the glyphs of the font file at <paramref name="path"/>; null when there is no path or the
-    /// file cannot be read as a font. Touches no window and nothing of the graphics: any thread may call
-    /// it, except while a window is being created (see <see cref="WindowHost"/>).
-    /// </summary>
-    public static FontAtlas? Draw(string? path)
+    /// <summary>The font file's bytes; null when there is no path or it cannot be read. Any thread, any time.</summary>
+    public static byte[]? Read(string? path)
     {
         if (path is null)
         {
             return null;
         }
 
-        byte[] file;
         try
         {
-            file = File.ReadAllBytes(path);
+            return File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }
+    }
 
+    /// <summary>
+    /// Draws the glyphs of a font file (its bytes, from <see cref="Read"/>); null when there is none or it
+    /// cannot be read as a font. Touches no window and nothing of the graphics: any thread may call it,
+    /// except while a window is being created (see <see cref="WindowHost"/>).
+    /// </summary>
+    public static FontAtlas? Draw(byte[]? file)
+    {
+        if (file is null)
+        {
+            return null;
+        }
+
+        GlyphInfo* drawn;
         fixed (byte* data = file)
         fixed (int* codepoints = Codepoints)
         {
-            var drawn = Raylib.LoadFontData(data, file.Length, GlyphSize, codepoints, Codepoints.Length, FontType.Default);
-            if (drawn == null)
-            {
-                return null;
-            }
-
-            var image = Pack(drawn, Codepoints.Length, out var boxes);
-
-            // The glyphs' own pictures are only for drawing text into pictures in memory, which the
-            // renderer never does: they go now (the library's own loading would keep a copy of each).
-            for (var i = 0; i < Codepoints.Length; i++)
-            {
-                Raylib.UnloadImage(drawn[i].Image);
-                drawn[i].Image = default;
-            }
-
-            return new FontAtlas(drawn, boxes, image, Codepoints.Length);
+            drawn = Raylib.LoadFontData(data, file.Length, GlyphSize, codepoints, Codepoints.Length, FontType.Default);
         }
+
+        if (drawn == null)
+        {
+            return null;
+        }
+
+        var image = Pack(drawn, Codepoints.Length, out var boxes);
+
+        // The glyphs' own pictures are only for drawing text into pictures in memory, which the
+        // renderer never does: they go now (the library's own loading would keep a copy of each).
+        for (var i = 0; i < Codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(drawn[i].Image);
+            drawn[i].Image = default;
+        }
+
+        return new FontAtlas(drawn, boxes, image, Codepoints.Length);
     }
 
     /// <summary>

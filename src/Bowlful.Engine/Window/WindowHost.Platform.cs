@@ -51,11 +51,11 @@ public sealed partial class WindowHost
             {
                 try
                 {
-                    var path = FontFinder.BoldSans();
+                    var file = FontAtlas.Read(FontFinder.BoldSans());
                     WindowCreated.Wait();
                     lock (LibraryGate)
                     {
-                        done.SetResult(FontAtlas.Draw(path));
+                        done.SetResult(FontAtlas.Draw(file));
                     }
                 }
                 catch (Exception e)
