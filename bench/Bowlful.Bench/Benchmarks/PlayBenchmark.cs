@@ -40,6 +40,12 @@ internal static class PlayBenchmark
             var stage = GameStage.Create(level);
             GameStage.LoadWithFirstFrame(stage);
             Settle(stage);
+
+            // The level's fewest-moves count is worked out on another thread. At 60 frames a second it
+            // is in long before a level can be won; headless frames run far faster than that, so the
+            // bench waits for it, or a quick win would take the rare way of a win before the count.
+            stage.Work.WaitForPending();
+            stage.Frame(HeadlessHost.FrameSeconds);
             var (board, centres, solution) = GameStage.Plan(stage, level);
             foreach (var (from, to) in solution)
             {
