@@ -16,8 +16,26 @@ internal sealed class PrefsWriter(Func<byte[], bool> write) : IDisposable
     private Thread? thread;
     private bool stopped;
 
-    /// <summary>Whether saves go to the writer thread; until then each is written as it is handed over.</summary>
-    public bool InBackground { get; set; }
+    /// <summary>
+    /// Whether saves go to the writer thread; until then each is written as it is handed over. Setting
+    /// it starts the thread, so that the first save does not wait for a thread to be made: starting one
+    /// holds the caller until the new thread runs, which can take a frame's worth on a busy machine.
+    /// </summary>
+    public bool InBackground
+    {
+        get;
+        set
+        {
+            field = value;
+            if (value)
+            {
+                lock (gate)
+                {
+                    StartThread();
+                }
+            }
+        }
+    }
 
     public long Completed => Volatile.Read(ref completed);
 
@@ -49,12 +67,7 @@ internal sealed class PrefsWriter(Func<byte[], bool> write) : IDisposable
         {
             pending = bytes;
             pendingVersion = version;
-            if (thread is null && !stopped)
-            {
-                thread = new Thread(Run) { IsBackground = true, Name = "prefs writer" };
-                thread.Start();
-            }
-
+            StartThread();
             Monitor.PulseAll(gate);
         }
     }
@@ -80,6 +93,16 @@ internal sealed class PrefsWriter(Func<byte[], bool> write) : IDisposable
         }
 
         thread?.Join();
+    }
+
+    /// <summary>Starts the writer thread unless it runs or the writer has stopped; under the gate.</summary>
+    private void StartThread()
+    {
+        if (thread is null && !stopped)
+        {
+            thread = new Thread(Run) { IsBackground = true, Name = "prefs writer" };
+            thread.Start();
+        }
     }
 
     private void Run()
