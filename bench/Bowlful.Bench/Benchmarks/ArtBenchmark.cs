@@ -124,32 +124,9 @@ internal static class ArtBenchmark
         return null;
     }
 
-    /// <summary>
-    /// The names of the pictures a first start paints before its first frame, picked as the game picks
-    /// them when it paints ahead: the start scene's active images, then the default ball set, bowl and theme.
-    /// </summary>
-    private static HashSet<string> FirstScreenNames()
-    {
-        var stage = GameStage.Start();
-        var names = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var image in stage.FindAll<Image>())
-        {
-            if (image.Sprite is { } sprite)
-            {
-                names.Add(sprite.Picture.Name);
-            }
-        }
-
-        var balls = stage.Assets.Slices(PrefKeys.StrBallDefault);
-        if (balls.Count > 0)
-        {
-            names.Add(balls[0].Picture.Name);
-        }
-
-        names.Add(BowlSkins.SpriteName(PrefKeys.IdBowlDefault));
-        names.Add(PrefKeys.IsThemeDefault);
-        return names;
-    }
+    /// <summary>The names of the pictures a first start paints before its first frame, as the game picks them.</summary>
+    private static HashSet<string> FirstScreenNames() =>
+        GameArt.FirstPictures(GameStage.Start()).Select(p => p.Name).ToHashSet(StringComparer.Ordinal);
 
     /// <summary>Makes the tables the painters share (they are kept for the run, not garbage) and gives their size.</summary>
     private static double SharedTablesKb()
