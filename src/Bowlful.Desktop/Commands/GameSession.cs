@@ -68,7 +68,8 @@ public sealed class GameSession : IDisposable
     /// <summary>
     /// Plays in a window, the window first: on this thread, once the display has been checked, the
     /// window is created, hidden, while another thread opens the data folder and the settings, the log
-    /// and the preferences, and makes the stage (<see cref="MakeStage"/>). Only when all of that has
+    /// and the preferences, makes the stage (<see cref="MakeStage"/>) and runs its first frame, which
+    /// the window then shows first. Only when all of that has
     /// gone well is the window put up, at the size the settings give, and <paramref name="play"/> runs
     /// the game in it; otherwise the window closes unseen and the reason is said as it would be without
     /// it, a folder or a setting before a missing display (see <see cref="TryPrepare"/>,
@@ -78,8 +79,24 @@ public sealed class GameSession : IDisposable
     public static int PlayInWindow(string? dataDirOption, IReadOnlyList<string> settingOptions, TextWriter stderr, string noDisplayHint, Func<GameSession, WindowHost, Stage, int> play)
     {
         var display = DisplayCheck.Hold(out var reason, out var screen);
+
         var icon = WindowIcon.OnDemand();
-        var preparing = Task.Run(() => Prepared.Make(dataDirOption, settingOptions, stderr, display is null ? null : screen, icon));
+
+        // Until the log is open, the window library's messages wait for it.
+        var early = new LateLines();
+        var options = new WindowOptions
+        {
+            Hidden = true,
+            Icon = icon,
+            LibraryLog = early.Write,
+            CannotOpen = why =>
+            {
+                early.Write($"The window could not be opened: {why}.");
+                SayQuietly(stderr, $"bowlful: the window could not be opened: {why}. Is the display still there?");
+            },
+        };
+        var firstFrame = 1f / Math.Max(1, options.TargetFps);
+        var preparing = OnThreadOfItsOwn(() => Prepared.Make(dataDirOption, settingOptions, stderr, display is null ? null : screen, icon, firstFrame));
         if (display is null)
         {
             using var ready = preparing.GetAwaiter().GetResult();
@@ -92,21 +109,7 @@ public sealed class GameSession : IDisposable
             return ready.ExitCode;
         }
 
-        // Until the log is open, the window library's messages wait for it.
-        var early = new LateLines();
-        var host = new WindowHost(
-            new WindowOptions
-            {
-                Hidden = true,
-                Icon = icon,
-                LibraryLog = early.Write,
-                CannotOpen = why =>
-                {
-                    early.Write($"The window could not be opened: {why}.");
-                    SayQuietly(stderr, $"bowlful: the window could not be opened: {why}. Is the display still there?");
-                },
-            },
-            display);
+        var host = new WindowHost(options, display);
         Prepared prepared;
         try
         {
@@ -131,6 +134,28 @@ public sealed class GameSession : IDisposable
             session.Saving(host, stage);
             return play(session, host, stage);
         }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="work"/> on a new thread: starting one is quicker than waking the pool's
+    /// first, and this work stands in the way of the window.
+    /// </summary>
+    private static Task<T> OnThreadOfItsOwn<T>(Func<T> work)
+    {
+        var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
+        new Thread(() =>
+        {
+            try
+            {
+                done.SetResult(work());
+            }
+            catch (Exception e)
+            {
+                done.SetException(e);
+            }
+        })
+        { IsBackground = true, Name = "Start" }.Start();
+        return done.Task;
     }
 
     /// <summary>
@@ -171,8 +196,16 @@ public sealed class GameSession : IDisposable
         public Stage? Stage { get; private init; }
 
         /// <param name="screen">The display's screen, to check the window's size against; null when there is no display, and so nothing to make.</param>
-        public static Prepared Make(string? dataDirOption, IReadOnlyList<string> settingOptions, TextWriter stderr, (int Width, int Height)? screen, Engine.Assets.Picture icon)
+        /// <param name="firstFrame">The length of the window's frames: the stage's first frame is run here, ahead of the window (see <see cref="WindowHost.Run"/>).</param>
+        public static Prepared Make(string? dataDirOption, IReadOnlyList<string> settingOptions, TextWriter stderr, (int Width, int Height)? screen, Engine.Assets.Picture icon, float firstFrame)
         {
+            // The font is looked up on a thread of its own beside all this, up to the first frame, which
+            // needs it; started from here, as starting a thread holds its starter up a little.
+            if (screen is not null)
+            {
+                WindowHost.LookUpFontAhead();
+            }
+
             if (!TryPrepare(dataDirOption, settingOptions, stderr, out var folder, out var settings, out var folderLock, out var code))
             {
                 return new Prepared { ExitCode = code };
@@ -198,7 +231,9 @@ public sealed class GameSession : IDisposable
             var session = new GameSession(folder, settings, stderr);
             try
             {
-                return new Prepared { Settings = settings, Lock = folderLock, Session = session, Stage = MakeStage(session.Services, icon, session.artCache) };
+                var stage = MakeStage(session.Services, icon, session.artCache);
+                stage.Frame(firstFrame);
+                return new Prepared { Settings = settings, Lock = folderLock, Session = session, Stage = stage };
             }
             catch (Exception e)
             {

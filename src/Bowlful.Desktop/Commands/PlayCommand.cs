@@ -15,8 +15,6 @@ public static class PlayCommand
 {
     public static int Run(PlayOptions options, TextWriter stderr)
     {
-        // The font lookup runs beside everything else up to the first frame, which needs it.
-        WindowHost.LookUpFontAhead();
         return GameSession.PlayInWindow(
             options.DataDir,
             options.Settings,

@@ -115,15 +115,13 @@ public sealed partial class WindowHost
             WindowCreated.Set();
         }
 
+
         Volatile.Write(ref cannotOpen, null);
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be created.");
         }
 
-        Raylib.SetWindowMinSize(180, 320);
-        var monitor = Raylib.GetCurrentMonitor();
-        Raylib.SetWindowMaxSize(Largest(Raylib.GetMonitorWidth(monitor)), Largest(Raylib.GetMonitorHeight(monitor)));
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.TargetFps);
         if (!options.Hidden)
@@ -161,6 +159,17 @@ public sealed partial class WindowHost
             WindowCreated.Reset();
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>
+    /// Limits the window's size to what can be shown: a window needs a few round trips to the display
+    /// to learn its screen's size, so this waits until the first frame is on the screen.
+    /// </summary>
+    private static void LimitSize()
+    {
+        Raylib.SetWindowMinSize(180, 320);
+        var monitor = Raylib.GetCurrentMonitor();
+        Raylib.SetWindowMaxSize(Largest(Raylib.GetMonitorWidth(monitor)), Largest(Raylib.GetMonitorHeight(monitor)));
     }
 
     /// <summary>Puts up the icon; its pixels are painted here if nothing painted them ahead.</summary>

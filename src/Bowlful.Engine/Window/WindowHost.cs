@@ -114,8 +114,9 @@ public sealed partial class WindowHost
     }
 
     /// <summary>
-    /// Opens the window (unless <see cref="Open"/> did; a hidden one is put up at its size) and runs frames until it is closed, a quit is
-    /// asked for, or <paramref name="beforeFrame"/> (called at the start of every frame) returns false.
+    /// Opens the window (unless <see cref="Open"/> did; a hidden one is put up at its size) and runs frames
+    /// until it is closed, a quit is asked for, or <paramref name="beforeFrame"/> (called at the start of
+    /// every frame) returns false. A stage that has run frames already is drawn as it stands first.
     /// Returns the exit code, 0. Throws when there is no display to open a window on.
     /// </summary>
     public int Run(Stage stage, Func<bool>? beforeFrame = null)
@@ -216,6 +217,10 @@ public sealed partial class WindowHost
         var lastFrame = 1f / Math.Max(1, options.TargetFps);
         var framesSincePresent = 0;
         var firstPresented = false;
+
+        // A stage whose first frame was run ahead (on another thread, while the window was being
+        // created) is drawn as it stands before any frame runs here: that frame is the window's first.
+        var ranAhead = stage.FrameCount > 0;
         while (!quitRequested && !stage.QuitRequested && !Raylib.WindowShouldClose())
         {
             if (beforeFrame is not null && !beforeFrame())
@@ -226,7 +231,15 @@ public sealed partial class WindowHost
             windowW = Raylib.GetScreenWidth();
             windowH = Raylib.GetScreenHeight();
             PollInput(stage.Input);
-            stage.Frame(Math.Min(lastFrame, LongestFrame));
+            if (ranAhead)
+            {
+                ranAhead = false;
+            }
+            else
+            {
+                stage.Frame(Math.Min(lastFrame, LongestFrame));
+            }
+
             ApplyTitle(stage);
 
             // The canvas is drawn again only when something on it changed, and the window presented
@@ -276,8 +289,9 @@ public sealed partial class WindowHost
                     StartMarks.Mark(StartMarks.FirstFrameStep);
                     StartMarks.Report(options.LibraryLog);
 
-                    // The icon goes up, the quick clicks are watched and the sound device opens once the
-                    // first frame is on the screen; nothing sounds before.
+                    // The window's size limits and icon go up, the quick clicks are watched and the sound
+                    // device opens once the first frame is on the screen; nothing sounds before.
+                    LimitSize();
                     SetIcon(options.Icon);
                     quickClicks = QuickClicks.Open();
                     audio = OpenAudio();
