@@ -69,10 +69,10 @@ public sealed class GameSession : IDisposable
     /// Plays in a window, the window first: on this thread, once the display has been checked, the
     /// window is created, hidden, while another thread opens the data folder and the settings, the log
     /// and the preferences, makes the stage (<see cref="MakeStage"/>) and runs its first frame, which
-    /// the window then shows first. Only when all of that has
-    /// gone well is the window put up, at the size the settings give, and <paramref name="play"/> runs
-    /// the game in it; otherwise the window closes unseen and the reason is said as it would be without
-    /// it, a folder or a setting before a missing display (see <see cref="TryPrepare"/>,
+    /// the window then shows first. Only when all of that has gone well is the window put up, at the
+    /// size the settings give, and <paramref name="play"/> runs the game in it; otherwise the window
+    /// closes unseen and the reason is said as it would be without it, a folder or a setting before a
+    /// missing display, a window that would not open after both (see <see cref="TryPrepare"/>,
     /// <see cref="TryCheckDisplay"/>). The thread that prepares touches neither the window library nor
     /// the display, and starts no program.
     /// </summary>
@@ -80,23 +80,14 @@ public sealed class GameSession : IDisposable
     {
         var display = DisplayCheck.Hold(out var reason, out var screen);
 
-        var icon = WindowIcon.OnDemand();
-
-        // Until the log is open, the window library's messages wait for it.
+        // Opened at the default size, hidden, until the settings are known; until the log is open, the
+        // window library's messages wait for it.
         var early = new LateLines();
-        var options = new WindowOptions
-        {
-            Hidden = true,
-            Icon = icon,
-            LibraryLog = early.Write,
-            CannotOpen = why =>
-            {
-                early.Write($"The window could not be opened: {why}.");
-                SayQuietly(stderr, $"bowlful: the window could not be opened: {why}. Is the display still there?");
-            },
-        };
+        var options = WindowOptionsWith(new WindowSettings(), early.Write, stderr);
+        options.Hidden = true;
+        var icon = options.Icon!;
         var firstFrame = 1f / Math.Max(1, options.TargetFps);
-        var preparing = OnThreadOfItsOwn(() => Prepared.Make(dataDirOption, settingOptions, stderr, display is null ? null : screen, icon, firstFrame));
+        var preparing = OwnThread.Run("Start", () => Prepared.Make(dataDirOption, settingOptions, stderr, display is null ? null : screen, icon, firstFrame));
         if (display is null)
         {
             using var ready = preparing.GetAwaiter().GetResult();
@@ -110,52 +101,33 @@ public sealed class GameSession : IDisposable
         }
 
         var host = new WindowHost(options, display);
-        Prepared prepared;
+        Exception? notOpened = null;
         try
         {
             host.Open();
         }
-        finally
+        catch (InvalidOperationException e)
         {
-            prepared = preparing.GetAwaiter().GetResult();
+            notOpened = e;
         }
 
-        using (prepared)
+        using var prepared = preparing.GetAwaiter().GetResult();
+        if (prepared.ExitCode != ExitCodes.Ok || prepared.Session is not { } session || prepared.Stage is not { } stage)
         {
-            if (prepared.ExitCode != ExitCodes.Ok || prepared.Session is not { } session || prepared.Stage is not { } stage)
-            {
-                host.Close();
-                return prepared.ExitCode;
-            }
-
-            early.Attach(session.Log.WriteToFileOnly);
-            var window = prepared.Settings.Window;
-            host.Show(window.Width, window.Height, window.Fullscreen);
-            session.Saving(host, stage);
-            return play(session, host, stage);
+            host.Close();
+            return prepared.ExitCode;
         }
-    }
 
-    /// <summary>
-    /// Runs <paramref name="work"/> on a new thread: starting one is quicker than waking the pool's
-    /// first, and this work stands in the way of the window.
-    /// </summary>
-    private static Task<T> OnThreadOfItsOwn<T>(Func<T> work)
-    {
-        var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
-        new Thread(() =>
+        early.Attach(session.Log.WriteToFileOnly);
+        if (notOpened is not null)
         {
-            try
-            {
-                done.SetResult(work());
-            }
-            catch (Exception e)
-            {
-                done.SetException(e);
-            }
-        })
-        { IsBackground = true, Name = "Start" }.Start();
-        return done.Task;
+            return session.StoppedOnError(notOpened);
+        }
+
+        var window = prepared.Settings.Window;
+        host.Show(window.Width, window.Height, window.Fullscreen);
+        session.Saving(host, stage);
+        return play(session, host, stage);
     }
 
     /// <summary>
@@ -237,11 +209,10 @@ public sealed class GameSession : IDisposable
             }
             catch (Exception e)
             {
-                session.Log.Write($"The game stopped on an error: {e}");
-                SayQuietly(stderr, $"bowlful: the game stopped on an error: {e.Message}");
+                var exit = session.StoppedOnError(e);
                 session.Dispose();
                 folderLock?.Dispose();
-                return new Prepared { ExitCode = ExitCodes.Failed };
+                return new Prepared { ExitCode = exit };
             }
         }
 
@@ -466,19 +437,34 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>How the window opens, from the settings; the window library's own messages go to bowlful.log.</summary>
-    public WindowOptions WindowOptionsOf(GameSettings settings) => new()
+    public WindowOptions WindowOptionsOf(GameSettings settings) => WindowOptionsWith(settings.Window, log.WriteToFileOnly, stderr);
+
+    /// <summary>How a window of this size opens, its library's messages going to <paramref name="libraryLog"/>.</summary>
+    private static WindowOptions WindowOptionsWith(WindowSettings window, Action<string> libraryLog, TextWriter stderr) => new()
     {
-        Width = settings.Window.Width,
-        Height = settings.Window.Height,
-        Fullscreen = settings.Window.Fullscreen,
+        Width = window.Width,
+        Height = window.Height,
+        Fullscreen = window.Fullscreen,
         Icon = WindowIcon.OnDemand(),
-        LibraryLog = log.WriteToFileOnly,
+        LibraryLog = libraryLog,
         CannotOpen = reason =>
         {
-            log.WriteToFileOnly($"The window could not be opened: {reason}.");
+            libraryLog($"The window could not be opened: {reason}.");
             SayQuietly(stderr, $"bowlful: the window could not be opened: {reason}. Is the display still there?");
         },
     };
+
+    /// <summary>
+    /// The game could not go on: the error goes to the log, what changed is saved, and one line says so
+    /// on standard error. Gives the exit code.
+    /// </summary>
+    public int StoppedOnError(Exception e)
+    {
+        log.Write($"The game stopped on an error: {e}");
+        Prefs.Save();
+        SayQuietly(stderr, $"bowlful: the game stopped on an error: {e.Message}");
+        return ExitCodes.Failed;
+    }
 
     /// <summary>Writes a line to standard error, which may be closed: the exit code still tells.</summary>
     public static void SayQuietly(TextWriter stderr, string line)

@@ -29,10 +29,7 @@ public static class PlayCommand
                 }
                 catch (Exception e)
                 {
-                    session.Log.Write($"The game stopped on an error: {e}");
-                    session.Prefs.Save();
-                    GameSession.SayQuietly(stderr, $"bowlful: the game stopped on an error: {e.Message}");
-                    return ExitCodes.Failed;
+                    return session.StoppedOnError(e);
                 }
             });
     }

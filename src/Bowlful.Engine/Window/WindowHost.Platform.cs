@@ -43,27 +43,16 @@ public sealed partial class WindowHost
                 return;
             }
 
-            // A thread of its own, as it mostly waits for the window: a pooled one would be missed by
-            // the work that is painting the pictures meanwhile.
-            var done = new TaskCompletionSource<FontAtlas?>(TaskCreationOptions.RunContinuationsAsynchronously);
-            fontLookup = done.Task;
-            new Thread(() =>
+            // A thread of its own, as it mostly waits for the window.
+            fontLookup = OwnThread.Run("Font", () =>
             {
-                try
+                var file = FontAtlas.Read(FontFinder.BoldSans());
+                WindowCreated.Wait();
+                lock (LibraryGate)
                 {
-                    var file = FontAtlas.Read(FontFinder.BoldSans());
-                    WindowCreated.Wait();
-                    lock (LibraryGate)
-                    {
-                        done.SetResult(FontAtlas.Draw(file));
-                    }
+                    return FontAtlas.Draw(file);
                 }
-                catch (Exception e)
-                {
-                    done.SetException(e);
-                }
-            })
-            { IsBackground = true, Name = "Font" }.Start();
+            });
         }
     }
 
@@ -114,7 +103,6 @@ public sealed partial class WindowHost
             Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
             WindowCreated.Set();
         }
-
 
         Volatile.Write(ref cannotOpen, null);
         if (!Raylib.IsWindowReady())
