@@ -57,6 +57,9 @@ public sealed class Picture
     /// <summary>False while a picture painted on demand has not been painted yet.</summary>
     public bool IsPainted => Volatile.Read(ref pixels) is not null;
 
+    /// <summary>True once the pixels are painted and made ready for smooth scaling: drawing it first costs no painting.</summary>
+    public bool IsReadyToDraw => prepared && IsPainted;
+
     /// <summary>
     /// The pixels, painted if they were not and made ready for smooth scaling (see the remarks), the
     /// first time on the calling thread; later calls, from any thread, only return them.

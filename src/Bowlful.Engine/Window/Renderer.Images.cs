@@ -23,6 +23,12 @@ internal sealed partial class Renderer
         var rotation = -image.DrawnRotation;
         if (image.Sprite is { } sprite)
         {
+            // A picture still being painted is left out until it arrives (the host draws again then).
+            if (!textures.TryGet(sprite.Picture, out var texture))
+            {
+                return;
+            }
+
             var (source, part) = FillCut.Apply(sprite.Source, rect.W, rect.H, image.FillAmount, image.Fill);
             // A mirrored node shows its picture mirrored, and the filled part moves to the mirrored side.
             var scale = image.Node.Scale;
@@ -39,7 +45,7 @@ internal sealed partial class Renderer
             // so a cut image still turns about the middle of its whole box.
             var dest = new Rectangle(centre.X, centre.Y, part.W, part.H);
             var origin = new Vector2((rect.W / 2f) - part.X, (rect.H / 2f) - part.Y);
-            Raylib.DrawTexturePro(textures.Get(sprite.Picture), src, dest, origin, rotation, ToColor(colour));
+            Raylib.DrawTexturePro(texture, src, dest, origin, rotation, ToColor(colour));
             return;
         }
 

@@ -60,6 +60,9 @@ internal sealed partial class Renderer : IDisposable
         return true;
     }
 
+    /// <summary>True when a picture that a drawing had to leave out has been painted since the last call.</summary>
+    public bool PicturesArrived() => textures.TakeArrivals();
+
     /// <summary>
     /// Draws the scene onto the canvas, from the stage's draw list as last built (the window host builds
     /// it when it checks whether anything changed).

@@ -3,11 +3,20 @@ using Raylib_cs;
 
 namespace Bowlful.Engine.Window;
 
-/// <summary>One texture per picture, uploaded when first drawn (pictures do not change once drawn).</summary>
+/// <summary>
+/// One texture per picture, uploaded when first drawn (pictures do not change once drawn). A picture not
+/// yet painted is painted on a pool thread, not on the frame that first meets it: until it is ready,
+/// <see cref="TryGet"/> says no and the frame goes without it.
+/// </summary>
 internal sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<Picture, Texture2D> entries = [];
+    private readonly PicturesInPainting inPainting = new();
+    private readonly Action<Picture> upload;
 
+    public TextureCache() => upload = picture => _ = Get(picture);
+
+    /// <summary>The picture's texture, painted and uploaded now if need be.</summary>
     public Texture2D Get(Picture picture)
     {
         if (entries.TryGetValue(picture, out var uploaded))
@@ -19,6 +28,33 @@ internal sealed class TextureCache : IDisposable
         entries[picture] = texture;
         return texture;
     }
+
+    /// <summary>
+    /// The picture's texture when it can be had without painting it on this thread; otherwise false, and
+    /// it is painted on a pool thread (see <see cref="TakeArrivals"/>).
+    /// </summary>
+    public bool TryGet(Picture picture, out Texture2D texture)
+    {
+        if (entries.TryGetValue(picture, out texture))
+        {
+            return true;
+        }
+
+        if (!inPainting.IsReady(picture))
+        {
+            return false;
+        }
+
+        texture = Get(picture);
+        return true;
+    }
+
+    /// <summary>
+    /// True when a picture that <see cref="TryGet"/> turned away has been painted since the last call (the
+    /// canvas must be drawn again to show it). Each is uploaded here; one whose painting failed gives its
+    /// error here, on the window's thread, as it would have had a frame painted it.
+    /// </summary>
+    public bool TakeArrivals() => inPainting.TakeArrivals(upload);
 
     /// <summary>
     /// Uploads the pictures of the images in a draw list now, those not uploaded yet: the first frame's,

@@ -254,6 +254,12 @@ public sealed partial class WindowHost
                     redraw.Invalidate();
                 }
 
+                // A picture left out of the last drawing while it was being painted is ready now.
+                if (renderer is not null && renderer.PicturesArrived())
+                {
+                    redraw.Invalidate();
+                }
+
                 if (redraw.Check(stage))
                 {
                     if (renderer is null)

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Bowlful.Engine.Hosts;
 using Bowlful.Game.Art;
 
 namespace Bowlful.Desktop.Tests.EndToEnd;
@@ -7,12 +8,18 @@ namespace Bowlful.Desktop.Tests.EndToEnd;
 [Collection(WindowCollection.Name)]
 public sealed class StartTests
 {
-    [WindowFact]
+    // Both ways into a window: a player's start, which creates the window while another thread
+    // prepares the game, closed as a desktop session closes it once the first frame is up; and a replay
+    // of one frame, which ends by itself.
+    [WindowTheory]
     [Trait("Category", "Slow")]
-    public void A_hundred_starts_while_every_core_is_busy_all_open_the_window_and_end_well()
+    [InlineData("play")]
+    [InlineData("replay")]
+    public void A_hundred_starts_while_every_core_is_busy_all_open_the_window_and_end_well(string way)
     {
         var display = Display.Instance.Name!;
         var folder = Directory.CreateTempSubdirectory("bowlful-starts-").FullName;
+        var data = Path.Combine(folder, "data");
         var script = Path.Combine(folder, "first-frame.txt");
         File.WriteAllText(script, "frames 1\ndump\n");
         using var busy = new CancellationTokenSource();
@@ -33,12 +40,10 @@ public sealed class StartTests
         {
             for (var i = 0; i < 100; i++)
             {
-                using var game = GameProcess.Start(["replay", script, "--data-dir", Path.Combine(folder, "data")], display);
-                var snapshot = game.ReadLineUntil(l => l.StartsWith('{'), 120_000);
-                var ended = game.WaitForExit(120_000);
-                if (snapshot is null || !ended || game.ExitCode != 0)
+                var failure = way == "play" ? Play(data, display) : Replay(script, data, display);
+                if (failure is not null)
                 {
-                    failures.Add($"start {i}: {(ended ? "exit " + game.ExitCode : "did not end")}, {(snapshot is null ? "no snapshot" : "snapshot")}; {game.Errors}");
+                    failures.Add($"start {i}: {failure}");
                 }
             }
         }
@@ -50,6 +55,29 @@ public sealed class StartTests
         }
 
         Assert.Empty(failures);
+
+        static string? Play(string data, string display)
+        {
+            // Each start reads a log of its own from the beginning.
+            File.Delete(Path.Combine(data, "bowlful.log"));
+            using var game = GameProcess.Start(["--data-dir", data], display, new Dictionary<string, string?> { [StartMarks.Variable] = "1" });
+            var shown = game.ReadLogLineUntil(l => l.Contains(StartMarks.LinePrefix + StartMarks.FirstFrameStep), 120_000);
+            game.Terminate();
+            var ended = game.WaitForExit(120_000);
+            return shown is not null && ended && game.ExitCode == 0
+                ? null
+                : $"{(ended ? "exit " + game.ExitCode : "did not end")}, {(shown is null ? "no first frame" : "first frame")}; {game.Errors}";
+        }
+
+        static string? Replay(string script, string data, string display)
+        {
+            using var game = GameProcess.Start(["replay", script, "--data-dir", data], display);
+            var snapshot = game.ReadLineUntil(l => l.StartsWith('{'), 120_000);
+            var ended = game.WaitForExit(120_000);
+            return snapshot is not null && ended && game.ExitCode == 0
+                ? null
+                : $"{(ended ? "exit " + game.ExitCode : "did not end")}, {(snapshot is null ? "no snapshot" : "snapshot")}; {game.Errors}";
+        }
     }
 
     [WindowFact]
