@@ -19,7 +19,7 @@ public sealed class StartTests
     {
         var display = Display.Instance.Name!;
         var folder = Directory.CreateTempSubdirectory("bowlful-starts-").FullName;
-        var data = Path.Combine(folder, "data");
+        var data = Directory.CreateDirectory(Path.Combine(folder, "data")).FullName;
         var script = Path.Combine(folder, "first-frame.txt");
         File.WriteAllText(script, "frames 1\ndump\n");
         using var busy = new CancellationTokenSource();
