@@ -131,11 +131,11 @@ internal sealed partial class Renderer : IDisposable
     {
         Raylib.ClearBackground(Color.Black);
         var (scale, offsetX, offsetY) = Letterbox.Fit(windowW, windowH);
-        if (backdrop is { } picture)
+        // A backdrop still being painted is left out like any picture, until it arrives.
+        if (backdrop is { } picture && textures.TryGet(picture.Picture, out var texture))
         {
             // The backdrop beyond the canvas, at the canvas's scale; the canvas then covers its own part.
             var box = new RectF(offsetX + (backdropBox.X * scale), offsetY + (backdropBox.Y * scale), backdropBox.W * scale, backdropBox.H * scale);
-            var texture = textures.Get(picture.Picture);
             var s = picture.Source;
             BackdropTiles.Cover(windowW, windowH, box, backdropTiles);
             for (var i = 0; i < backdropTiles.Count; i++)
