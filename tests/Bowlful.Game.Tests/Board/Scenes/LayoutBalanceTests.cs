@@ -1,3 +1,4 @@
+using System.Numerics;
 using Bowlful.Engine;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Scenes.Level;
@@ -65,6 +66,27 @@ public sealed class LayoutBalanceTests
                 var skin = other.FindChild("Skin")!.Require<Image>().Rect;
                 Assert.False(Overlap(lifted, skin), $"{scene}: a ball over {bowl.Name} at {lifted} overlaps {other.Name} at {skin}");
             }
+        }
+    }
+
+    /// <summary>
+    /// Bodies join the world where their nodes stand when the scene is loaded: bowls still piled on the
+    /// container's spot would make a contact for every pair of balls and bowls, only for the first frame's
+    /// layout to throw them all away.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LevelScenes.Names), MemberType = typeof(LevelScenes))]
+    public void The_bowls_stand_in_their_cells_before_the_first_frame(string scene)
+    {
+        var s = new SceneTest(level: LevelScenes.Of(scene).Level, levelCurrent: LevelScenes.Of(scene).Level).Load(scene);
+        var bowls = s.Bowls.Children.Where(static b => b.ActiveSelf).ToArray();
+        var loaded = bowls.Select(static b => b.Position2).ToArray();
+
+        s.Frames(1);
+
+        for (var i = 0; i < bowls.Length; i++)
+        {
+            Assert.True(Vector2.Distance(loaded[i], bowls[i].Position2) < 1e-4f, $"{scene}: {bowls[i].Name} was at {loaded[i]} when loaded, {bowls[i].Position2} after the first frame");
         }
     }
 
