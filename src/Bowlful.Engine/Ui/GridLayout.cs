@@ -4,10 +4,12 @@ namespace Bowlful.Engine.Ui;
 
 /// <summary>
 /// Lays the active children of its node out in rows of <see cref="ConstraintCount"/> cells, top down,
-/// each row centred, starting <see cref="PaddingTop"/> pixels below the top of its box. Runs every frame
-/// and on <see cref="Layout"/>.
+/// each row centred, starting <see cref="PaddingTop"/> pixels below the top of its box. Runs as it joins
+/// the stage, every frame and on <see cref="Layout"/>. Laying out on joining puts the children in their
+/// cells before their own components join (a parent's join before its children's), so bodies they carry
+/// enter the physics world where they belong, not piled on the grid's spot, each touching all the others.
 /// </summary>
-public sealed class GridLayout : Widget
+public sealed class GridLayout : Widget, IStageAware
 {
     /// <summary>Cells per row.</summary>
     public int ConstraintCount { get; set; } = 4;
@@ -63,6 +65,12 @@ public sealed class GridLayout : Widget
     }
 
     protected override void OnFrame() => Layout();
+
+    void IStageAware.Joined(Stage stage) => Layout();
+
+    void IStageAware.Left(Stage stage)
+    {
+    }
 
     private int CountActive()
     {

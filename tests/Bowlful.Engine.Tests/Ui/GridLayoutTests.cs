@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bowlful.Engine.Physics;
 using Bowlful.Engine.Tests.Support;
 using Bowlful.Engine.Ui;
 
@@ -39,6 +40,33 @@ public sealed class GridLayoutTests
         play.Load("grid").Frames(1);
 
         Near.Equal(new Vector2(x, y), Canvas.ToCanvas(play.Node("Cell" + index).Position2), 0.01f);
+    }
+
+    [Fact]
+    public void Children_stand_in_their_cells_as_the_scene_loads_so_their_bodies_join_the_world_apart()
+    {
+        var play = new Scenario().Scene("grid", s =>
+        {
+            var grid = s.Root("Grid");
+            Canvas.Place(grid, 540f, 960f);
+            grid.Add(new GridLayout
+            {
+                Size = new Vector2(1080f, 1000f),
+                ConstraintCount = 2,
+                Spacing = new Vector2(20f, 20f),
+                CellSize = new Vector2(300f, 300f),
+            });
+            for (var i = 0; i < 2; i++)
+            {
+                new Node("Cell" + i, grid).Add(new Body { Kind = BodyKind.Dynamic }).AddCircle(0.5f);
+            }
+        });
+
+        play.Load("grid");
+
+        Near.Equal(new Vector2(380f, 610f), Canvas.ToCanvas(play.Node("Cell0").Position2), 0.01f);
+        Near.Equal(new Vector2(700f, 610f), Canvas.ToCanvas(play.Node("Cell1").Position2), 0.01f);
+        Assert.Equal(0, play.Stage.Physics.World.ContactCount);
     }
 
     [Fact]

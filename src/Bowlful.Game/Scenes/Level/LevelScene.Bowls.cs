@@ -67,10 +67,6 @@ internal static partial class LevelScene
             }
         }
 
-        // Into their cells now, not on the first frame: bodies join the world where they stand, and thirteen
-        // bowls of balls piled on one spot would meet every other ball and bowl there (a contact for each
-        // pair, all thrown away when the grid spreads them out).
-        container.Require<GridLayout>().Layout();
         return container;
     }
 
