@@ -15,6 +15,9 @@ internal sealed class Game : Behaviour
     /// <summary>The name of the node <see cref="Ensure"/> makes for the wallet.</summary>
     public const string NodeName = "Game";
 
+    /// <summary>Made with the class rather than at the first change.</summary>
+    private static readonly ListenerCall<IBalanceListener, BalanceChanged> BalanceCall = static (IBalanceListener l, in BalanceChanged e) => l.OnBalanceChanged(in e);
+
     private int coins;
     private ListenerList<IBalanceListener>? listeners;
 
@@ -28,7 +31,7 @@ internal sealed class Game : Behaviour
             coins = Math.Max(0, value);
             if (coins != old && listeners is not null)
             {
-                listeners.Raise(new BalanceChanged(old, coins), static (IBalanceListener l, in BalanceChanged e) => l.OnBalanceChanged(in e), nameof(BalanceChanged));
+                listeners.Raise(new BalanceChanged(old, coins), BalanceCall, nameof(BalanceChanged));
             }
         }
     }

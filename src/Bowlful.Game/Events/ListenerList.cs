@@ -97,10 +97,12 @@ internal sealed class ListenerList<TListener>(IDiagnosticLog? log = null)
             if (raising == 0 && holes)
             {
                 holes = false;
-                listeners.RemoveAll(static l => l is null);
+                listeners.RemoveAll(IsGone);
             }
         }
     }
+
+    private static readonly Predicate<TListener?> IsGone = static l => l is null;
 
     private bool Contains(TListener listener)
     {
