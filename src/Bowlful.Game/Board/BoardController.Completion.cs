@@ -5,7 +5,6 @@ using Bowlful.Engine.Motion;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Board.Events;
 using Bowlful.Game.Board.Rules;
-using Bowlful.Game.Platform;
 
 namespace Bowlful.Game.Board;
 

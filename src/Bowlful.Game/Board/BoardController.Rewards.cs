@@ -3,7 +3,6 @@ using Bowlful.Game.Ads;
 using Bowlful.Game.Board.Events;
 using Bowlful.Game.Board.Rules;
 using Bowlful.Game.Economy;
-using Bowlful.Game.Platform;
 
 namespace Bowlful.Game.Board;
 

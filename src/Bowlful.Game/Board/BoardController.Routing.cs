@@ -2,7 +2,6 @@ using Bowlful.Game.Ads;
 using Bowlful.Game.Board.Events;
 using Bowlful.Game.Board.Rules;
 using Bowlful.Game.Economy;
-using Bowlful.Game.Platform;
 
 namespace Bowlful.Game.Board;
 
@@ -81,14 +80,14 @@ internal abstract partial class BoardController
     internal void loadScene() => Stage.LoadScene(Playing!.Policy.Leave());
 
     /// <summary>Sends a player who opened the wrong scene to the scene the policy names (the campaign: the scene of their level); the step goes on.</summary>
-    private void Redirect() => checkedLevel();
-
-    /// <summary>The redirect of the policy, when it has one.</summary>
-    private void checkedLevel()
+    private void Redirect()
     {
         if (Playing!.Policy.Redirect(Stage) is { } scene)
         {
             Stage.LoadScene(scene);
         }
     }
+
+    /// <summary>The start scene's redirect to the scene of the stored current level, which the campaign policy now decides.</summary>
+    private void checkedLevel() => Redirect();
 }
