@@ -26,6 +26,8 @@ internal static class BowlfulGame
         stage.Services.Set(services.Links);
         stage.Services.Set(services.Settings);
         stage.Services.Set<IVibration>(new ShakeVibration(stage));
+        stage.Services.Set(new Board.Events.BoardEvents(services.Log));
+        stage.Services.Set(new Board.Play.NextPlay());
         Art.GameArt.Register(stage.Assets);
         Shops.ShopArt.Register(stage.Assets);
         Ads.AdSetup.Register(stage, services.Settings.HouseAds, services.Log);

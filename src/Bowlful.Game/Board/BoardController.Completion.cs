@@ -1,9 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Bowlful.Engine;
+using Bowlful.Engine.Motion;
 using Bowlful.Engine.Ui;
+using Bowlful.Game.Board.Events;
 using Bowlful.Game.Board.Rules;
-using Bowlful.Game.Platform;
 
 namespace Bowlful.Game.Board;
 
@@ -42,27 +43,35 @@ internal abstract partial class BoardController
         stacks.Done[ind] = MoveRule.IsBowlDone(ball, ColourOf);
         if (isb[ind] && ball.Count > 0 && !Onisb[ind])
         {
-            var bowlNode = Scrollview!.FindChild(bowl)!;
-            var a = Stage.Random.Range(1, 5);
-            if (Node.Get<LandingCues>() is { } cues)
+            // With landing cues, they celebrate when they hear of the finished bowl (see the event below).
+            if (Node.Get<LandingCues>() is null)
             {
-                // Shown and heard when the ball that finished the bowl lands in it.
-                cues.Celebrate(ball[^1], bowlNode, Ps[a], vibrateCue, chimeCue, wonCue);
-            }
-            else
-            {
-                var p = bowlNode.Position;
+                var p = Scrollview!.FindChild(bowl)!.Position;
+                var a = Stage.Random.Range(1, 5);
                 Ps[a].Node.Position = new Vector3(p.X, p.Y - 2f, 0f);
                 Ps[a].Play();
                 SuccessFeedback();
             }
 
             stacks.Celebrated[ind] = true;
+            var last = ball[^1];
+            Events.Raise(new BowlCompleted(ind, ColourNumber(last), last));
         }
     }
 
     /// <summary>A ball's colour: its colour index as text, compared as text.</summary>
     private static string ColourOf(Node ball) => ball.Tag;
+
+    /// <summary>A ball's colour number, as the events give it (-1 for a ball that carries none).</summary>
+    internal static int ColourNumber(Node ball) =>
+        int.TryParse(ball.Tag, NumberStyles.None, CultureInfo.InvariantCulture, out var colour) ? colour : -1;
+
+    /// <summary>The celebration of a finished bowl by the landing cues: its burst, vibration, chime and whether the level is won.</summary>
+    internal (ParticleBurst Burst, Action Vibrate, Action Chime, Func<bool> Won) Celebration()
+    {
+        var a = Stage.Random.Range(1, 5);
+        return (Ps[a], vibrateCue, chimeCue, wonCue);
+    }
 
     /// <summary>The completion check of the whole board; the first time every bowl is done the level is won.</summary>
     internal void validBall()
@@ -74,19 +83,14 @@ internal abstract partial class BoardController
 
         if (!isCompleted && MoveRule.IsWon(LsBall, Variant.AllBowls, ColourOf))
         {
-            if (level == levelCurrent)
-            {
-                Prefs.SetInt(PrefKeys.Level, progress.NextLevel);
-            }
-
-            Prefs.SetInt(PrefKeys.LevelCurrent, progress.NextLevel);
+            var policy = Playing!.Policy;
             progress.IsCompleted = true;
             progress.MovesAtWin = progress.Moves;
-            progress.Moves = Variant.Award.For(progress.Moves);
+            progress.Moves = policy.Award(progress.Moves);
 
-            // Saved with the counters it was won with: a game closed before the next-level control still
-            // gets it, when it starts again.
-            Prefs.SetInt(PrefKeys.AwardDue, progress.Award);
+            // Saved with the win: a game closed before the next-level control still gets its award.
+            policy.Won(progress.Award);
+            Events.Raise(new LevelWon(progress.MovesAtWin, bestCount, progress.Award, (float)(Stage.Time - startedAt)));
         }
     }
 
@@ -121,7 +125,7 @@ internal abstract partial class BoardController
 
         var (text, saved, full) = GiftProgress(score, scorLevel);
         txtPru?.Require<Label>().Text = text;
-        Prefs.SetFloat(PrefKeys.Score, saved);
+        Playing!.Policy.GiftMeterShown(saved);
         if (full)
         {
             buttonGift?.Node.SetActive(true);

@@ -4,6 +4,7 @@ using Bowlful.Engine;
 using Bowlful.Engine.Assets;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Art;
+using Bowlful.Game.Board.Events;
 using Bowlful.Game.Board.Rules;
 using Bowlful.Game.Platform;
 
@@ -26,13 +27,16 @@ internal abstract partial class BoardController
     /// <summary>Builds the level from its number: the generator's layout, placed ball by ball in its fill order.</summary>
     internal void CreatBall()
     {
-        generated = LevelGenerator.Generate(Variant, levelCurrent, Stage.Random);
+        var opening = LevelGenerator.Generate(Variant, Playing!.Number, Stage.Random);
+        generated = opening;
         foreach (var call in Variant.FillOrder)
         {
             FillBowl(BowlName(call.Bowl), LsBall[call.Bowl], call.Slot, Scrollview!);
         }
 
         generated = [];
+        startedAt = Stage.Time;
+        Events.Raise(new LevelStarted(Playing, opening));
         resting.EnsureCapacity(Variant.FillOrder.Count);
     }
 

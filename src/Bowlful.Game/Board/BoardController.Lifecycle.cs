@@ -1,6 +1,8 @@
 using Bowlful.Engine;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Ads;
+using Bowlful.Game.Board.Events;
+using Bowlful.Game.Board.Play;
 using Bowlful.Game.Board.Rules;
 using Bowlful.Game.Economy;
 using Bowlful.Game.Platform;
@@ -16,7 +18,11 @@ internal abstract partial class BoardController
     protected override void OnCreate()
     {
         Stage.Services.TryGet<IAdNetwork>()?.Initialise(NoOp);
-        progress.Load(Prefs.GetInt(PrefKeys.Level, PrefKeys.LevelDefault), Prefs.GetInt(PrefKeys.LevelCurrent, PrefKeys.LevelCurrentDefault));
+        Playing ??= Stage.Services.TryGet<NextPlay>()?.Take(Variant.SceneName) ?? CampaignPolicy.FromSavedProgress(Prefs, Variant);
+        progress.Level = Playing.Policy.HighestLevel;
+        progress.LevelCurrent = Playing.Number;
+        events = BoardEvents.Of(Stage);
+        events.Subscribe(this);
         Redirect();
         coins.Shop = Stage.Find<CoinsManagerShop>();
     }
@@ -40,8 +46,8 @@ internal abstract partial class BoardController
         ShowOffMark(btnVibrate, PrefKeys.IsVibrate, PrefKeys.IsVibrateDefault);
         ShowOffMark(btnSymbols, PrefKeys.IsSymbols, PrefKeys.IsSymbolsDefault);
 
-        Node.Child(0).Require<Label>().Text = "LEVEL " + levelCurrent;
-        Stage.Title = "Bowlful · Level " + levelCurrent;
+        Node.Child(0).Require<Label>().Text = Playing!.Policy.Caption;
+        Stage.Title = Playing.Policy.WindowTitle;
 
         progress.Score = Prefs.GetFloat(PrefKeys.Score, PrefKeys.ScoreDefault);
         progress.CurrentScore = score;
@@ -78,6 +84,8 @@ internal abstract partial class BoardController
         changeBowl();
         StartRoutine(PayAwardDue());
     }
+
+    protected override void OnDestroyed() => events?.Unsubscribe(this);
 
     /// <summary>Connects each bowl's button to the tap handler.</summary>
     protected virtual void WireBowls()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bowlful.Engine;
 using Bowlful.Engine.Physics;
+using Bowlful.Game.Board.Events;
 using Bowlful.Game.Board.Rules;
 using Bowlful.Game.Platform;
 
@@ -10,6 +11,9 @@ internal abstract partial class BoardController
 {
     /// <summary>The ball in hand: lifted, flying, or dropped back by a refused move.</summary>
     internal readonly Selection selection = new();
+
+    /// <summary>The bowl the ball in flight goes to.</summary>
+    private int flightTo;
 
     internal bool upBall => selection.IsLifted;
 
@@ -114,6 +118,7 @@ internal abstract partial class BoardController
         var body = ball.Require<Body>();
         selection.Lift(ball, body, top, table);
         Hold(body);
+        Events.Raise(new BallLifted(table, ColourNumber(ball), ball));
     }
 
     /// <summary>One move attempt of the lifted ball onto the tapped stack.</summary>
@@ -123,7 +128,7 @@ internal abstract partial class BoardController
         var top = bCurnt.Count == 0 ? null : bCurnt[posMax(bCurnt)].Tag;
         if (!MoveRule.CanJoin(ballSelct!.Tag, bCurnt.Count, top))
         {
-            Node.Get<LandingCues>()?.Refused(ballSelct);
+            Events.Raise(new MoveRefused(nTable, table, ColourNumber(ballSelct), ballSelct));
             Release(selection.Refuse());
             upBallselect(bCurnt, pos, table);
             return;
@@ -139,9 +144,11 @@ internal abstract partial class BoardController
         }
 
         bCurnt.Add(ballSelct!);
+        flightTo = table;
         undos.Record(new LastMove(table, nTable));
         selection.Launch();
         ballSelct!.SetParent(Scrollview!.FindChild(BowlName(table)), keepWorldPlacement: true);
+        Events.Raise(new BallMoved(nTable, table, ColourNumber(ballSelct), ballSelct));
     }
 
     /// <summary>One frame of a flight: a step of frame time + 0.6 units, landing exactly on the target.</summary>
@@ -162,6 +169,7 @@ internal abstract partial class BoardController
             }
 
             Release(selection.Land());
+            Events.Raise(new BallLanded(flightTo, ColourNumber(ball), ball));
             validBall();
             if (isCompleted)
             {

@@ -1,8 +1,8 @@
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Ads;
+using Bowlful.Game.Board.Events;
 using Bowlful.Game.Board.Rules;
 using Bowlful.Game.Economy;
-using Bowlful.Game.Platform;
 
 namespace Bowlful.Game.Board;
 
@@ -88,24 +88,28 @@ internal abstract partial class BoardController
         {
             case PendingReward.ExtraBowl:
                 GrantExtraBowl();
+                Events.Raise(new RewardGranted(RewardKind.ExtraBowl));
                 break;
             case PendingReward.UndoRefill:
                 undos.Refill();
                 btnUndo?.Node.Child(1).Require<Label>().Text = "5";
                 btnUndo?.Node.Child(3).SetActive(false);
+                Events.Raise(new RewardGranted(RewardKind.UndoRefill));
                 break;
             case PendingReward.Coins:
                 GrantCoins();
+                Events.Raise(new RewardGranted(RewardKind.Coins));
                 break;
             case PendingReward.Gift:
                 progress.Moves *= 10f;
                 PanelCoins?.Require<Label>().Text = awardTexts.Of(scorLevel);
                 if (isCompleted && !ClickNextlevel)
                 {
-                    Prefs.SetInt(PrefKeys.AwardDue, progress.Award);
+                    Playing!.Policy.AwardRaised(progress.Award);
                 }
 
                 buttonGift?.Node.SetActive(false);
+                Events.Raise(new RewardGranted(RewardKind.Gift));
                 break;
         }
 

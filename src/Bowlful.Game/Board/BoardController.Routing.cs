@@ -1,7 +1,7 @@
 using Bowlful.Game.Ads;
+using Bowlful.Game.Board.Events;
 using Bowlful.Game.Board.Rules;
 using Bowlful.Game.Economy;
-using Bowlful.Game.Platform;
 
 namespace Bowlful.Game.Board;
 
@@ -23,8 +23,7 @@ internal abstract partial class BoardController
         // The award is paid now: a gift taken after this could not multiply it, and its ad would be cut
         // off by the next scene (or covered by the break ad).
         buttonGift?.Node.SetActive(false);
-        Economy.Game.Instance(Stage)?.SetCoins(progress.Award);
-        Prefs.SetInt(PrefKeys.AwardDue, PrefKeys.AwardDueDefault);
+        Playing!.Policy.PayAward(Stage, progress.Award);
         coins.Reward = Stage.Find<CoinsManager>();
         coinsManager?.AddCoins(scorLevel);
         StartRoutine(LevelnDelay());
@@ -37,16 +36,9 @@ internal abstract partial class BoardController
     internal IEnumerator<float> PayAwardDue()
     {
         yield return 0f;
-        var due = Prefs.GetInt(PrefKeys.AwardDue, PrefKeys.AwardDueDefault);
-        if (due == PrefKeys.AwardDueDefault)
-        {
-            yield break;
-        }
-
-        Prefs.SetInt(PrefKeys.AwardDue, PrefKeys.AwardDueDefault);
+        var due = Playing!.Policy.PayAwardDue(Stage);
         if (due > 0)
         {
-            Economy.Game.Instance(Stage)?.SetCoins(due);
             Stage.Find<CoinsManager>()?.AddCoins(due);
         }
     }
@@ -56,7 +48,7 @@ internal abstract partial class BoardController
     {
         yield return LevelEndDelay;
         var ads = Banner.instance(Stage);
-        if (LevelRouting.isMultipleof2(levelCurrent) && ads is not null && ads.isLoad())
+        if (Playing!.Policy.BreakAdDue && ads is not null && ads.isLoad())
         {
             progress.BreakAdShown = true;
             ads.show();
@@ -79,36 +71,23 @@ internal abstract partial class BoardController
             return;
         }
 
+        Playing!.Policy.Restarting(Stage);
+        Events.Raise(new Restarted(Playing));
         Stage.LoadScene(Stage.SceneName);
     }
 
-    /// <summary>Leaves the won level: the next level becomes the saved current one and its scene loads.</summary>
-    internal void loadScene()
-    {
-        Prefs.SetInt(PrefKeys.LevelCurrent, progress.NextLevel);
-        Stage.LoadScene(NextSceneFor(progress.NextLevel));
-    }
+    /// <summary>Leaves the won board: the policy writes what leaving writes (the campaign: the next level becomes the saved current one) and names the scene that loads.</summary>
+    internal void loadScene() => Stage.LoadScene(Playing!.Policy.Leave());
 
-    /// <summary>The scene a level is played in, by the routing rule this scene's board follows.</summary>
-    private string NextSceneFor(int level) =>
-        Variant.Quirks.LeavesOnMultiplesOfFive ? LevelRouting.SceneFromLevel5(level) : LevelRouting.SceneFor(level);
-
-    /// <summary>Sends a player who opened the wrong scene to the scene of their level, as the variant says; the step goes on.</summary>
+    /// <summary>Sends a player who opened the wrong scene to the scene the policy names (the campaign: the scene of their level); the step goes on.</summary>
     private void Redirect()
     {
-        if (Variant.Redirect.ToStoredLevelsScene)
+        if (Playing!.Policy.Redirect(Stage) is { } scene)
         {
-            if (levelCurrent != 1)
-            {
-                checkedLevel();
-            }
-        }
-        else if (Variant.Redirect.BackTo(level, levelCurrent) is { } earlier)
-        {
-            Stage.LoadScene(earlier);
+            Stage.LoadScene(scene);
         }
     }
 
-    /// <summary>The start scene's redirect: the scene of the stored current level.</summary>
-    private void checkedLevel() => Stage.LoadScene(LevelRouting.SceneFor(levelCurrent));
+    /// <summary>The start scene's redirect to the scene of the stored current level, which the campaign policy now decides.</summary>
+    private void checkedLevel() => Redirect();
 }

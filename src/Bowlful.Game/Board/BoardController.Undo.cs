@@ -3,6 +3,7 @@ using Bowlful.Engine;
 using Bowlful.Engine.Physics;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Ads;
+using Bowlful.Game.Board.Events;
 
 namespace Bowlful.Game.Board;
 
@@ -56,13 +57,18 @@ internal abstract partial class BoardController
         var S = LsBall[record.bowlLast];
         var p = Scrollview!.FindChild(BowlName(record.bowlLast))!.Child(0).Position;
         selection.Target = p;
-        moveBallUndo(S, D, p, posMax(D));
+        var top = posMax(D);
+        var ball = D[top];
+        moveBallUndo(S, D, p, top);
         undos.Spend();
         btnUndo?.Node.Child(1).Require<Label>().Text = Nundo.ToString();
         if (Nundo == 0)
         {
             btnUndo?.Node.Child(3).SetActive(true);
         }
+
+        Playing!.Policy.Undone();
+        Events.Raise(new MoveUndone(record.bowlNew, record.bowlLast, ColourNumber(ball), Nundo, ball));
     }
 
     /// <summary>Moves ball <paramref name="top"/> of D back to S: it drops from S's lift point into S's bowl.</summary>

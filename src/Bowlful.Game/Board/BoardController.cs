@@ -2,6 +2,8 @@ using Bowlful.Engine;
 using Bowlful.Engine.Audio;
 using Bowlful.Engine.Motion;
 using Bowlful.Engine.Ui;
+using Bowlful.Game.Board.Events;
+using Bowlful.Game.Board.Play;
 using Bowlful.Game.Board.Rules;
 using Bowlful.Game.Economy;
 
@@ -13,7 +15,7 @@ namespace Bowlful.Game.Board;
 /// The twelve scene classes (<c>vessel1</c> ... <c>vessel14</c>) are this one behaviour over the table of
 /// their differences, <see cref="SceneVariant"/>.
 /// </summary>
-internal abstract partial class BoardController : Behaviour
+internal abstract partial class BoardController : Behaviour, IBoardListener
 {
     /// <summary>The ad network's initialisation needs a completion; the board has nothing to do then.</summary>
     private static readonly Action NoOp = static () => { };
@@ -42,6 +44,26 @@ internal abstract partial class BoardController : Behaviour
     }
 
     public SceneVariant Variant { get; }
+
+    /// <summary>
+    /// What this board plays: set before the scene's components are created (or handed over through
+    /// <see cref="NextPlay"/>); a level scene left without one plays the campaign from the saved progress.
+    /// </summary>
+    public PlayRequest? Playing { get; set; }
+
+    /// <summary>The game's board events, which this board raises.</summary>
+    private BoardEvents? events;
+
+    /// <summary>The fewest moves of this board, once the advisor has said.</summary>
+    private int? bestCount;
+
+    /// <summary>The game time at which the board was dealt.</summary>
+    private double startedAt;
+
+    /// <summary>The board's events (the stage's service).</summary>
+    internal BoardEvents Events => events ??= BoardEvents.Of(Stage);
+
+    void IBoardListener.OnBestCountKnown(in BestCountKnown e) => bestCount = e.Best;
 
     // Scene wiring: set by the scene when it is built, only read here (Rmax is set at start where the
     // variant says so).

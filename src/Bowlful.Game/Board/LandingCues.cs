@@ -3,6 +3,7 @@ using Bowlful.Engine;
 using Bowlful.Engine.Audio;
 using Bowlful.Engine.Motion;
 using Bowlful.Engine.Physics;
+using Bowlful.Game.Board.Events;
 using Bowlful.Game.Platform;
 
 namespace Bowlful.Game.Board;
@@ -16,7 +17,7 @@ namespace Bowlful.Game.Board;
 /// the bowl's burst from its rim, the vibration and the chime (the fanfare instead when that bowl won
 /// the level). A ball dropped back by a refused move shakes and sounds a soft "no" at once.
 /// </summary>
-internal sealed class LandingCues : Behaviour
+internal sealed class LandingCues : Behaviour, IBoardListener
 {
     /// <summary>Falling faster than this (m/s, downward), a ball is on its way down.</summary>
     public const float Falling = 2f;
@@ -58,6 +59,26 @@ internal sealed class LandingCues : Behaviour
     private IPreferences Prefs => Stage.Services.Get<IPreferences>();
 
     private bool SoundOn => PrefKeys.IsYes(Prefs.GetInt(PrefKeys.IsSound, PrefKeys.IsSoundDefault));
+
+    protected override void OnCreate() => BoardEvents.Of(Stage).Subscribe(this);
+
+    protected override void OnDestroyed() => BoardEvents.Of(Stage).Unsubscribe(this);
+
+    /// <summary>A refused move: the ball dropped back shakes.</summary>
+    void IBoardListener.OnMoveRefused(in MoveRefused e) => Refused(e.Ball);
+
+    /// <summary>A finished bowl: its celebration waits for the ball that finished it to land.</summary>
+    void IBoardListener.OnBowlCompleted(in BowlCompleted e)
+    {
+        if (Node.Get<BoardController>() is not { Scrollview: { } bowls } board)
+        {
+            return;
+        }
+
+        var bowl = bowls.FindChild(BoardController.BowlName(e.Bowl))!;
+        var (burst, vibrate, chime, won) = board.Celebration();
+        Celebrate(e.LastBall, bowl, burst, vibrate, chime, won);
+    }
 
     /// <summary>Squashes a released ball, with a soft tap, when it lands.</summary>
     public void Squash(Node ball) => Follow(ball).Squash = true;

@@ -16,9 +16,10 @@ namespace Bowlful.Game.Economy;
 /// It only moves pictures, plays a sound and drives the counter: the wallet is credited beforehand, and
 /// the counter counts up to its balance as the coins land. The two animators of a level scene, the level
 /// reward's and the rewarded ad's, are this with their own names, and share one counter when they count on
-/// one label.
+/// one label. The counter follows the wallet: it hears of every change of the balance and counts to it,
+/// at once when the balance falls (a purchase) and coin by coin when coins fly in.
 /// </summary>
-internal abstract class CoinFlight : Behaviour
+internal abstract class CoinFlight : Behaviour, IBalanceListener
 {
     /// <summary>The counter label.</summary>
     public Label? coinUIText;
@@ -121,10 +122,26 @@ internal abstract class CoinFlight : Behaviour
         }
     }
 
+    /// <summary>
+    /// The balance changed: the counter now counts to it. A balance that falls with no coins on their way
+    /// (a purchase) shows at once; coins paid in count up as they land (the payer launches them).
+    /// </summary>
+    public void OnBalanceChanged(in BalanceChanged e)
+    {
+        counter.Target = e.New;
+        if (counter.InFlight == 0 && e.New < Coins)
+        {
+            Coins = e.New;
+        }
+    }
+
+    protected override void OnDestroyed() => Game.Instance(Stage)?.Unsubscribe(this);
+
     protected override void OnStart()
     {
         targetPosition = target?.Position ?? Node.Position;
         counter = SharedCounter() ?? new CoinCounter(Stage.Services.Get<IPreferences>().GetInt(PrefKeys.Coins, PrefKeys.CoinsDefault));
+        Game.Instance(Stage)?.Subscribe(this);
         if (coinTemplate is null)
         {
             return;

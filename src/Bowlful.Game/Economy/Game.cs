@@ -1,4 +1,5 @@
 using Bowlful.Engine;
+using Bowlful.Game.Events;
 using Bowlful.Game.Platform;
 
 namespace Bowlful.Game.Economy;
@@ -14,14 +15,32 @@ internal sealed class Game : Behaviour
     /// <summary>The name of the node <see cref="Ensure"/> makes for the wallet.</summary>
     public const string NodeName = "Game";
 
-    private int coins;
+    /// <summary>Made with the class rather than at the first change.</summary>
+    private static readonly ListenerCall<IBalanceListener, BalanceChanged> BalanceCall = static (IBalanceListener l, in BalanceChanged e) => l.OnBalanceChanged(in e);
 
-    /// <summary>The balance in memory; never below 0.</summary>
+    private int coins;
+    private ListenerList<IBalanceListener>? listeners;
+
+    /// <summary>The balance in memory; never below 0. Every change is told to the balance's listeners.</summary>
     public int Coins
     {
         get => coins;
-        set => coins = Math.Max(0, value);
+        set
+        {
+            var old = coins;
+            coins = Math.Max(0, value);
+            if (coins != old && listeners is not null)
+            {
+                listeners.Raise(new BalanceChanged(old, coins), BalanceCall, nameof(BalanceChanged));
+            }
+        }
     }
+
+    /// <summary>Subscribes to the balance: the listener hears of every change from now on.</summary>
+    public void Subscribe(IBalanceListener listener) =>
+        (listeners ??= new ListenerList<IBalanceListener>(Stage.Services.TryGet<IDiagnosticLog>())).Add(listener);
+
+    public void Unsubscribe(IBalanceListener listener) => listeners?.Remove(listener);
 
     private IPreferences? prefs;
 

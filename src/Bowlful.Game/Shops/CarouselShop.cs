@@ -5,6 +5,7 @@ using Bowlful.Engine.Assets;
 using Bowlful.Engine.Audio;
 using Bowlful.Engine.Motion;
 using Bowlful.Engine.Ui;
+using Bowlful.Game.Economy;
 using Bowlful.Game.Platform;
 
 namespace Bowlful.Game.Shops;
@@ -21,7 +22,7 @@ namespace Bowlful.Game.Shops;
 /// child 1 the picture; child 2 the lock overlay; child 3 the check mark. Items are built when the shop
 /// starts, which is when its tab is first shown.
 /// </remarks>
-internal abstract class CarouselShop : Behaviour
+internal abstract class CarouselShop : Behaviour, IBalanceListener
 {
     /// <summary>The colour of the chosen item's highlight.</summary>
     public static readonly Rgba SelectionGreen = new(176, 255, 112, 255);
@@ -45,6 +46,9 @@ internal abstract class CarouselShop : Behaviour
     private string[] flagKeys = [];
     private int shownCoins = -1;
     private int marked = -1;
+
+    /// <summary>The balance the wallet last told of, until the shop's frame shows it.</summary>
+    private int? balance;
 
     /// <summary>The number of entries in the catalogue.</summary>
     public abstract int Count { get; }
@@ -115,13 +119,34 @@ internal abstract class CarouselShop : Behaviour
         newSelectIndex = s;
         SelectItemStar(s);
         scrollRect?.ForceLayout();
+        balance = wallet.Coins;
+        wallet.Subscribe(this);
     }
+
+    protected override void OnDestroyed() => Economy.Game.Instance(Stage)?.Unsubscribe(this);
 
     protected override void OnFrame()
     {
-        var wallet = ShopWallet.Of(Stage);
-        btn!.Interactable = wallet.Coins >= ShopCatalogues.UnlockPrice;
-        FollowTheStore(wallet.Coins);
+        if (balance is { } coins)
+        {
+            balance = null;
+            ShowBalance(coins);
+        }
+
+        FollowTheStore();
+    }
+
+    /// <summary>The balance changed: the unlock button and the balance label follow it in the shop's next frame.</summary>
+    public void OnBalanceChanged(in BalanceChanged e) => balance = e.New;
+
+    private void ShowBalance(int coins)
+    {
+        btn!.Interactable = coins >= ShopCatalogues.UnlockPrice;
+        if (coins != shownCoins)
+        {
+            shownCoins = coins;
+            CoinsText?.Text = coins.ToString(CultureInfo.InvariantCulture);
+        }
     }
 
     /// <summary>The random unlock: a locked entry drawn from the shared generator, paid with the unlock price.</summary>
@@ -169,7 +194,6 @@ internal abstract class CarouselShop : Behaviour
         Prefs.SetInt(flagKeys[rang], PrefKeys.Yes);
         ShowOwned(rang);
         wallet.UseCoins(ShopCatalogues.UnlockPrice);
-        ShopWallet.ShowOnHud(Stage, wallet.Coins);
         setCoinsUI();
     }
 
@@ -251,9 +275,9 @@ internal abstract class CarouselShop : Behaviour
     /// <summary>
     /// Another shop of the scene can buy or choose an entry of the same catalogue (the priced ball
     /// shops share this one's keys): take up what the store says, so that no view offers an owned entry
-    /// for sale again and the mark and balance agree everywhere.
+    /// for sale again and the mark agrees everywhere (the balance comes with the wallet's changes).
     /// </summary>
-    private void FollowTheStore(int coins)
+    private void FollowTheStore()
     {
         for (var i = 0; i < flagKeys.Length; i++)
         {
@@ -269,12 +293,6 @@ internal abstract class CarouselShop : Behaviour
         {
             Unmark(marked);
             SelectItemStar(stored);
-        }
-
-        if (coins != shownCoins)
-        {
-            shownCoins = coins;
-            CoinsText?.Text = coins.ToString(CultureInfo.InvariantCulture);
         }
     }
 

@@ -3,6 +3,7 @@ using Bowlful.Engine;
 using Bowlful.Engine.Assets;
 using Bowlful.Engine.Motion;
 using Bowlful.Engine.Ui;
+using Bowlful.Game.Economy;
 using Bowlful.Game.Platform;
 
 namespace Bowlful.Game.Shops;
@@ -16,7 +17,7 @@ namespace Bowlful.Game.Shops;
 /// An item (a clone of <see cref="ItemTemplate"/>, named "Item" + index): child 0 the selection mark,
 /// child 1 the picture, child 2 the buy button (its child 0 the price label), child 3 the select button.
 /// </remarks>
-internal abstract class PricedShop : Behaviour
+internal abstract class PricedShop : Behaviour, IBalanceListener
 {
     public List<ShopItem> ShopItemsList = [];
     public Animator? NoCoinsAnim;
@@ -31,6 +32,9 @@ internal abstract class PricedShop : Behaviour
 
     private string[] flagKeys = [];
     private int shownCoins = -1;
+
+    /// <summary>The balance the wallet last told of, until the shop's frame shows it.</summary>
+    private int? balance;
 
     /// <summary>The panel that holds the shop.</summary>
     public abstract Node? Panel { get; }
@@ -87,9 +91,25 @@ internal abstract class PricedShop : Behaviour
         previousSelectedIndex = s;
         newSelectIndex = s;
         SelectItemStar(s);
+        wallet.Subscribe(this);
     }
 
-    protected override void OnFrame() => FollowTheStore();
+    protected override void OnDestroyed() => Economy.Game.Instance(Stage)?.Unsubscribe(this);
+
+    protected override void OnFrame()
+    {
+        if (balance is { } coins && coins != shownCoins)
+        {
+            shownCoins = coins;
+            CoinsText?.Text = coins.ToString(CultureInfo.InvariantCulture);
+        }
+
+        balance = null;
+        FollowTheStore();
+    }
+
+    /// <summary>The balance changed: the balance label follows it in the shop's next frame.</summary>
+    public void OnBalanceChanged(in BalanceChanged e) => balance = e.New;
 
     /// <summary>Buys entry i at its price, without choosing it.</summary>
     public void OnShopItemsBtnClicked(int index)
@@ -112,7 +132,6 @@ internal abstract class PricedShop : Behaviour
         entry.IsPurchased = true;
         Prefs.SetInt(flagKeys[index], PrefKeys.Yes);
         wallet.UseCoins(entry.Price);
-        ShopWallet.ShowOnHud(Stage, wallet.Coins);
         ShowSelect(index);
         setCoinsUI();
     }
@@ -202,13 +221,6 @@ internal abstract class PricedShop : Behaviour
             previousSelectedIndex = newSelectIndex;
             newSelectIndex = stored;
             SelectItemStar(stored);
-        }
-
-        var coins = ShopWallet.Of(Stage).Coins;
-        if (coins != shownCoins)
-        {
-            shownCoins = coins;
-            CoinsText?.Text = coins.ToString(CultureInfo.InvariantCulture);
         }
     }
 

@@ -8,13 +8,4 @@ internal static class ShopWallet
 {
     /// <summary>The live wallet of the stage; level scenes make one while they are built.</summary>
     public static Economy.Game Of(Stage stage) => Economy.Game.Ensure(stage);
-
-    /// <summary>Shows a balance on the HUD's balance label, after the shops spent from the wallet.</summary>
-    public static void ShowOnHud(Stage stage, int coins)
-    {
-        if (stage.Find<levelcomplet>()?.coinUITextLevel is { } label)
-        {
-            label.Text = coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
-    }
 }

@@ -95,14 +95,4 @@ internal sealed partial class BoardAdvisor
             image.Color = colour;
         }
     }
-
-    /// <summary>Writes the counts on the completion panel once, at the win.</summary>
-    private void ShowCountsAtWin()
-    {
-        if (!countsShown && Board.isCompleted)
-        {
-            countsShown = true;
-            ShowBest();
-        }
-    }
 }

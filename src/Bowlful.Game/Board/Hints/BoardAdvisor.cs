@@ -1,6 +1,7 @@
 using System.Globalization;
 using Bowlful.Engine;
 using Bowlful.Engine.Ui;
+using Bowlful.Game.Board.Events;
 using Bowlful.Game.Board.Rules;
 
 namespace Bowlful.Game.Board.Hints;
@@ -14,7 +15,7 @@ namespace Bowlful.Game.Board.Hints;
 /// A result is applied on the main thread and only if the position is still the one it was asked for.
 /// </para>
 /// </summary>
-internal sealed partial class BoardAdvisor : Behaviour
+internal sealed partial class BoardAdvisor : Behaviour, IBoardListener
 {
     public const string ThinkingTooLong = "Thinking too long: try a move";
 
@@ -22,7 +23,6 @@ internal sealed partial class BoardAdvisor : Behaviour
     public const int BestBound = 4 * BoardSolver.PlayerBound;
 
     private BoardController? board;
-    private PositionKey shownKey;
     private int version;
     private int checkedVersion = -1;
     private CheckJob? checkJob;
@@ -62,6 +62,49 @@ internal sealed partial class BoardAdvisor : Behaviour
 
     private BoardController Board => board ??= Stage.Find<BoardController>() ?? throw new InvalidOperationException("The advisor needs a board.");
 
+    protected override void OnCreate() => BoardEvents.Of(Stage).Subscribe(this);
+
+    protected override void OnDestroyed() => BoardEvents.Of(Stage).Unsubscribe(this);
+
+    // What changes the position or its ways out: a move attempt (refused or not), a landing, an undo, the
+    // extra bowl, an undo refill, the win and the gift. Lifting a ball changes none of it: a hint for a
+    // lifted ball is for the ball back in its bowl.
+    void IBoardListener.OnBallMoved(in BallMoved e) => PositionChanged();
+
+    void IBoardListener.OnMoveRefused(in MoveRefused e) => PositionChanged();
+
+    void IBoardListener.OnBallLanded(in BallLanded e) => PositionChanged();
+
+    void IBoardListener.OnMoveUndone(in MoveUndone e) => PositionChanged();
+
+    void IBoardListener.OnRewardGranted(in RewardGranted e)
+    {
+        if (e.Reward != RewardKind.Coins)
+        {
+            PositionChanged();
+        }
+    }
+
+    void IBoardListener.OnLevelWon(in LevelWon e)
+    {
+        PositionChanged();
+        if (!countsShown)
+        {
+            // The counts go on the completion panel once, at the win.
+            countsShown = true;
+            ShowBest();
+        }
+    }
+
+    /// <summary>The position changed: whatever was said of the old one no longer holds.</summary>
+    private void PositionChanged()
+    {
+        version++;
+        Verdict = null;
+        WayOutBanner?.SetActive(false);
+        ClearMarksOnly();
+    }
+
     protected override void OnStart()
     {
         btnHint?.OnClick.Add(AskHint);
@@ -99,17 +142,6 @@ internal sealed partial class BoardAdvisor : Behaviour
             AskBest(b);
         }
 
-        var key = PositionKey.Of(b);
-        if (key != shownKey)
-        {
-            // The position changed: whatever was said of the old one no longer holds.
-            shownKey = key;
-            version++;
-            Verdict = null;
-            WayOutBanner?.SetActive(false);
-            ClearMarksOnly();
-        }
-
         if (!b.isMoving && checkedVersion != version && !Checking && !b.isCompleted)
         {
             Check(b);
@@ -120,7 +152,6 @@ internal sealed partial class BoardAdvisor : Behaviour
             TryShowHint();
         }
 
-        ShowCountsAtWin();
         Pulse();
     }
 
@@ -158,6 +189,7 @@ internal sealed partial class BoardAdvisor : Behaviour
         {
             Hint = moves[0];
             ShowMarks(moves[0]);
+            Board.Events.Raise(new HintShown(moves[0]));
         }
         else if (verdict.Outcome.GaveUp)
         {
@@ -207,6 +239,11 @@ internal sealed partial class BoardAdvisor : Behaviour
             WayOutBanner.SetActive(true);
             Board.Log.Write(text);
         }
+
+        if (verdict.Banner is { } banner)
+        {
+            Board.Events.Raise(new NoWayOut(verdict.Way, verdict.Undos, banner));
+        }
     }
 
     private void AskBest(BoardController b)
@@ -229,6 +266,7 @@ internal sealed partial class BoardAdvisor : Behaviour
                     countsLines = lines;
                     Best = lines.Best;
                     ShowBest();
+                    Board.Events.Raise(new BestCountKnown(lines.Best));
                 }
             });
     }
