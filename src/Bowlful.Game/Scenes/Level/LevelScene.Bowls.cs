@@ -5,6 +5,7 @@ using Bowlful.Engine.Motion;
 using Bowlful.Engine.Physics;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Board.Rules;
+using Bowlful.Game.Keyboard;
 
 namespace Bowlful.Game.Scenes.Level;
 
@@ -33,7 +34,7 @@ internal static partial class LevelScene
     /// <summary>The height of a ball resting in slot i, above the bowl's centre.</summary>
     public static float SlotY(int slot) => ArcCentreY - (BowlHalfWidth - BallRadius) + (slot * 2 * BallRadius);
 
-    private static Node BuildBowls(Node board, SceneVariant variant, AssetLibrary assets)
+    internal static Node BuildBowls(Node board, SceneVariant variant, AssetLibrary assets)
     {
         var layout = variant.Layout;
         var container = ScenePieces.At(board, "Scrollview", Canvas.Width / 2, BowlsCentreY);
@@ -57,6 +58,7 @@ internal static partial class LevelScene
         {
             var number = child < k - 1 ? child + 1 : 0;
             var bowl = BuildBowl(container, "Bowl" + number, layout, assets);
+            bowl.Add(new KeyTarget { Action = KeyAction.TapBowl, Argument = number });
             for (var slot = 0; slot < filled.GetValueOrDefault(number); slot++)
             {
                 BuildBall(bowl, slot, assets);
@@ -110,7 +112,7 @@ internal static partial class LevelScene
     /// and the push back out sets it rolling to and fro in the round bottom like a pendulum; with this
     /// strong a brake on turning it stops within a swing.
     /// </summary>
-    private const float BallRollDamping = 30f;
+    internal const float BallRollDamping = 30f;
 
     private static void BuildBall(Node bowl, int slot, AssetLibrary assets)
     {
