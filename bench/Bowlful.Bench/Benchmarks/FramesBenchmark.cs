@@ -4,7 +4,7 @@ using Bowlful.Bench.Scenes;
 namespace Bowlful.Bench.Benchmarks;
 
 /// <summary>
-/// Headless frames per second of 13 bowls holding 52 balls, at rest and while the balls fall, on the
+/// Headless frames per second of the game's largest board (13 bowls, 44 balls), at rest and while the balls fall, on the
 /// engine's stage. The same bodies in a bare physics world take turns with it, so that the engine's own
 /// share of a frame can be told apart from the physics library's.
 /// </summary>
@@ -20,7 +20,7 @@ internal static class FramesBenchmark
 
     public static void Run()
     {
-        Report.Heading("frames: headless Stage.Frame(1/60 s), 13 bowls, 52 balls");
+        Report.Heading("frames: headless Stage.Frame(1/60 s), Level14's board, 13 bowls, 44 balls");
         var scene = new BowlScene();
         var engine = new FrameRates(scene);
         var bare = new FrameRates(BareScene(scene));
@@ -70,17 +70,8 @@ internal static class FramesBenchmark
         Report.Reference("what if continuous collision were on: first 60", continuous.FirstFallingFrames.Median, "frames/s", Detail(continuous.FirstFallingFrames, "lifts"));
     }
 
-    /// <summary>The engine scene's bowls, after its layout placed them, in a bare physics world.</summary>
-    public static BarePhysicsScene BareScene(BowlScene scene)
-    {
-        var centres = new List<System.Numerics.Vector2>();
-        foreach (var bowl in scene.BowlNodes)
-        {
-            centres.Add(bowl.Position2);
-        }
-
-        return new BarePhysicsScene(centres);
-    }
+    /// <summary>The engine scene's bowls and balls, after its layout placed them, in a bare physics world.</summary>
+    public static BarePhysicsScene BareScene(BowlScene scene) => new(scene);
 
     /// <summary>Microseconds a frame that the engine adds to the bare world, run by run.</summary>
     private static double OwnMicros(IReadOnlyList<double> engineRates, IReadOnlyList<double> bareRates)

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Bowlful.Bench.Harness;
 using Bowlful.Engine;
+using Bowlful.Game.Board;
 using Bowlful.Game.Board.Rules;
 
 namespace Bowlful.Bench.Benchmarks;

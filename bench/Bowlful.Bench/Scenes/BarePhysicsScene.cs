@@ -1,3 +1,4 @@
+using Bowlful.Game.Scenes.Level;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using NVector2 = System.Numerics.Vector2;
@@ -25,35 +26,61 @@ internal sealed class BarePhysicsScene : IBallWorld
 
     private float accumulator;
 
-    /// <param name="bowlCentres">Where the bowls stand, in world units (taken from the engine scene).</param>
-    public BarePhysicsScene(IEnumerable<NVector2> bowlCentres)
+    private readonly List<int> ballBowls = [];
+    private readonly List<int> ballSlots = [];
+    private readonly List<float> bowlScales = [];
+
+    /// <summary>The engine scene's bowls and balls as its layout placed them: the same outline, sizes and materials.</summary>
+    public BarePhysicsScene(BowlScene scene)
     {
-        var outline = BowlLayout.Outline();
-        foreach (var centre in bowlCentres)
+        var outline = LevelScene.BowlOutline();
+        foreach (var node in scene.BowlNodes)
         {
-            this.bowlCentres.Add(centre);
+            var centre = node.Position2;
+            var scale = node.Scale.X;
+            var material = node.Require<Bowlful.Engine.Physics.Body>();
+            bowlCentres.Add(centre);
+            bowlScales.Add(scale);
             var bowl = world.CreateBody(new Vector2(centre.X, centre.Y), 0f, BodyType.Static);
             var chain = new Vertices(outline.Length);
             foreach (var p in outline)
             {
-                chain.Add(new Vector2(p.X, p.Y));
+                chain.Add(new Vector2(p.X * scale, p.Y * scale));
             }
 
             var edge = bowl.CreateChainShape(chain);
-            edge.Friction = 0.3f;
-            edge.Restitution = 0.05f;
+            edge.Friction = material.Friction;
+            edge.Restitution = material.Restitution;
+        }
 
-            for (var slot = 0; slot < BowlLayout.BallsPerBowl; slot++)
+        for (var i = 0; i < scene.BallNodes.Count; i++)
+        {
+            var node = scene.BallNodes[i];
+            var bowlIndex = IndexOf(scene.BowlNodes, node.Parent!);
+            var material = node.Require<Bowlful.Engine.Physics.Body>();
+            var start = node.Position2;
+            var ball = world.CreateBody(new Vector2(start.X, start.Y), 0f, BodyType.Dynamic);
+            ball.AngularDamping = material.AngularDamping;
+            var circle = ball.CreateCircle(LevelScene.BallRadius * bowlScales[bowlIndex], 1f, Vector2.Zero);
+            circle.Friction = material.Friction;
+            circle.Restitution = material.Restitution;
+            balls.Add(ball);
+            ballBowls.Add(bowlIndex);
+            ballSlots.Add(scene.BallSlots[i]);
+        }
+    }
+
+    private static int IndexOf(IReadOnlyList<Bowlful.Engine.Node> nodes, Bowlful.Engine.Node node)
+    {
+        for (var i = 0; i < nodes.Count; i++)
+        {
+            if (ReferenceEquals(nodes[i], node))
             {
-                var start = centre + BowlLayout.StartOf(slot);
-                var ball = world.CreateBody(new Vector2(start.X, start.Y), 0f, BodyType.Dynamic);
-                ball.AngularDamping = 0.5f;
-                var circle = ball.CreateCircle(BowlLayout.BallRadius, 1f, Vector2.Zero);
-                circle.Friction = 0.3f;
-                circle.Restitution = 0.15f;
-                balls.Add(ball);
+                return i;
             }
         }
+
+        throw new InvalidOperationException(node.Path + " is not one of the scene's bowls.");
     }
 
     public bool AllAtRest
@@ -86,7 +113,8 @@ internal sealed class BarePhysicsScene : IBallWorld
     {
         for (var i = 0; i < balls.Count; i++)
         {
-            var p = bowlCentres[i / BowlLayout.BallsPerBowl] + BowlLayout.LiftOf(i % BowlLayout.BallsPerBowl);
+            var bowl = ballBowls[i];
+            var p = bowlCentres[bowl] + (BowlLayout.LiftOf(ballSlots[i]) * bowlScales[bowl]);
             var ball = balls[i];
             ball.LinearVelocity = Vector2.Zero;
             ball.AngularVelocity = 0f;

@@ -1,6 +1,6 @@
 namespace Bowlful.Bench.Scenes;
 
-/// <summary>Thirteen bowls of four balls that the frame and allocation benchmarks drive.</summary>
+/// <summary>The game's largest board (thirteen bowls, 44 balls) that the frame and allocation benchmarks drive.</summary>
 internal interface IBallWorld
 {
     /// <summary>Runs one frame of 1/60 s.</summary>

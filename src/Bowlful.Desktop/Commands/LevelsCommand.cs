@@ -1,3 +1,4 @@
+using Bowlful.Game.Board;
 using Bowlful.Game.Board.Rules;
 
 namespace Bowlful.Desktop.Commands;
@@ -13,7 +14,7 @@ public static class LevelsCommand
             return ExitCodes.Usage;
         }
 
-        LevelsReport.Run(from, to, output);
+        LevelsReport.Run(SceneVariants.All, from, to, output);
         return ExitCodes.Ok;
     }
 }

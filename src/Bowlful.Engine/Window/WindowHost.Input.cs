@@ -6,6 +6,9 @@ namespace Bowlful.Engine.Window;
 
 public sealed partial class WindowHost
 {
+    /// <summary>The key that toggles full screen, as the input names keys: the window takes it and never queues it.</summary>
+    public const string FullScreenKey = "F11";
+
     /// <summary>Canvas pixels scrolled by one notch of the mouse wheel.</summary>
     private const float WheelStep = 120f;
 
@@ -58,13 +61,13 @@ public sealed partial class WindowHost
 
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
-            if (key == (int)KeyboardKey.F11)
+            var name = KeyNames.Of(key);
+            if (name == FullScreenKey)
             {
                 Raylib.ToggleBorderlessWindowed();
                 continue;
             }
 
-            var name = KeyNames.Of(key);
             if (name.Length > 0)
             {
                 var ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);

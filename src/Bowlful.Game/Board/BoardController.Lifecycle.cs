@@ -29,18 +29,11 @@ internal abstract partial class BoardController
 
     protected override void OnStart()
     {
-        if (Variant.Family == BoardFamily.C)
-        {
-            stacks.Done = new bool[nBow];
-            stacks.Celebrated = new bool[nBow];
-        }
-
+        stacks.Done = new bool[nBow];
+        stacks.Celebrated = new bool[nBow];
         rewards.ExtraBowlShown = false;
         rewards.Pending = PendingReward.None;
-        if (Variant.Family == BoardFamily.A)
-        {
-            rewards.Realigning = false;
-        }
+        rewards.Realigning = false;
 
         ShowOffMark(btnSound, PrefKeys.IsSound, PrefKeys.IsSoundDefault);
         ShowOffMark(btnVibrate, PrefKeys.IsVibrate, PrefKeys.IsVibrateDefault);
@@ -68,7 +61,7 @@ internal abstract partial class BoardController
             LsBall.Add(new List<Node>(MoveRule.BowlCapacity));
         }
 
-        if (Variant.Family == BoardFamily.C)
+        if (Variant.Quirks.LogsStackCount)
         {
             Log.Write("Count = " + LsBall.Count);
         }
@@ -86,15 +79,6 @@ internal abstract partial class BoardController
     }
 
     protected override void OnDestroyed() => events?.Unsubscribe(this);
-
-    /// <summary>Connects each bowl's button to the tap handler.</summary>
-    protected virtual void WireBowls()
-    {
-        for (var k = 0; k < nBow; k++)
-        {
-            Scrollview!.Child(k).Require<Button>().AddEventListener(k, Bowl);
-        }
-    }
 
     protected override void OnFrame()
     {
@@ -142,7 +126,7 @@ internal abstract partial class BoardController
     /// <summary>
     /// Grants a pending rewarded action once the ad service reports the reward earned.
     /// </summary>
-    protected virtual void PollReward(Banner? ads)
+    private void PollReward(Banner? ads)
     {
         if (ads is { isWatched: true })
         {

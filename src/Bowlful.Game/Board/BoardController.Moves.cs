@@ -88,7 +88,7 @@ internal abstract partial class BoardController
     }
 
     /// <summary>How a resting ball is frozen when the player taps.</summary>
-    protected virtual BodyKind FrozenKind => BodyKind.Static;
+    private BodyKind FrozenKind => Variant.FrozenAs;
 
     /// <summary>The index of the highest ball of a stack (the earlier one on a tie), or -1 when it is empty.</summary>
     internal static int posMax(List<Node> bll)

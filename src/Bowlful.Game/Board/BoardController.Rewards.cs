@@ -136,7 +136,7 @@ internal abstract partial class BoardController
     /// <summary>Shows the extra bowl and lays the grid out again for it.</summary>
     internal void GrantExtraBowl()
     {
-        if (Variant.Family == BoardFamily.A)
+        if (Variant.Quirks.RealignsBalls)
         {
             removeRigidboyd();
             for (var k = 0; k < 3; k++)
@@ -171,7 +171,7 @@ internal abstract partial class BoardController
         }
 
         rewards.ExtraBowlShown = true;
-        if (Variant.Family == BoardFamily.A)
+        if (Variant.Quirks.RealignsBalls)
         {
             rewards.Realigning = true;
         }
@@ -183,7 +183,7 @@ internal abstract partial class BoardController
     /// </summary>
     private void FollowGrid()
     {
-        if (Variant.Family == BoardFamily.A && isChangeBow)
+        if (Variant.Quirks.RealignsBalls && isChangeBow)
         {
             changePosBal();
             if (Scrollview!.Child(0).Position.X != pos1

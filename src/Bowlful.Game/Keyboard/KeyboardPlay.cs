@@ -7,21 +7,20 @@ using Bowlful.Game.Board.Hints;
 namespace Bowlful.Game.Keyboard;
 
 /// <summary>
-/// Everything the mouse does, from the keyboard. Each key becomes a click at the centre of the control it
-/// stands for, queued on the pointer's own path, so a panel or an ad over the control takes the key as it
-/// would take the click. Arrows move a focus ring over the bowls (over the buttons of whatever covers
-/// them, when something does); Space or Enter clicks what the ring is on.
+/// Everything the mouse does, from the keyboard, as the key table lists it. Each key becomes a click at the
+/// centre of the control it stands for, queued on the pointer's own path, so a panel or an ad over the
+/// control takes the key as it would take the click. Arrows move a focus ring over the bowls (over the
+/// buttons of whatever covers them, when something does); Space or Enter clicks what the ring is on.
 /// </summary>
 internal sealed partial class KeyboardPlay : Behaviour
 {
-    /// <summary>The keys of the digits 1 ... 9 and 0, which tap bowls 1 ... 10.</summary>
-    private static readonly string[] Digits = ["ONE", "TWO", "THREE", "FOUR", "FIVE", "SIX", "SEVEN", "EIGHT", "NINE", "ZERO"];
-
-    private static readonly string[] PadDigits = ["KP_1", "KP_2", "KP_3", "KP_4", "KP_5", "KP_6", "KP_7", "KP_8", "KP_9", "KP_0"];
+    private static readonly FocusMove[] ArrowMoves = [FocusMove.Left, FocusMove.Right, FocusMove.Up, FocusMove.Down];
 
     private readonly DrawList drawList = new();
     private readonly List<Button> focusables = [];
     private readonly List<Vector2> centres = [];
+    private readonly HashSet<string> taken = new(StringComparer.Ordinal);
+    private readonly HashSet<int> done = [];
     private Button? focused;
     private BoardAdvisor? advisor;
 
@@ -41,63 +40,78 @@ internal sealed partial class KeyboardPlay : Behaviour
     protected override void OnFrame()
     {
         var input = Stage.Input;
-        if (Pressed(input, "F1") || Pressed(input, "SLASH"))
+        taken.Clear();
+        done.Clear();
+        var rows = KeyTable.All;
+        for (var r = 0; r < rows.Count; r++)
         {
-            KeyHelp?.SetActive(!KeyHelp.ActiveSelf);
-        }
-
-        if (Pressed(input, "ESCAPE"))
-        {
-            Escape();
-        }
-
-        if (Pressed(input, "CTRL+Q"))
-        {
-            Stage.RequestQuit();
-        }
-
-        for (var i = 0; i < Digits.Length; i++)
-        {
-            if (Pressed(input, Digits[i]) || Pressed(input, PadDigits[i]))
+            var row = rows[r];
+            for (var k = 0; k < row.Keys.Count; k++)
             {
-                ClickNamed(BoardController.BowlName(i + 1));
+                // Two keys of a row that do the same (Enter and the keypad's Enter, 1 and the keypad's 1)
+                // do it once in a frame.
+                var key = row.Keys[k];
+                var deed = (r * 64) + Argument(row.Action, k);
+                if (input.WasPressed(key) && !taken.Contains(key) && !done.Contains(deed) && Do(row.Action, k))
+                {
+                    taken.Add(key);
+                    done.Add(deed);
+                }
             }
-        }
-
-        if (Pressed(input, "U") || Pressed(input, "BACKSPACE") || Pressed(input, "CTRL+Z"))
-        {
-            ClickNamed("btnUndo");
-        }
-
-        if (Pressed(input, "R"))
-        {
-            ClickNamed("ReloadLevel");
-        }
-
-        if (Pressed(input, "H"))
-        {
-            ClickNamed("btnHint");
-        }
-
-        Navigate(input, "LEFT", FocusMove.Left);
-        Navigate(input, "RIGHT", FocusMove.Right);
-        Navigate(input, "UP", FocusMove.Up);
-        Navigate(input, "DOWN", FocusMove.Down);
-
-        var enter = Pressed(input, "ENTER") || Pressed(input, "KP_ENTER");
-        if (enter && IsUncovered(Stage.FindNode("NextLevel")?.Get<Button>()))
-        {
-            ClickNamed("NextLevel");
-        }
-        else if (enter || Pressed(input, "SPACE"))
-        {
-            Activate();
         }
 
         KeepRingOnFocus();
     }
 
-    private static bool Pressed(InputState input, string key) => input.WasPressed(key);
+    /// <summary>What sets apart the deeds of a row's keys: the direction, the bowl, or nothing.</summary>
+    private static int Argument(KeyAction action, int key) => action switch
+    {
+        KeyAction.MoveFocus => key,
+        KeyAction.TapBowl => (key % KeyTable.DigitBowls) + 1,
+        _ => 0,
+    };
+
+    /// <summary>Does what the key <paramref name="key"/> of an action's row does; false when the action does not take it now.</summary>
+    private bool Do(KeyAction action, int key)
+    {
+        switch (action)
+        {
+            case KeyAction.MoveFocus:
+                Navigate(ArrowMoves[key]);
+                return true;
+            case KeyAction.NextLevel:
+                if (Target(KeyAction.NextLevel, 0) is { } next && IsUncovered(next))
+                {
+                    Click(next);
+                    return true;
+                }
+
+                return false;
+            case KeyAction.Activate:
+                Activate();
+                return true;
+            case KeyAction.TapBowl:
+                ClickTarget(KeyAction.TapBowl, Argument(action, key));
+                return true;
+            case KeyAction.Undo:
+            case KeyAction.Restart:
+            case KeyAction.Hint:
+                ClickTarget(action, 0);
+                return true;
+            case KeyAction.Close:
+                Escape();
+                return true;
+            case KeyAction.Quit:
+                Stage.RequestQuit();
+                return true;
+            case KeyAction.Help:
+                KeyHelp?.SetActive(!KeyHelp.ActiveSelf);
+                return true;
+            default:
+                // Full screen: the window has taken the key before the game could see it.
+                return false;
+        }
+    }
 
     private void Escape()
     {
@@ -120,14 +134,30 @@ internal sealed partial class KeyboardPlay : Behaviour
         }
     }
 
-    /// <summary>Clicks the topmost shown control of this name; nothing when there is none.</summary>
-    private void ClickNamed(string name)
+    /// <summary>Clicks the topmost shown button marked for the action; nothing when there is none.</summary>
+    private void ClickTarget(KeyAction action, int argument)
     {
-        var node = Engine.Hosts.HeadlessHost.FindTopmost(Stage, name, drawList);
-        if (node is not null && node.ActiveInTree && node.Get<Button>() is { } button)
+        if (Target(action, argument) is { } button)
         {
             Click(button);
         }
+    }
+
+    /// <summary>The topmost shown button marked for the action (and argument), or null.</summary>
+    private Button? Target(KeyAction action, int argument)
+    {
+        drawList.Build(Stage);
+        for (var i = drawList.Items.Count - 1; i >= 0; i--)
+        {
+            var node = drawList.Items[i].Widget.Node;
+            if (node.Get<KeyTarget>() is { } mark && mark.Action == action && mark.Argument == argument
+                && node.ActiveInTree && node.Get<Button>() is { } button)
+            {
+                return button;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>A click at the button's centre, on the pointer's path: it lands in the next frame.</summary>
@@ -145,13 +175,8 @@ internal sealed partial class KeyboardPlay : Behaviour
         Click(focused);
     }
 
-    private void Navigate(InputState input, string key, FocusMove move)
+    private void Navigate(FocusMove move)
     {
-        if (!Pressed(input, key))
-        {
-            return;
-        }
-
         Collect();
         var current = focused is null ? -1 : focusables.IndexOf(focused);
         Focus(current < 0 ? FocusNavigator.First(centres) : FocusNavigator.Next(centres, current, move));

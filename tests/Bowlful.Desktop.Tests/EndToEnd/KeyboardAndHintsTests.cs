@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Bowlful.Game.Board;
 using Bowlful.Game.Board.Rules;
 using Bowlful.Game.Keyboard;
 using Bowlful.Game.Platform;

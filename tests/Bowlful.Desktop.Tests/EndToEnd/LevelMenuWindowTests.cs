@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Bowlful.Game.Board;
 using Bowlful.Game.Board.Rules;
 using Bowlful.Game.Menus;
 using Bowlful.Game.Platform;
@@ -73,7 +74,7 @@ public sealed class LevelMenuWindowTests
         Directory.Delete(folder, recursive: true);
     }
 
-    private static int BowlCount(string scene) => LevelLayouts.For(scene).Variant.BowlCount;
+    private static int BowlCount(string scene) => SceneVariants.ForScene(scene).BowlCount;
 
     /// <summary>Waits until the gold frame shows round the button at a place of the page, and nowhere else.</summary>
     private static void AssertFrameAt(GameWindow window, string folder, string step, int slot)

@@ -3,6 +3,7 @@ using Bowlful.Engine.Hosts;
 using Bowlful.Engine.Ui;
 using Bowlful.Game;
 using Bowlful.Game.Ads;
+using Bowlful.Game.Board;
 using Bowlful.Game.Board.Rules;
 using Bowlful.Game.Platform;
 

@@ -12,15 +12,19 @@ internal static class LevelsReport
     private static readonly string[] Header =
         ["scene", "levels", "solvable without extra bowl", "solvable with extra bowl", "longest without", "longest with"];
 
-    /// <summary>Solves levels <paramref name="from"/> to <paramref name="to"/> (both included) and writes the table.</summary>
-    public static void Run(int from, int to, TextWriter output)
+    /// <summary>
+    /// Solves levels <paramref name="from"/> to <paramref name="to"/> (both included), each in its scene of
+    /// <paramref name="scenes"/>, and writes the table.
+    /// </summary>
+    public static void Run(IReadOnlyList<SceneVariant> scenes, int from, int to, TextWriter output)
     {
+        ArgumentNullException.ThrowIfNull(scenes);
         ArgumentNullException.ThrowIfNull(output);
 
-        var tallies = Tally(from, to);
+        var tallies = Tally(scenes, from, to);
         var rows = new List<string[]> { Header };
         var total = new SceneTally();
-        foreach (var variant in SceneVariants.All)
+        foreach (var variant in scenes)
         {
             var tally = tallies[variant.SceneName];
             total.Add(tally);
@@ -32,17 +36,18 @@ internal static class LevelsReport
         Write(rows, output);
     }
 
-    private static Dictionary<string, SceneTally> Tally(int from, int to)
+    private static Dictionary<string, SceneTally> Tally(IReadOnlyList<SceneVariant> scenes, int from, int to)
     {
-        var tallies = SceneVariants.All.ToDictionary(v => v.SceneName, _ => new SceneTally());
+        var tallies = scenes.ToDictionary(v => v.SceneName, _ => new SceneTally());
         var gate = new object();
         Parallel.For(
             (long)from,
             (long)to + 1,
-            () => (Random: new SharedRandom(), Tallies: SceneVariants.All.ToDictionary(v => v.SceneName, _ => new SceneTally())),
+            () => (Random: new SharedRandom(), Tallies: scenes.ToDictionary(v => v.SceneName, _ => new SceneTally())),
             (level, _, local) =>
             {
-                var variant = SceneVariants.ForScene(LevelRouting.SceneFor((int)level));
+                var name = LevelRouting.SceneFor((int)level);
+                var variant = scenes.First(v => v.SceneName == name);
                 var stacks = LevelGenerator.Generate(variant, (int)level, local.Random);
                 var without = BoardSolver.Solve(stacks, variant.RegularBowls)?.Count;
                 var with = BoardSolver.Solve(stacks, variant.AllBowls)?.Count;

@@ -2,5 +2,5 @@ using Bowlful.Game.Board.Rules;
 
 namespace Bowlful.Game.Board;
 
-/// <summary>The board of "Level11".</summary>
-internal sealed class vessel11() : ListOfListsBoard(SceneVariants.vessel11);
+/// <summary>The board of "Level11": it plays the row it is given and decides nothing of its own.</summary>
+internal sealed class vessel11(SceneVariant variant) : BoardController(variant);

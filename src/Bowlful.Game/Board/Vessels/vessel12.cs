@@ -2,5 +2,5 @@ using Bowlful.Game.Board.Rules;
 
 namespace Bowlful.Game.Board;
 
-/// <summary>The board of "Level12".</summary>
-internal sealed class vessel12() : ListOfListsBoard(SceneVariants.vessel12);
+/// <summary>The board of "Level12": it plays the row it is given and decides nothing of its own.</summary>
+internal sealed class vessel12(SceneVariant variant) : BoardController(variant);

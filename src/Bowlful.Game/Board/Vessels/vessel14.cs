@@ -2,5 +2,5 @@ using Bowlful.Game.Board.Rules;
 
 namespace Bowlful.Game.Board;
 
-/// <summary>The board of "Level14".</summary>
-internal sealed class vessel14() : ListOfListsBoard(SceneVariants.vessel14);
+/// <summary>The board of "Level14": it plays the row it is given and decides nothing of its own.</summary>
+internal sealed class vessel14(SceneVariant variant) : BoardController(variant);

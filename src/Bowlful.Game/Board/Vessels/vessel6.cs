@@ -4,8 +4,11 @@ using Bowlful.Game.Board.Rules;
 namespace Bowlful.Game.Board;
 
 /// <summary>The board of "Level6": four colours in six bowls.</summary>
-internal sealed class vessel6() : ListFieldBoard(SceneVariants.vessel6)
+internal sealed class vessel6(SceneVariant variant) : BoardController(variant)
 {
+    /// <summary>The extra bowl's stack.</summary>
+    public List<Node> BallAd => StackOf(0);
+
     public List<Node> Ball1 => StackOf(1);
 
     public List<Node> Ball2 => StackOf(2);

@@ -2,5 +2,5 @@ using Bowlful.Game.Board.Rules;
 
 namespace Bowlful.Game.Board;
 
-/// <summary>The board of "Level7".</summary>
-internal sealed class vessel7() : ListOfListsBoard(SceneVariants.vessel7);
+/// <summary>The board of "Level7": it plays the row it is given and decides nothing of its own.</summary>
+internal sealed class vessel7(SceneVariant variant) : BoardController(variant);

@@ -2,5 +2,5 @@ using Bowlful.Game.Board.Rules;
 
 namespace Bowlful.Game.Board;
 
-/// <summary>The board of "Level8".</summary>
-internal sealed class vessel8() : ListOfListsBoard(SceneVariants.vessel8);
+/// <summary>The board of "Level8": it plays the row it is given and decides nothing of its own.</summary>
+internal sealed class vessel8(SceneVariant variant) : BoardController(variant);

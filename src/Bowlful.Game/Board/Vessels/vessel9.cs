@@ -2,5 +2,5 @@ using Bowlful.Game.Board.Rules;
 
 namespace Bowlful.Game.Board;
 
-/// <summary>The board of "Level9".</summary>
-internal sealed class vessel9() : ListOfListsBoard(SceneVariants.vessel9);
+/// <summary>The board of "Level9": it plays the row it is given and decides nothing of its own.</summary>
+internal sealed class vessel9(SceneVariant variant) : BoardController(variant);

@@ -5,6 +5,7 @@ using Bowlful.Engine.Motion;
 using Bowlful.Engine.Physics;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Board.Rules;
+using Bowlful.Game.Keyboard;
 
 namespace Bowlful.Game.Scenes.Level;
 
@@ -33,8 +34,9 @@ internal static partial class LevelScene
     /// <summary>The height of a ball resting in slot i, above the bowl's centre.</summary>
     public static float SlotY(int slot) => ArcCentreY - (BowlHalfWidth - BallRadius) + (slot * 2 * BallRadius);
 
-    private static Node BuildBowls(Node board, LevelLayout layout, AssetLibrary assets)
+    internal static Node BuildBowls(Node board, SceneVariant variant, AssetLibrary assets)
     {
+        var layout = variant.Layout;
         var container = ScenePieces.At(board, "Scrollview", Canvas.Width / 2, BowlsCentreY);
         container.Add(new GridLayout
         {
@@ -42,20 +44,21 @@ internal static partial class LevelScene
             ConstraintCount = layout.Columns,
             CellSize = layout.Cell,
             Spacing = layout.Spacing,
-            PaddingTop = PaddingFor(layout),
+            PaddingTop = PaddingFor(variant),
         });
 
         var filled = new Dictionary<int, int>();
-        foreach (var call in layout.Variant.FillOrder)
+        foreach (var call in variant.FillOrder)
         {
             filled[call.Bowl] = Math.Max(filled.GetValueOrDefault(call.Bowl), call.Slot + 1);
         }
 
-        var k = layout.Variant.BowlCount;
+        var k = variant.BowlCount;
         for (var child = 0; child < k; child++)
         {
             var number = child < k - 1 ? child + 1 : 0;
             var bowl = BuildBowl(container, "Bowl" + number, layout, assets);
+            bowl.Add(new KeyTarget { Action = KeyAction.TapBowl, Argument = number });
             for (var slot = 0; slot < filled.GetValueOrDefault(number); slot++)
             {
                 BuildBall(bowl, slot, assets);
@@ -74,24 +77,19 @@ internal static partial class LevelScene
     /// Centres the rows of bowls vertically in the bowl area, so the board sits as far below the level label
     /// as above the bottom buttons (the board centres them again the same way for the extra bowl).
     /// </summary>
-    private static float PaddingFor(LevelLayout layout)
-    {
-        var regular = layout.Variant.BowlCount - 1;
-        var rows = (regular + layout.Columns - 1) / layout.Columns;
-        var height = (rows * layout.Cell.Y) + ((rows - 1) * layout.Spacing.Y);
-        return Math.Max(0, (BowlsBottom - BowlsTop - height) / 2);
-    }
+    private static float PaddingFor(SceneVariant variant) =>
+        variant.Layout.CentredPadding(variant.BowlCount - 1, BowlsBottom - BowlsTop);
 
-    private static Node BuildBowl(Node container, string name, LevelLayout layout, AssetLibrary assets)
+    private static Node BuildBowl(Node container, string name, BowlGrid layout, AssetLibrary assets)
     {
-        var bowl = new Node(name, container) { LocalScale = new Vector2(layout.BowlScale) };
+        var bowl = new Node(name, container) { LocalScale = new Vector2(layout.Scale) };
 
         // Balls come and go during play: room for the lift point, the skin and a full bowl from the start.
         bowl.ReserveChildren(2 + MoveRule.BowlCapacity);
         bowl.Add(new Body { Kind = BodyKind.Static, Friction = 0.3f, Restitution = 0.05f }).AddChain(BowlOutline());
         // The tap box covers the bowl's picture and no more, so it never reaches into the next row or the
         // buttons below the bowls.
-        bowl.Add(new Button { Size = new Vector2(Math.Min(layout.Cell.X, 190) / layout.BowlScale, SkinHeight) });
+        bowl.Add(new Button { Size = new Vector2(Math.Min(layout.Cell.X, 190) / layout.Scale, SkinHeight) });
         bowl.Add(new Cues.QuietClick());
         _ = new Node("LiftPoint", bowl) { LocalPosition = new Vector3(0, LiftHeight, 0) };
         var skin = new Node("Skin", bowl) { LocalPosition = new Vector3(0, 0.02f, 0) };
@@ -114,7 +112,7 @@ internal static partial class LevelScene
     /// and the push back out sets it rolling to and fro in the round bottom like a pendulum; with this
     /// strong a brake on turning it stops within a swing.
     /// </summary>
-    private const float BallRollDamping = 30f;
+    internal const float BallRollDamping = 30f;
 
     private static void BuildBall(Node bowl, int slot, AssetLibrary assets)
     {

@@ -5,6 +5,7 @@ using Bowlful.Engine.Ui;
 using Bowlful.Game.Art;
 using Bowlful.Game.Board;
 using Bowlful.Game.Board.Hints;
+using Bowlful.Game.Keyboard;
 
 namespace Bowlful.Game.Scenes.Level;
 
@@ -32,6 +33,7 @@ internal static partial class LevelScene
         {
             btnHint = ScenePieces.Round(board, "btnHint", "icon_hint", HintButtonAt.X, HintButtonAt.Y, HintButtonSize, assets),
         };
+        advisor.btnHint.Node.Add(new KeyTarget { Action = KeyAction.Hint });
 
         var marks = new Node("HintMarks", board) { DrawLayer = MarksLayer };
         advisor.HintFrom = Mark(marks, "HintFrom", assets, new Rgba(255, 214, 74));

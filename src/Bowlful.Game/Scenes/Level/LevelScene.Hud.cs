@@ -5,6 +5,7 @@ using Bowlful.Engine.Audio;
 using Bowlful.Engine.Motion;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Board;
+using Bowlful.Game.Keyboard;
 using Bowlful.Game.Menus;
 
 namespace Bowlful.Game.Scenes.Level;
@@ -42,10 +43,12 @@ internal static partial class LevelScene
         var outOf = ScenePieces.Badge(undo.Node, "OutOfUndos", -50, -48, "icon_ad", assets, 60);
         outOf.SetActive(false);
         controller.btnUndo = undo;
+        undo.Node.Add(new KeyTarget { Action = KeyAction.Undo });
         MoveLabelToChild1(undo.Node);
 
         var reload = ScenePieces.Round(board, "ReloadLevel", "icon_restart", 540, BottomBarY, 150, assets);
         reload.OnClick.Add(controller.ReloadLevel);
+        reload.Node.Add(new KeyTarget { Action = KeyAction.Restart });
 
         var add = ScenePieces.Round(board, "addBowl", "icon_addbowl", 890, BottomBarY, 150, assets);
         var badge = ScenePieces.Badge(add.Node, "Badge", 50, -48, "icon_ad", assets, 60);

@@ -9,27 +9,12 @@ namespace Bowlful.Game.Scenes.Level;
 
 internal static partial class LevelScene
 {
-    /// <summary>The keys and what they do, as the help overlay lists them.</summary>
-    public static readonly IReadOnlyList<(string Keys, string Does)> KeyTable =
-    [
-        ("Arrows", "move between bowls"),
-        ("Space / Enter", "tap the ringed bowl"),
-        ("1 ... 9, 0", "tap bowls 1 to 10"),
-        ("U / Backspace / Ctrl+Z", "undo"),
-        ("R", "restart the level"),
-        ("H", "hint"),
-        ("Enter", "next level, when won"),
-        ("Esc", "close a panel or an ad"),
-        ("Ctrl+Q", "save and quit"),
-        ("F1 / ?", "show or hide these keys"),
-    ];
-
     /// <summary>Over every panel and ad, so the ring shows wherever the keys go.</summary>
     private const int FocusLayer = 1100;
 
     private const int HelpLayer = 1050;
 
-    /// <summary>The keyboard: its player, the focus ring and the key help overlay.</summary>
+    /// <summary>The keyboard: its player, the focus ring and the key help overlay, a line for each row of the key table.</summary>
     private static void BuildKeyboard(SceneBuilder scene, AssetLibrary assets)
     {
         var root = scene.Root("Keyboard");
@@ -41,17 +26,17 @@ internal static partial class LevelScene
 
         var help = ScenePieces.At(root, "KeyHelp", Canvas.Width / 2, Canvas.Height / 2);
         help.DrawLayer = HelpLayer;
-        var height = 250 + (KeyTable.Count * 78);
+        var height = 250 + (KeyTable.All.Count * 78);
         help.Add(new Image { Size = new Vector2(900, height), Color = new Rgba(22, 18, 58, 236), CornerRadius = 48 });
         var top = -height / 2f;
         ScenePieces.Picture(ScenePieces.Child(help, "Icon", -300, top + 90), assets, "icon_keys", new Vector2(100, 100));
         ScenePieces.Text(ScenePieces.Child(help, "Title", 40, top + 90), "KEYS", new Vector2(400, 90), 76, Rgba.FromHex(0xffc83a), Rgba.FromHex(0x6b3b00));
-        for (var i = 0; i < KeyTable.Count; i++)
+        for (var i = 0; i < KeyTable.All.Count; i++)
         {
             var y = top + 200 + (i * 78);
-            var key = ScenePieces.Text(ScenePieces.Child(help, "Key" + i, -200, y), KeyTable[i].Keys, new Vector2(400, 56), 40, Rgba.FromHex(0x8fe8ff));
+            var key = ScenePieces.Text(ScenePieces.Child(help, "Key" + i, -200, y), KeyTable.All[i].Shown, new Vector2(400, 56), 40, Rgba.FromHex(0x8fe8ff));
             key.Align = TextAlign.Right;
-            var does = ScenePieces.Text(ScenePieces.Child(help, "Does" + i, 230, y), KeyTable[i].Does, new Vector2(400, 56), 40, Rgba.White);
+            var does = ScenePieces.Text(ScenePieces.Child(help, "Does" + i, 230, y), KeyTable.All[i].Does, new Vector2(400, 56), 40, Rgba.White);
             does.Align = TextAlign.Left;
         }
 

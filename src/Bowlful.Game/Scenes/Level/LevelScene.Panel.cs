@@ -4,6 +4,7 @@ using Bowlful.Engine.Assets;
 using Bowlful.Engine.Motion;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Board;
+using Bowlful.Game.Keyboard;
 
 namespace Bowlful.Game.Scenes.Level;
 
@@ -66,6 +67,7 @@ internal static partial class LevelScene
         var next = ScenePieces.Pill(card, "NextLevel", "NEXT", 0, 0, new Vector2(460, 150), assets);
         next.Node.LocalPosition = new Vector3(0, -380 / Canvas.PixelsPerUnit, 0);
         next.OnClick.Add(controller.NextLevel);
+        next.Node.Add(new KeyTarget { Action = KeyAction.NextLevel });
         panel.SetActive(false);
         return stars;
     }

@@ -3,13 +3,14 @@ using Bowlful.Engine;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Ads;
 using Bowlful.Game.Board;
+using Bowlful.Game.Board.Rules;
 using Bowlful.Game.Economy;
 using Bowlful.Game.Menus;
 
 namespace Bowlful.Game.Scenes.Level;
 
 /// <summary>
-/// Builds a level scene from its layout: the background, the board object (the level label as its
+/// Builds a level scene from its row of the scene table: the background, the board object (the level label as its
 /// child 0), the bowl container "Scrollview" with the bowls "Bowl1" ... and the hidden extra bowl
 /// "Bowl0" last, the HUD, the completion panel, the level menu, the effects and sounds, the coin animator and the ad
 /// service. Every object a board field refers to is named after that field.
@@ -25,7 +26,7 @@ internal static partial class LevelScene
     /// <summary>Where the centre of the bowl area sits on the canvas, halfway between the label and the buttons.</summary>
     public const float BowlsCentreY = (BowlsTop + BowlsBottom) / 2f;
 
-    public static void Build(SceneBuilder scene, LevelLayout layout)
+    public static void Build(SceneBuilder scene, SceneVariant variant)
     {
         var assets = scene.Stage.Assets;
 
@@ -35,15 +36,16 @@ internal static partial class LevelScene
 
         var boardNode = scene.Root("Board");
         Canvas.Place(boardNode, Canvas.Width / 2, 0);
-        var board = layout.CreateBoard();
+        // The row makes its own board class; every row's class is a board.
+        var board = (BoardController)variant.NewBoard(variant);
         var label = ScenePieces.At(boardNode, "LevelLabel", Canvas.Width / 2, 250);
         ScenePieces.Text(label, "LEVEL", new Vector2(620, 120), 96, Rgba.White, Rgba.FromHex(0x241a4a));
 
         board.backGroung = background;
-        board.nBow = layout.Variant.BowlCount;
-        board.Rmax = layout.Variant.Colours;
+        board.nBow = variant.BowlCount;
+        board.Rmax = variant.Colours;
         board.BallDiameter = 2 * BallRadius;
-        board.Scrollview = BuildBowls(boardNode, layout, assets);
+        board.Scrollview = BuildBowls(boardNode, variant, assets);
         BuildHud(boardNode, board, assets);
         BuildEffects(boardNode, board, assets);
         var completion = scene.Root("Panellevelcompleted");

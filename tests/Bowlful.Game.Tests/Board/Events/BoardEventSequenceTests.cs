@@ -62,7 +62,7 @@ public sealed class BoardEventSequenceTests
     public void A_board_plays_the_request_it_is_handed_and_leaves_the_campaign_keys_alone_until_its_policy_writes()
     {
         var s = new SceneTest(5, 5);
-        var variant = Game.Board.Rules.SceneVariants.ForScene("Level7");
+        var variant = Game.Board.SceneVariants.ForScene("Level7");
         var policy = new CampaignPolicy(s.Prefs, variant, 40, 33);
         s.Stage.Services.Get<NextPlay>().Set(new PlayRequest(variant, BoardDeal.Seed(33), policy));
         s.OpenAndStay("Level7");

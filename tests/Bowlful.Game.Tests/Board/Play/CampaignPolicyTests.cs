@@ -1,3 +1,4 @@
+using Bowlful.Game.Board;
 using Bowlful.Game.Board.Play;
 using Bowlful.Game.Board.Rules;
 using Bowlful.Game.Platform;

@@ -17,7 +17,7 @@ public sealed class RandomPlayTests
     [MemberData(nameof(LevelScenes.Names), MemberType = typeof(LevelScenes))]
     public void Random_taps_undos_and_frames_keep_the_board_whole(string scene)
     {
-        var bowls = Game.Scenes.Level.LevelLayouts.For(scene).Variant.BowlCount;
+        var bowls = Game.Board.SceneVariants.ForScene(scene).BowlCount;
         var sceneSeed = LevelScenes.All.ToList().FindIndex(s => s.Scene == scene) * 1000;
         for (var i = 0; i < Sequences; i++)
         {

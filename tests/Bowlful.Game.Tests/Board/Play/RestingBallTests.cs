@@ -1,4 +1,5 @@
 using Bowlful.Engine.Physics;
+using Bowlful.Game.Board;
 
 namespace Bowlful.Game.Tests.Board.Play;
 
@@ -6,14 +7,15 @@ namespace Bowlful.Game.Tests.Board.Play;
 public sealed class RestingBallTests
 {
     [Theory]
-    [InlineData("Level1", BodyKind.Kinematic)]
-    [InlineData("Level2", BodyKind.Kinematic)]
-    [InlineData("Level5", BodyKind.Kinematic)]
-    [InlineData("Level6", BodyKind.Kinematic)]
-    [InlineData("Level7", BodyKind.Static)]
-    [InlineData("Level14", BodyKind.Static)]
-    public void A_tap_freezes_every_resting_ball_and_frozen_balls_stay_put(string scene, BodyKind frozen)
+    [InlineData("Level1")]
+    [InlineData("Level2")]
+    [InlineData("Level5")]
+    [InlineData("Level6")]
+    [InlineData("Level7")]
+    [InlineData("Level14")]
+    public void A_tap_freezes_every_resting_ball_and_frozen_balls_stay_put(string scene)
     {
+        var frozen = SceneVariants.ForScene(scene).FrozenAs;
         var s = SceneTest.Playing(scene).Settle();
         Assert.All(s.Balls, static b => Assert.True(b.Require<Body>().IsAtRest, b.Path + " is not at rest"));
 

@@ -1,3 +1,4 @@
+using Bowlful.Game.Board;
 using Bowlful.Game.Board.Rules;
 
 namespace Bowlful.Game.Tests.Board.Progress;

@@ -1,4 +1,5 @@
 using Bowlful.Engine;
+using Bowlful.Game.Board;
 using Bowlful.Game.Board.Rules;
 
 namespace Bowlful.Game.Tests.Board.Rules;

@@ -1,3 +1,4 @@
+using Bowlful.Game.Board;
 using Bowlful.Game.Board.Rules;
 
 namespace Bowlful.Game.Tests.Board.Rules;
@@ -9,7 +10,7 @@ public sealed class LevelsReportTests
     {
         var output = new StringWriter();
 
-        LevelsReport.Run(1, 12, output);
+        LevelsReport.Run(SceneVariants.All, 1, 12, output);
 
         var lines = output.ToString().TrimEnd().Split('\n');
         Assert.Equal("Levels 1 to 12", lines[0]);

@@ -1,3 +1,5 @@
+using Bowlful.Engine.Physics;
+using Bowlful.Game.Board;
 using Bowlful.Game.Board.Rules;
 
 namespace Bowlful.Game.Tests.Board.Rules;
@@ -8,9 +10,20 @@ namespace Bowlful.Game.Tests.Board.Rules;
 /// </summary>
 public sealed class SceneVariantsTests
 {
+    /// <summary>
+    /// The design's three families of boards, by how they keep their stacks: A and B one list per bowl, C one
+    /// list of lists. The table has no family; it has what each family does differently.
+    /// </summary>
+    public enum Family
+    {
+        A,
+        B,
+        C,
+    }
+
     /// <summary>One scene as the design sets it. Grid: bowls per row and horizontal gap once the extra bowl is granted, -1 where the scene keeps its own.</summary>
     private sealed record Row(
-        string Class, string Scene, BoardFamily Family, int K, int Colours,
+        string Class, string Scene, Family Family, int K, int Colours,
         int T1, int T2, float A1, float A2, float A3,
         int Columns, float SpacingX,
         bool ChecksWinAtTap, bool LeavesOnMultiplesOfFive, bool ColoursSetAtStart, bool CoinsBadgeReturns);
@@ -19,18 +32,18 @@ public sealed class SceneVariantsTests
     // 54); ours are canvas pixels that keep every bowl on the canvas.
     private static readonly Row[] Design =
     [
-        new("vessel1", "Level1", BoardFamily.A, 4, 2, 7, 10, 30, 20, 10, 4, -1, true, false, true, true),
-        new("vessel2", "Level2", BoardFamily.A, 4, 2, 7, 10, 30, 20, 10, 4, 60, false, false, true, false),
-        new("vessel5", "Level5", BoardFamily.B, 6, 3, 15, 25, 35, 25, 20, 3, 90, true, true, true, true),
-        new("vessel6", "Level6", BoardFamily.B, 7, 4, 20, 25, 35, 25, 20, 4, -1, true, false, false, true),
-        new("vessel7", "Level7", BoardFamily.C, 8, 5, 25, 35, 35, 25, 20, 4, -1, true, false, false, true),
-        new("vessel8", "Level8", BoardFamily.C, 9, 6, 30, 40, 35, 25, 20, 5, 26, true, false, false, true),
-        new("vessel9", "Level9", BoardFamily.C, 10, 7, 35, 45, 35, 25, 20, 5, -1, true, false, false, true),
-        new("vessel10", "Level10", BoardFamily.C, 10, 7, 40, 50, 35, 25, 20, 6, 10, true, false, false, true),
-        new("vessel11", "Level11", BoardFamily.C, 11, 8, 45, 55, 35, 25, 20, -1, -1, true, false, false, true),
-        new("vessel12", "Level12", BoardFamily.C, 12, 9, 45, 55, 35, 25, 20, 7, 10, true, false, false, true),
-        new("vessel13", "Level13", BoardFamily.C, 13, 10, 50, 55, 35, 25, 20, -1, -1, true, false, false, true),
-        new("vessel14", "Level14", BoardFamily.C, 14, 11, 50, 55, 35, 25, 20, 8, 4, true, false, false, true),
+        new("vessel1", "Level1", Family.A, 4, 2, 7, 10, 30, 20, 10, 4, -1, true, false, true, true),
+        new("vessel2", "Level2", Family.A, 4, 2, 7, 10, 30, 20, 10, 4, 60, false, false, true, false),
+        new("vessel5", "Level5", Family.B, 6, 3, 15, 25, 35, 25, 20, 3, 90, true, true, true, true),
+        new("vessel6", "Level6", Family.B, 7, 4, 20, 25, 35, 25, 20, 4, -1, true, false, false, true),
+        new("vessel7", "Level7", Family.C, 8, 5, 25, 35, 35, 25, 20, 4, -1, true, false, false, true),
+        new("vessel8", "Level8", Family.C, 9, 6, 30, 40, 35, 25, 20, 5, 26, true, false, false, true),
+        new("vessel9", "Level9", Family.C, 10, 7, 35, 45, 35, 25, 20, 5, -1, true, false, false, true),
+        new("vessel10", "Level10", Family.C, 10, 7, 40, 50, 35, 25, 20, 6, 10, true, false, false, true),
+        new("vessel11", "Level11", Family.C, 11, 8, 45, 55, 35, 25, 20, -1, -1, true, false, false, true),
+        new("vessel12", "Level12", Family.C, 12, 9, 45, 55, 35, 25, 20, 7, 10, true, false, false, true),
+        new("vessel13", "Level13", Family.C, 13, 10, 50, 55, 35, 25, 20, -1, -1, true, false, false, true),
+        new("vessel14", "Level14", Family.C, 14, 11, 50, 55, 35, 25, 20, 8, 4, true, false, false, true),
     ];
 
     public static TheoryData<string> Scenes => [.. Design.Select(static row => row.Scene)];
@@ -43,7 +56,19 @@ public sealed class SceneVariantsTests
     {
         var (row, v) = (DesignOf(scene), SceneVariants.ForScene(scene));
 
-        Assert.Equal((row.Class, row.Family, row.K, row.Colours), (v.ClassName, v.Family, v.BowlCount, v.Colours));
+        Assert.Equal((row.Class, row.K, row.Colours), (v.ClassName, v.BowlCount, v.Colours));
+        Assert.Equal(row.Class, v.NewBoard(v).GetType().Name);
+        var family = (v.Taps, v.FrozenAs, v.Quirks.RealignsBalls, v.Quirks.LogsStackCount);
+        Assert.Equal(
+            row.Family switch
+            {
+                // Four fixed handlers passing the row number 1; kinematic freeze; balls carried as the grid moves.
+                Family.A => (TapShape.StackListRowChild, BodyKind.Kinematic, true, false),
+                Family.B => (TapShape.StackListChild, BodyKind.Kinematic, false, false),
+                // One handler per child bound to its index; static freeze; the "Count = " log line.
+                _ => (TapShape.ChildIndex, BodyKind.Static, false, true),
+            },
+            family);
     }
 
     [Fact]
@@ -93,8 +118,8 @@ public sealed class SceneVariantsTests
         var (row, quirks) = (DesignOf(scene), SceneVariants.ForScene(scene).Quirks);
 
         Assert.Equal(
-            new SceneQuirks(row.ChecksWinAtTap, row.LeavesOnMultiplesOfFive, row.ColoursSetAtStart, row.CoinsBadgeReturns),
-            quirks);
+            (row.ChecksWinAtTap, row.LeavesOnMultiplesOfFive, row.ColoursSetAtStart, row.CoinsBadgeReturns),
+            (quirks.ChecksWinAtTap, quirks.LeavesOnMultiplesOfFive, quirks.ColoursSetAtStart, quirks.CoinsBadgeReturns));
     }
 
     /// <summary>Where each scene sends a player at creation, by the highest and the current saved level; "" is to stay.</summary>

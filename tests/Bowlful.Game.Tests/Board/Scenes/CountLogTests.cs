@@ -1,22 +1,23 @@
+using Bowlful.Game.Board;
+
 namespace Bowlful.Game.Tests.Board.Scenes;
 
 public sealed class CountLogTests
 {
-    public static TheoryData<string, string?> Lines => new()
+    /// <summary>Each scene and the count line its row says it logs (null for none).</summary>
+    public static TheoryData<string, string?> Lines
     {
-        { "Level1", null },
-        { "Level2", null },
-        { "Level5", null },
-        { "Level6", null },
-        { "Level7", "Count = 8" },
-        { "Level8", "Count = 9" },
-        { "Level9", "Count = 10" },
-        { "Level10", "Count = 10" },
-        { "Level11", "Count = 11" },
-        { "Level12", "Count = 12" },
-        { "Level13", "Count = 13" },
-        { "Level14", "Count = 14" },
-    };
+        get
+        {
+            var data = new TheoryData<string, string?>();
+            foreach (var v in SceneVariants.All)
+            {
+                data.Add(v.SceneName, v.Quirks.LogsStackCount ? "Count = " + v.BowlCount : null);
+            }
+
+            return data;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Lines))]

@@ -1,27 +1,33 @@
+using Bowlful.Game.Board;
+
 namespace Bowlful.Game.Tests.Board.Scenes;
 
 /// <summary>
-/// The twelve level scenes as the game is meant to ship them: the bowl count with the extra bowl (K), the
-/// colour count, and a level that is played in the scene (opened with it as both "level" and
-/// "levelCurrent", the scene keeps it).
+/// The twelve level scenes as the scene table ships them: the bowl count with the extra bowl (K) and the
+/// colour count from their rows, and a level that is played in the scene (opened with it as both "level"
+/// and "levelCurrent", the scene keeps it).
 /// </summary>
 internal static class LevelScenes
 {
+    /// <summary>A level each scene plays, by scene.</summary>
+    private static readonly Dictionary<string, int> Levels = new()
+    {
+        ["Level1"] = 1,
+        ["Level2"] = 2,
+        ["Level5"] = 3,
+        ["Level6"] = 5,
+        ["Level7"] = 7,
+        ["Level8"] = 13,
+        ["Level9"] = 41,
+        ["Level10"] = 101,
+        ["Level11"] = 131,
+        ["Level12"] = 161,
+        ["Level13"] = 201,
+        ["Level14"] = 251,
+    };
+
     public static readonly IReadOnlyList<(string Scene, int K, int Rmax, int Level)> All =
-    [
-        ("Level1", 4, 2, 1),
-        ("Level2", 4, 2, 2),
-        ("Level5", 6, 3, 3),
-        ("Level6", 7, 4, 5),
-        ("Level7", 8, 5, 7),
-        ("Level8", 9, 6, 13),
-        ("Level9", 10, 7, 41),
-        ("Level10", 10, 7, 101),
-        ("Level11", 11, 8, 131),
-        ("Level12", 12, 9, 161),
-        ("Level13", 13, 10, 201),
-        ("Level14", 14, 11, 251),
-    ];
+        [.. SceneVariants.All.Select(static v => (v.SceneName, v.BowlCount, v.Colours, Levels[v.SceneName]))];
 
     public static TheoryData<string> Names => [.. All.Select(static s => s.Scene)];
 
@@ -35,13 +41,6 @@ internal static class LevelScenes
     }
 
     /// <summary>How many balls generation puts in "Bowl" + n of a scene (0 for the extra bowl).</summary>
-    public static int FilledAtStart(string scene, int n)
-    {
-        if (scene == "Level2")
-        {
-            return n switch { 1 => 4, 2 => 3, 3 => 1, _ => 0 };
-        }
-
-        return n >= 1 && n <= Of(scene).Rmax ? 4 : 0;
-    }
+    public static int FilledAtStart(string scene, int n) =>
+        SceneVariants.ForScene(scene).FillOrder.Count(call => call.Bowl == n);
 }

@@ -1,0 +1,35 @@
+namespace Bowlful.Game.Keyboard;
+
+/// <summary>What a key of the key table does.</summary>
+internal enum KeyAction
+{
+    /// <summary>Moves the focus ring (the row's keys in the order left, right, up, down).</summary>
+    MoveFocus,
+
+    /// <summary>Clicks the next-level button of the won level, when nothing covers it.</summary>
+    NextLevel,
+
+    /// <summary>Clicks what the focus ring is on (puts the ring on the first control when it is on none).</summary>
+    Activate,
+
+    /// <summary>Taps a bowl by its number: the row's keys tap bowls 1 to 10, then again 1 to 10.</summary>
+    TapBowl,
+
+    Undo,
+
+    Restart,
+
+    Hint,
+
+    /// <summary>Closes the key help, or clicks the topmost close button of a panel or an ad.</summary>
+    Close,
+
+    /// <summary>Saves and quits.</summary>
+    Quit,
+
+    /// <summary>Shows or hides the key help.</summary>
+    Help,
+
+    /// <summary>Full screen on and off: the window takes this key itself, before the game sees it.</summary>
+    FullScreen,
+}

@@ -1,0 +1,51 @@
+namespace Bowlful.Game.Keyboard;
+
+/// <summary>
+/// Every key the game takes, once: the key handler runs what a row says for each of its keys, and the key
+/// help lists the rows, so neither can name a key the other does not. A key in two rows goes to the first
+/// row whose action takes it now (Enter goes on to the next level when the level is won, else taps).
+/// </summary>
+internal static class KeyTable
+{
+    /// <summary>The arrows, in the order of their focus moves.</summary>
+    private static readonly string[] Arrows = ["LEFT", "RIGHT", "UP", "DOWN"];
+
+    /// <summary>The digits 1 ... 9 and 0 of the main keys and of the keypad: bowls 1 ... 10.</summary>
+    private static readonly string[] Digits =
+    [
+        "ONE", "TWO", "THREE", "FOUR", "FIVE", "SIX", "SEVEN", "EIGHT", "NINE", "ZERO",
+        "KP_1", "KP_2", "KP_3", "KP_4", "KP_5", "KP_6", "KP_7", "KP_8", "KP_9", "KP_0",
+    ];
+
+    /// <summary>How many bowls the digits reach.</summary>
+    public const int DigitBowls = 10;
+
+    public static readonly IReadOnlyList<KeyBinding> All =
+    [
+        new(KeyAction.MoveFocus, Arrows, "Arrows", "move between bowls"),
+        new(KeyAction.NextLevel, ["ENTER", "KP_ENTER"], "Enter", "next level, when won"),
+        new(KeyAction.Activate, ["SPACE", "ENTER", "KP_ENTER"], "Space / Enter", "tap the ringed bowl"),
+        new(KeyAction.TapBowl, Digits, "1 ... 9, 0", "tap bowls 1 to 10"),
+        new(KeyAction.Undo, ["U", "BACKSPACE", "CTRL+Z"], "U / Backspace / Ctrl+Z", "undo"),
+        new(KeyAction.Restart, ["R"], "R", "restart the level"),
+        new(KeyAction.Hint, ["H"], "H", "hint"),
+        new(KeyAction.Close, ["ESCAPE"], "Esc", "close a panel or an ad"),
+        new(KeyAction.Quit, ["CTRL+Q"], "Ctrl+Q", "save and quit"),
+        new(KeyAction.Help, ["F1", "SLASH"], "F1 / ?", "show or hide these keys"),
+        new(KeyAction.FullScreen, ["F11"], "F11", "full screen on or off"),
+    ];
+
+    /// <summary>The row of an action.</summary>
+    public static KeyBinding Of(KeyAction action)
+    {
+        foreach (var row in All)
+        {
+            if (row.Action == action)
+            {
+                return row;
+            }
+        }
+
+        throw new ArgumentException("No key does " + action, nameof(action));
+    }
+}
