@@ -76,17 +76,17 @@ internal abstract partial class BoardController
         {
             if (level == levelCurrent)
             {
-                Prefs.SetInt(PrefKeys.Level, progress.NextLevel);
+                Prefs.Set(Pref.Level, progress.NextLevel);
             }
 
-            Prefs.SetInt(PrefKeys.LevelCurrent, progress.NextLevel);
+            Prefs.Set(Pref.LevelCurrent, progress.NextLevel);
             progress.IsCompleted = true;
             progress.MovesAtWin = progress.Moves;
             progress.Moves = Variant.Award.For(progress.Moves);
 
             // Saved with the counters it was won with: a game closed before the next-level control still
             // gets it, when it starts again.
-            Prefs.SetInt(PrefKeys.AwardDue, progress.Award);
+            Prefs.Set(Pref.AwardDue, progress.Award);
         }
     }
 
@@ -121,7 +121,7 @@ internal abstract partial class BoardController
 
         var (text, saved, full) = GiftProgress(score, scorLevel);
         txtPru?.Require<Label>().Text = text;
-        Prefs.SetFloat(PrefKeys.Score, saved);
+        Prefs.Set(Pref.Score, saved);
         if (full)
         {
             buttonGift?.Node.SetActive(true);

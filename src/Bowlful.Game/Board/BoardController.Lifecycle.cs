@@ -9,14 +9,14 @@ namespace Bowlful.Game.Board;
 
 internal abstract partial class BoardController
 {
-    internal IPreferences Prefs => Stage.Services.Get<IPreferences>();
+    internal Prefs Prefs => Prefs.Of(Stage);
 
     internal IDiagnosticLog Log => Stage.Services.Get<IDiagnosticLog>();
 
     protected override void OnCreate()
     {
         Stage.Services.TryGet<IAdNetwork>()?.Initialise(NoOp);
-        progress.Load(Prefs.GetInt(PrefKeys.Level, PrefKeys.LevelDefault), Prefs.GetInt(PrefKeys.LevelCurrent, PrefKeys.LevelCurrentDefault));
+        progress.Load(Prefs.Get(Pref.Level), Prefs.Get(Pref.LevelCurrent));
         Redirect();
         coins.Shop = Stage.Find<CoinsManagerShop>();
     }
@@ -36,14 +36,14 @@ internal abstract partial class BoardController
             rewards.Realigning = false;
         }
 
-        ShowOffMark(btnSound, PrefKeys.IsSound, PrefKeys.IsSoundDefault);
-        ShowOffMark(btnVibrate, PrefKeys.IsVibrate, PrefKeys.IsVibrateDefault);
-        ShowOffMark(btnSymbols, PrefKeys.IsSymbols, PrefKeys.IsSymbolsDefault);
+        ShowOffMark(btnSound, Pref.IsSound);
+        ShowOffMark(btnVibrate, Pref.IsVibrate);
+        ShowOffMark(btnSymbols, Pref.IsSymbols);
 
         Node.Child(0).Require<Label>().Text = "LEVEL " + levelCurrent;
         Stage.Title = "Bowlful · Level " + levelCurrent;
 
-        progress.Score = Prefs.GetFloat(PrefKeys.Score, PrefKeys.ScoreDefault);
+        progress.Score = Prefs.Get(Pref.Score);
         progress.CurrentScore = score;
         Array.Fill(stacks.Celebrated, false);
 
@@ -103,12 +103,12 @@ internal abstract partial class BoardController
         RaiseGiftMeter();
         FollowGrid();
 
-        if (strBall2 != Prefs.GetString(PrefKeys.StrBall, PrefKeys.StrBallDefault))
+        if (strBall2 != Prefs.Get(Pref.StrBall))
         {
             changeBall();
         }
 
-        if (strBack != Prefs.GetString(PrefKeys.IsTheme, PrefKeys.IsThemeDefault))
+        if (strBack != Prefs.Get(Pref.IsTheme))
         {
             changeBackground();
         }

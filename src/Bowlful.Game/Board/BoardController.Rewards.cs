@@ -102,7 +102,7 @@ internal abstract partial class BoardController
                 PanelCoins?.Require<Label>().Text = awardTexts.Of(scorLevel);
                 if (isCompleted && !ClickNextlevel)
                 {
-                    Prefs.SetInt(PrefKeys.AwardDue, progress.Award);
+                    Prefs.Set(Pref.AwardDue, progress.Award);
                 }
 
                 buttonGift?.Node.SetActive(false);

@@ -24,7 +24,7 @@ internal abstract partial class BoardController
         // off by the next scene (or covered by the break ad).
         buttonGift?.Node.SetActive(false);
         Economy.Game.Instance(Stage)?.SetCoins(progress.Award);
-        Prefs.SetInt(PrefKeys.AwardDue, PrefKeys.AwardDueDefault);
+        Prefs.Set(Pref.AwardDue, Pref.AwardDue.Default);
         coins.Reward = Stage.Find<CoinsManager>();
         coinsManager?.AddCoins(scorLevel);
         StartRoutine(LevelnDelay());
@@ -37,13 +37,13 @@ internal abstract partial class BoardController
     internal IEnumerator<float> PayAwardDue()
     {
         yield return 0f;
-        var due = Prefs.GetInt(PrefKeys.AwardDue, PrefKeys.AwardDueDefault);
-        if (due == PrefKeys.AwardDueDefault)
+        var due = Prefs.Get(Pref.AwardDue);
+        if (due == Pref.AwardDue.Default)
         {
             yield break;
         }
 
-        Prefs.SetInt(PrefKeys.AwardDue, PrefKeys.AwardDueDefault);
+        Prefs.Set(Pref.AwardDue, Pref.AwardDue.Default);
         if (due > 0)
         {
             Economy.Game.Instance(Stage)?.SetCoins(due);
@@ -85,7 +85,7 @@ internal abstract partial class BoardController
     /// <summary>Leaves the won level: the next level becomes the saved current one and its scene loads.</summary>
     internal void loadScene()
     {
-        Prefs.SetInt(PrefKeys.LevelCurrent, progress.NextLevel);
+        Prefs.Set(Pref.LevelCurrent, progress.NextLevel);
         Stage.LoadScene(NextSceneFor(progress.NextLevel));
     }
 

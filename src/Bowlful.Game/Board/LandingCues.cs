@@ -55,9 +55,9 @@ internal sealed class LandingCues : Behaviour
     /// <summary>Landings seen so far; tests read it.</summary>
     public int Landings { get; private set; }
 
-    private IPreferences Prefs => Stage.Services.Get<IPreferences>();
+    private Prefs Prefs => Prefs.Of(Stage);
 
-    private bool SoundOn => PrefKeys.IsYes(Prefs.GetInt(PrefKeys.IsSound, PrefKeys.IsSoundDefault));
+    private bool SoundOn => Prefs.Get(Pref.IsSound);
 
     /// <summary>Squashes a released ball, with a soft tap, when it lands.</summary>
     public void Squash(Node ball) => Follow(ball).Squash = true;
