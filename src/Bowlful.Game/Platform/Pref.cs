@@ -83,13 +83,6 @@ internal static class Pref
     /// <summary>The value a writer stores for a flag.</summary>
     public static int Flag(bool yes) => yes ? Yes : No;
 
-    /// <summary>The key of its own with this text, or null (for a family's member too: see <see cref="TypeOf"/>).</summary>
-    public static SavedKey? Find(string key)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        return ByKey.GetValueOrDefault(key);
-    }
-
     /// <summary>The type of a key the game uses, or null for a key it does not know.</summary>
     public static PrefType? TypeOf(string key)
     {

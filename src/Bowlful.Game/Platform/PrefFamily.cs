@@ -24,9 +24,6 @@ internal sealed class PrefFamily
     /// <summary>The default of every member.</summary>
     public bool Default { get; }
 
-    /// <summary>The default of every member as the store holds it.</summary>
-    public int StoredDefault => Pref.Flag(Default);
-
     /// <summary>The member with this index.</summary>
     public FlagPref this[int index]
     {

@@ -69,12 +69,6 @@ internal sealed class Prefs
         SetInt(key, key.Default, key.Clamp(value));
     }
 
-    /// <summary>Stores a sum or a difference within the key's own range: it stops at an end rather than wrap.</summary>
-    public void Set(IntPref key, long value)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        SetInt(key, key.Default, key.Clamp(value));
-    }
 
     public bool Get(FlagPref key)
     {

@@ -23,9 +23,6 @@ internal abstract class SavedKey
     /// <summary>The indexed family the key belongs to ("itemIsPurchased" + n), or null for a key of its own.</summary>
     public PrefFamily? Family { get; }
 
-    /// <summary>The default as the store holds it: an int, a float or a string.</summary>
-    public abstract object DefaultValue { get; }
-
     public override string ToString() => Key;
 }
 
@@ -54,13 +51,8 @@ internal sealed class IntPref : SavedKey
     /// <summary>The key whose value this one reads as at most, or null.</summary>
     public IntPref? AtMost { get; }
 
-    /// <summary>Whether a value can read as something other than what is stored.</summary>
-    public bool IsClamped => Min != int.MinValue || Max != int.MaxValue || AtMost is not null;
-
-    public override object DefaultValue => Default;
-
     /// <summary>The value kept within this key's own range (<see cref="AtMost"/> aside).</summary>
-    public int Clamp(long value) => (int)Math.Clamp(value, (long)Min, Max);
+    public int Clamp(int value) => Math.Clamp(value, Min, Max);
 }
 
 /// <summary>A 32-bit float key.</summary>
@@ -68,7 +60,6 @@ internal sealed class FloatPref(string key, float defaultValue) : SavedKey(key, 
 {
     public float Default { get; } = defaultValue;
 
-    public override object DefaultValue => Default;
 }
 
 /// <summary>A text key.</summary>
@@ -76,7 +67,6 @@ internal sealed class TextPref(string key, string defaultValue) : SavedKey(key, 
 {
     public string Default { get; } = defaultValue;
 
-    public override object DefaultValue => Default;
 }
 
 /// <summary>
@@ -93,8 +83,4 @@ internal sealed class FlagPref : SavedKey
 
     public bool Default { get; }
 
-    public override object DefaultValue => StoredDefault;
-
-    /// <summary>The default as the store holds it.</summary>
-    public int StoredDefault => Pref.Flag(Default);
 }

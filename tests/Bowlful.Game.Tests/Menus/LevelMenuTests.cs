@@ -153,8 +153,8 @@ public sealed class LevelMenuTests
 
         Assert.Equal(clicks, s.Stage.Input.Clicks);
         Assert.False(s.Board.upBall);
-        Assert.Equal(Pref.Yes, s.Prefs.GetInt(Pref.IsSound.Key, Pref.IsSound.StoredDefault));
-        Assert.Equal(Pref.Yes, s.Prefs.GetInt(Pref.IsVibrate.Key, Pref.IsVibrate.StoredDefault));
+        Assert.Equal(Pref.Yes, s.Prefs.GetInt(Pref.IsSound.Key, Pref.Flag(Pref.IsSound.Default)));
+        Assert.Equal(Pref.Yes, s.Prefs.GetInt(Pref.IsVibrate.Key, Pref.Flag(Pref.IsVibrate.Default)));
         Assert.Equal(26, Section(s)["firstShown"]);
     }
 

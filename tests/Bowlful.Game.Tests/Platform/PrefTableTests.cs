@@ -30,11 +30,11 @@ public sealed class PrefTableTests
     {
         var declared = Declared(name);
         Assert.Equal(key, declared.Key);
-        Assert.Equal(expected, declared.DefaultValue);
+        Assert.Equal(expected, StoredDefault(declared));
 
         using var folder = new TempFolder();
         var prefs = new JsonPreferences(folder.Path, new RecordingLog());
-        object read = declared.DefaultValue switch
+        object read = StoredDefault(declared) switch
         {
             int value => prefs.GetInt(key, value),
             float value => prefs.GetFloat(key, value),
@@ -94,14 +94,14 @@ public sealed class PrefTableTests
     {
         using var folder = new TempFolder();
         var prefs = new JsonPreferences(folder.Path, new RecordingLog());
-        Assert.Equal(0, Pref.ItemIsPurchased.StoredDefault);
+        Assert.Equal(0, Pref.Flag(Pref.ItemIsPurchased.Default));
         Assert.All(Pref.Families, family => Assert.False(family.Default));
         Assert.All(
             Enumerable.Range(0, 20).SelectMany(i => new[]
             {
                 Pref.ItemIsPurchased.KeyOf(i), Pref.BowlIsPurchased.KeyOf(i), Pref.ThemeIsPurchased.KeyOf(i),
             }),
-            key => Assert.False(Pref.IsYes(prefs.GetInt(key, Pref.ItemIsPurchased.StoredDefault))));
+            key => Assert.False(Pref.IsYes(prefs.GetInt(key, Pref.Flag(Pref.ItemIsPurchased.Default)))));
         var typed = new Prefs(prefs);
         Assert.All(
             Enumerable.Range(0, 20).SelectMany(i => new[] { Pref.ItemIsPurchased[i], Pref.BowlIsPurchased[i], Pref.ThemeIsPurchased[i] }),
@@ -131,8 +131,8 @@ public sealed class PrefTableTests
         prefs.Save();
 
         var reloaded = new JsonPreferences(folder.Path, new RecordingLog());
-        Assert.Equal(2, reloaded.GetInt(Pref.IsSound.Key, Pref.IsSound.StoredDefault));
-        Assert.False(Pref.IsYes(reloaded.GetInt(Pref.IsSound.Key, Pref.IsSound.StoredDefault)));
+        Assert.Equal(2, reloaded.GetInt(Pref.IsSound.Key, Pref.Flag(Pref.IsSound.Default)));
+        Assert.False(Pref.IsYes(reloaded.GetInt(Pref.IsSound.Key, Pref.Flag(Pref.IsSound.Default))));
         Assert.False(new Prefs(reloaded).Get(Pref.IsSound));
     }
 
@@ -147,10 +147,6 @@ public sealed class PrefTableTests
     public void The_salvage_types_come_from_the_table(string key, string expected)
     {
         Assert.Equal(Enum.Parse<PrefType>(expected), Pref.TypeOf(key));
-        if (Pref.Find(key) is { } own)
-        {
-            Assert.Equal(own.Type, Pref.TypeOf(key));
-        }
     }
 
     [Theory]
@@ -166,8 +162,17 @@ public sealed class PrefTableTests
     public void Keys_the_table_does_not_declare_are_unknown(string key)
     {
         Assert.Null(Pref.TypeOf(key));
-        Assert.Null(Pref.Find(key));
     }
+
+    /// <summary>A key's default as the store holds it.</summary>
+    private static object StoredDefault(SavedKey key) => key switch
+    {
+        IntPref k => k.Default,
+        FlagPref k => Pref.Flag(k.Default),
+        FloatPref k => k.Default,
+        TextPref k => k.Default,
+        _ => throw new InvalidOperationException($"{key} is of an unexpected kind"),
+    };
 
     private static SavedKey Declared(string name) =>
         typeof(Pref).GetField(name, BindingFlags.Public | BindingFlags.Static)?.GetValue(null) as SavedKey

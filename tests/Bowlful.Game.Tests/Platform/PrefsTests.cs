@@ -38,13 +38,12 @@ public sealed class PrefsTests
     }
 
     [Theory]
-    [InlineData(-5L, 0)]
-    [InlineData(0L, 0)]
-    [InlineData(1234L, 1234)]
-    [InlineData(2147483647L, 2147483647)]
-    [InlineData(2147483648L, 2147483647)]
-    [InlineData(-2147483649L, 0)]
-    public void A_balance_written_outside_its_range_is_stored_as_the_nearer_end(long written, int stored)
+    [InlineData(-5, 0)]
+    [InlineData(int.MinValue, 0)]
+    [InlineData(0, 0)]
+    [InlineData(1234, 1234)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void A_balance_written_outside_its_range_is_stored_as_the_nearer_end(int written, int stored)
     {
         var store = new MemoryPreferences();
         var prefs = new Prefs(store);
