@@ -71,7 +71,7 @@ internal static class PrefsBenchmark
         for (var r = -WarmUps; r < Repetitions; r++)
         {
             var start = Stopwatch.GetTimestamp();
-            prefs.SetInt(PrefKeys.Coins, 1000 + r);
+            prefs.SetInt(Pref.Coins.Key, 1000 + r);
             prefs.Save();
             var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             if (r >= 0)
@@ -91,24 +91,24 @@ internal static class PrefsBenchmark
     /// <summary>The keys a player who has played a while holds: progress, settings, choices and purchases.</summary>
     private static int Fill(JsonPreferences prefs)
     {
-        prefs.SetInt(PrefKeys.Level, 57);
-        prefs.SetInt(PrefKeys.LevelCurrent, 57);
-        prefs.SetFloat(PrefKeys.Score, 0.35f);
-        prefs.SetInt(PrefKeys.Coins, 1240);
-        prefs.SetInt(PrefKeys.IsSound, PrefKeys.Yes);
-        prefs.SetInt(PrefKeys.IsVibrate, PrefKeys.No);
-        prefs.SetInt(PrefKeys.IsSymbols, PrefKeys.No);
-        prefs.SetString(PrefKeys.StrBall, "C");
-        prefs.SetString(PrefKeys.IsTheme, "Back3");
-        prefs.SetInt(PrefKeys.IdBowl, 5);
-        prefs.SetInt(PrefKeys.ItemSelected, 2);
-        prefs.SetInt(PrefKeys.BowlSelected, 4);
-        prefs.SetInt(PrefKeys.ThemeSelected, 2);
+        prefs.SetInt(Pref.Level.Key, 57);
+        prefs.SetInt(Pref.LevelCurrent.Key, 57);
+        prefs.SetFloat(Pref.Score.Key, 0.35f);
+        prefs.SetInt(Pref.Coins.Key, 1240);
+        prefs.SetInt(Pref.IsSound.Key, Pref.Yes);
+        prefs.SetInt(Pref.IsVibrate.Key, Pref.No);
+        prefs.SetInt(Pref.IsSymbols.Key, Pref.No);
+        prefs.SetString(Pref.StrBall.Key, "C");
+        prefs.SetString(Pref.IsTheme.Key, "Back3");
+        prefs.SetInt(Pref.IdBowl.Key, 5);
+        prefs.SetInt(Pref.ItemSelected.Key, 2);
+        prefs.SetInt(Pref.BowlSelected.Key, 4);
+        prefs.SetInt(Pref.ThemeSelected.Key, 2);
         for (var i = 0; i < 10; i++)
         {
-            prefs.SetInt(PrefKeys.ItemIsPurchased(i), PrefKeys.Flag(i < 3));
-            prefs.SetInt(PrefKeys.BowlIsPurchased(i), PrefKeys.Flag(i < 5));
-            prefs.SetInt(PrefKeys.ThemeIsPurchased(i), PrefKeys.Flag(i < 3));
+            prefs.SetInt(Pref.ItemIsPurchased.KeyOf(i), Pref.Flag(i < 3));
+            prefs.SetInt(Pref.BowlIsPurchased.KeyOf(i), Pref.Flag(i < 5));
+            prefs.SetInt(Pref.ThemeIsPurchased.KeyOf(i), Pref.Flag(i < 3));
         }
 
         return prefs.Ints.Count + prefs.Floats.Count + prefs.Texts.Count;

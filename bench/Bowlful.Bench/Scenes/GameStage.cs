@@ -29,8 +29,8 @@ internal static class GameStage
     /// <summary>The stage on <paramref name="prefs"/>, set to play <paramref name="level"/>.</summary>
     public static Stage Create(int level, IPreferences prefs)
     {
-        prefs.SetInt(PrefKeys.Level, level);
-        prefs.SetInt(PrefKeys.LevelCurrent, level);
+        prefs.SetInt(Pref.Level.Key, level);
+        prefs.SetInt(Pref.LevelCurrent.Key, level);
         return BowlfulGame.CreateStage(new GameServices(prefs, new NoLog(), new NoLinks(), new GameSettings()), new NoSound());
     }
 

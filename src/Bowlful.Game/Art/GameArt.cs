@@ -173,12 +173,12 @@ internal static class GameArt
             Take(image.Sprite, first, taken);
         }
 
-        if (stage.Services.TryGet<IPreferences>() is { } prefs)
+        if (Prefs.TryOf(stage) is { } prefs)
         {
-            var balls = assets.Slices(prefs.GetString(PrefKeys.StrBall, PrefKeys.StrBallDefault));
+            var balls = assets.Slices(prefs.Get(Pref.StrBall));
             Take(balls.Count > 0 ? balls[0] : null, first, taken);
-            Take(assets.Sprite("bowl" + prefs.GetInt(PrefKeys.IdBowl, PrefKeys.IdBowlDefault)), first, taken);
-            Take(assets.Sprite(prefs.GetString(PrefKeys.IsTheme, PrefKeys.IsThemeDefault)), first, taken);
+            Take(assets.Sprite("bowl" + prefs.Get(Pref.IdBowl)), first, taken);
+            Take(assets.Sprite(prefs.Get(Pref.IsTheme)), first, taken);
         }
 
         return first;

@@ -55,7 +55,7 @@ internal abstract partial class BoardController
     /// <summary>Shows every ball in the saved ball set, keeping each ball's colour number.</summary>
     internal void changeBall()
     {
-        skins.BallSet = Prefs.GetString(PrefKeys.StrBall, PrefKeys.StrBallDefault);
+        skins.BallSet = Prefs.Get(Pref.StrBall);
         var listing = Stage.Assets.Everything(BallSetName());
         foreach (var stack in LsBall)
         {
@@ -74,12 +74,12 @@ internal abstract partial class BoardController
     /// <summary>Puts the saved bowl skin on every bowl, the hidden extra bowl included.</summary>
     internal void changeBowl()
     {
-        skins.BowlSkin = Prefs.GetInt(PrefKeys.IdBowl, PrefKeys.IdBowlDefault);
+        skins.BowlSkin = Prefs.Get(Pref.IdBowl);
         var sprite = Stage.Assets.Sprite("bowl" + idBow);
         if (sprite is null)
         {
-            Log.Write($"Bowl skin \"bowl{idBow}\" not found; showing bowl{PrefKeys.IdBowlDefault}");
-            sprite = Stage.Assets.Sprite("bowl" + PrefKeys.IdBowlDefault);
+            Log.Write($"Bowl skin \"bowl{idBow}\" not found; showing bowl{Pref.IdBowl.Default}");
+            sprite = Stage.Assets.Sprite("bowl" + Pref.IdBowl.Default);
         }
 
         for (var k = 0; k < nBow; k++)
@@ -91,12 +91,12 @@ internal abstract partial class BoardController
     /// <summary>Shows the saved theme behind the board.</summary>
     internal void changeBackground()
     {
-        skins.Theme = Prefs.GetString(PrefKeys.IsTheme, PrefKeys.IsThemeDefault);
+        skins.Theme = Prefs.Get(Pref.IsTheme);
         var sprite = Stage.Assets.Sprite(strBack);
         if (sprite is null)
         {
-            Log.Write($"Theme \"{strBack}\" not found; showing {PrefKeys.IsThemeDefault}");
-            sprite = Stage.Assets.Sprite(PrefKeys.IsThemeDefault);
+            Log.Write($"Theme \"{strBack}\" not found; showing {Pref.IsTheme.Default}");
+            sprite = Stage.Assets.Sprite(Pref.IsTheme.Default);
         }
 
         backGroung!.Require<Image>().Sprite = sprite;
@@ -128,7 +128,7 @@ internal abstract partial class BoardController
     /// <summary>Shows or hides the colour symbols on the balls when the saved choice changes.</summary>
     internal void ApplySymbols()
     {
-        var on = PrefKeys.IsYes(Prefs.GetInt(PrefKeys.IsSymbols, PrefKeys.IsSymbolsDefault)) ? 1 : 0;
+        var on = Prefs.Get(Pref.IsSymbols) ? 1 : 0;
         if (on == skins.SymbolsShown)
         {
             return;
@@ -159,7 +159,7 @@ internal abstract partial class BoardController
     /// <summary>The saved ball set, or the default one when the saved name is not a ball set we have.</summary>
     private string BallSetName()
     {
-        var name = Prefs.GetString(PrefKeys.StrBall, PrefKeys.StrBallDefault);
+        var name = Prefs.Get(Pref.StrBall);
         if (Stage.Assets.Slices(name).Count >= Math.Max(1, Rmax))
         {
             return name;
@@ -168,9 +168,9 @@ internal abstract partial class BoardController
         if (!skins.WarnedBallSet)
         {
             skins.WarnedBallSet = true;
-            Log.Write($"Ball set \"{name}\" not found; showing {PrefKeys.StrBallDefault}");
+            Log.Write($"Ball set \"{name}\" not found; showing {Pref.StrBall.Default}");
         }
 
-        return PrefKeys.StrBallDefault;
+        return Pref.StrBall.Default;
     }
 }

@@ -11,7 +11,7 @@ namespace Bowlful.Game.Board;
 
 internal abstract partial class BoardController
 {
-    internal IPreferences Prefs => Stage.Services.Get<IPreferences>();
+    internal Prefs Prefs => Prefs.Of(Stage);
 
     internal IDiagnosticLog Log => Stage.Services.Get<IDiagnosticLog>();
 
@@ -35,14 +35,14 @@ internal abstract partial class BoardController
         rewards.Pending = PendingReward.None;
         rewards.Realigning = false;
 
-        ShowOffMark(btnSound, PrefKeys.IsSound, PrefKeys.IsSoundDefault);
-        ShowOffMark(btnVibrate, PrefKeys.IsVibrate, PrefKeys.IsVibrateDefault);
-        ShowOffMark(btnSymbols, PrefKeys.IsSymbols, PrefKeys.IsSymbolsDefault);
+        ShowOffMark(btnSound, Pref.IsSound);
+        ShowOffMark(btnVibrate, Pref.IsVibrate);
+        ShowOffMark(btnSymbols, Pref.IsSymbols);
 
         Node.Child(0).Require<Label>().Text = Playing!.Policy.Caption;
         Stage.Title = Playing.Policy.WindowTitle;
 
-        progress.Score = Prefs.GetFloat(PrefKeys.Score, PrefKeys.ScoreDefault);
+        progress.Score = Prefs.Get(Pref.Score);
         progress.CurrentScore = score;
         Array.Fill(stacks.Celebrated, false);
 
@@ -95,12 +95,12 @@ internal abstract partial class BoardController
         RaiseGiftMeter();
         FollowGrid();
 
-        if (strBall2 != Prefs.GetString(PrefKeys.StrBall, PrefKeys.StrBallDefault))
+        if (strBall2 != Prefs.Get(Pref.StrBall))
         {
             changeBall();
         }
 
-        if (strBack != Prefs.GetString(PrefKeys.IsTheme, PrefKeys.IsThemeDefault))
+        if (strBack != Prefs.Get(Pref.IsTheme))
         {
             changeBackground();
         }

@@ -215,7 +215,7 @@ internal abstract partial class BoardController
     /// <summary>The click of a handled tap, when sound is on.</summary>
     private void PlayClick()
     {
-        if (PrefKeys.IsYes(Prefs.GetInt(PrefKeys.IsSound, PrefKeys.IsSoundDefault)))
+        if (Prefs.Get(Pref.IsSound))
         {
             FxClick?.Play();
         }

@@ -6,18 +6,18 @@ namespace Bowlful.Game.Board;
 internal abstract partial class BoardController
 {
     /// <summary>Turns sound effects on or off.</summary>
-    internal void Clicksound() => Toggle(btnSound, PrefKeys.IsSound, PrefKeys.IsSoundDefault);
+    internal void Clicksound() => Toggle(btnSound, Pref.IsSound);
 
     /// <summary>Turns vibration on or off.</summary>
-    internal void ClickVibrate() => Toggle(btnVibrate, PrefKeys.IsVibrate, PrefKeys.IsVibrateDefault);
+    internal void ClickVibrate() => Toggle(btnVibrate, Pref.IsVibrate);
 
     /// <summary>Turns the colour symbols on the balls on or off.</summary>
-    internal void ClickSymbols() => Toggle(btnSymbols, PrefKeys.IsSymbols, PrefKeys.IsSymbolsDefault);
+    internal void ClickSymbols() => Toggle(btnSymbols, Pref.IsSymbols);
 
     /// <summary>Plays the success sound if sound is on.</summary>
     internal void IsSound()
     {
-        if (PrefKeys.IsYes(Prefs.GetInt(PrefKeys.IsSound, PrefKeys.IsSoundDefault)))
+        if (Prefs.Get(Pref.IsSound))
         {
             FxSuccess?.Play();
         }
@@ -26,7 +26,7 @@ internal abstract partial class BoardController
     /// <summary>Vibrates once if vibration is on.</summary>
     internal void IsVibrate()
     {
-        if (PrefKeys.IsYes(Prefs.GetInt(PrefKeys.IsVibrate, PrefKeys.IsVibrateDefault)))
+        if (Prefs.Get(Pref.IsVibrate))
         {
             Stage.Services.Get<IVibration>().Vibrate();
         }
@@ -39,13 +39,13 @@ internal abstract partial class BoardController
         IsSound();
     }
 
-    private void Toggle(Button? button, string key, int defaultValue)
+    private void Toggle(Button? button, FlagPref key)
     {
-        var on = PrefKeys.IsYes(Prefs.GetInt(key, defaultValue));
-        Prefs.SetInt(key, on ? PrefKeys.No : PrefKeys.Yes);
+        var on = Prefs.Get(key);
+        Prefs.Set(key, !on);
         button?.Node.Child(1).SetActive(on);
     }
 
-    private void ShowOffMark(Button? button, string key, int defaultValue) =>
-        button?.Node.Child(1).SetActive(!PrefKeys.IsYes(Prefs.GetInt(key, defaultValue)));
+    private void ShowOffMark(Button? button, FlagPref key) =>
+        button?.Node.Child(1).SetActive(!Prefs.Get(key));
 }

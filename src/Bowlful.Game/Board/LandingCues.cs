@@ -56,9 +56,9 @@ internal sealed class LandingCues : Behaviour, IBoardListener
     /// <summary>Landings seen so far; tests read it.</summary>
     public int Landings { get; private set; }
 
-    private IPreferences Prefs => Stage.Services.Get<IPreferences>();
+    private Prefs Prefs => Prefs.Of(Stage);
 
-    private bool SoundOn => PrefKeys.IsYes(Prefs.GetInt(PrefKeys.IsSound, PrefKeys.IsSoundDefault));
+    private bool SoundOn => Prefs.Get(Pref.IsSound);
 
     protected override void OnCreate() => BoardEvents.Of(Stage).Subscribe(this);
 

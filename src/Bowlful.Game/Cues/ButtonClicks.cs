@@ -15,12 +15,12 @@ internal static class ButtonClicks
     public static void Attach(Stage stage)
     {
         ArgumentNullException.ThrowIfNull(stage);
-        var prefs = stage.Services.Get<IPreferences>();
+        var prefs = Prefs.Of(stage);
         var clip = stage.Assets.Sound(Sound);
         stage.Input.ButtonClicked += button =>
         {
             // After the button's own handlers: turning sound on clicks, turning it off is silent.
-            if (clip is not null && button.Node.Get<QuietClick>() is null && PrefKeys.IsYes(prefs.GetInt(PrefKeys.IsSound, PrefKeys.IsSoundDefault)))
+            if (clip is not null && button.Node.Get<QuietClick>() is null && prefs.Get(Pref.IsSound))
             {
                 stage.Audio.Play(clip, Volume);
             }

@@ -89,7 +89,7 @@ internal abstract class CoinFlight : Behaviour, IBalanceListener
             return;
         }
 
-        var prefs = Stage.Services.Get<IPreferences>();
+        var prefs = Prefs.Of(Stage);
         var launched = 0;
         for (var i = 0; i < amount; i++)
         {
@@ -140,7 +140,7 @@ internal abstract class CoinFlight : Behaviour, IBalanceListener
     protected override void OnStart()
     {
         targetPosition = target?.Position ?? Node.Position;
-        counter = SharedCounter() ?? new CoinCounter(Stage.Services.Get<IPreferences>().GetInt(PrefKeys.Coins, PrefKeys.CoinsDefault));
+        counter = SharedCounter() ?? new CoinCounter(Prefs.Of(Stage).Get(Pref.Coins));
         Game.Instance(Stage)?.Subscribe(this);
         if (coinTemplate is null)
         {
@@ -156,10 +156,10 @@ internal abstract class CoinFlight : Behaviour, IBalanceListener
         }
     }
 
-    private void Launch(Node coin, IPreferences prefs)
+    private void Launch(Node coin, Prefs prefs)
     {
         coin.SetActive(true);
-        if (PrefKeys.IsYes(prefs.GetInt(PrefKeys.IsSound, PrefKeys.IsSoundDefault)))
+        if (prefs.Get(Pref.IsSound))
         {
             fxCoins?.Play();
         }

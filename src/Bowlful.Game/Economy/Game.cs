@@ -42,7 +42,7 @@ internal sealed class Game : Behaviour
 
     public void Unsubscribe(IBalanceListener listener) => listeners?.Remove(listener);
 
-    private IPreferences? prefs;
+    private Prefs? prefs;
 
     /// <summary>The stage's one live wallet, or null before the first is created and after the engine destroyed it.</summary>
     public static Game? Instance(Stage stage) => stage.Services.TryGet<Game>() is { IsDestroyed: false } live ? live : null;
@@ -96,12 +96,12 @@ internal sealed class Game : Behaviour
         }
 
         Node.SurvivesLoads = true;
-        prefs = Stage.Services.Get<IPreferences>();
+        prefs = Prefs.Of(Stage);
 
         // Load the saved balance now rather than waiting for a shop or a balance label: a win paid in a
         // scene without either would otherwise store the award alone over the saved coins.
-        Coins = prefs.GetInt(PrefKeys.Coins, PrefKeys.CoinsDefault);
+        Coins = prefs.Get(Pref.Coins);
     }
 
-    private void Save() => (prefs ?? Stage.Services.Get<IPreferences>()).SetInt(PrefKeys.Coins, Coins);
+    private void Save() => (prefs ?? Prefs.Of(Stage)).Set(Pref.Coins, Coins);
 }

@@ -20,7 +20,7 @@ internal sealed class levelcomplet : Behaviour
 
     protected override void OnStart()
     {
-        var stored = Stage.Services.Get<IPreferences>().GetInt(PrefKeys.Coins, PrefKeys.CoinsDefault);
+        var stored = Prefs.Of(Stage).Get(Pref.Coins);
         var wallet = Game.Instance(Stage);
         wallet?.Coins = stored;
         coinUITextLevel?.Text = (wallet?.Coins ?? stored).ToString(CultureInfo.InvariantCulture);

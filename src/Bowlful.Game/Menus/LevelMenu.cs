@@ -63,7 +63,7 @@ internal sealed partial class LevelMenu : Behaviour
 
     public bool IsOpen => Node.ActiveSelf;
 
-    private IPreferences Prefs => Stage.Services.Get<IPreferences>();
+    private Prefs Prefs => Prefs.Of(Stage);
 
     /// <summary>Opens the menu on the regular page of the highest unlocked level, unless it is blocked.</summary>
     public void Open()
@@ -74,8 +74,8 @@ internal sealed partial class LevelMenu : Behaviour
         }
 
         Node.SetActive(true);
-        maxLive = Prefs.GetInt(PrefKeys.Level, PrefKeys.LevelDefault);
-        levelCurrent = Prefs.GetInt(PrefKeys.LevelCurrent, PrefKeys.LevelCurrentDefault);
+        maxLive = Prefs.Stored(Pref.Level);
+        levelCurrent = Prefs.Stored(Pref.LevelCurrent);
         clickHome = false;
         indexItem = 0;
         number = FirstRegularPage(maxLive, numbItem);
@@ -102,7 +102,7 @@ internal sealed partial class LevelMenu : Behaviour
     public void LevelClicked(int itemIndex)
     {
         var level = itemIndex + 1;
-        Prefs.SetInt(PrefKeys.LevelCurrent, level);
+        Prefs.Set(Pref.LevelCurrent, level);
         Stage.LoadScene(LevelRouting.SceneFor(level));
     }
 

@@ -11,7 +11,7 @@ internal static partial class PrefsJson
     /// <summary>
     /// Reads a whole file into <paramref name="into"/> and never throws, whatever the bytes. A file in the
     /// format is read whole. Anything else is salvaged: every entry that was read before the file went
-    /// wrong, whose key the game knows (<see cref="PrefKeys.TypeOf"/>) and whose value has that key's type,
+    /// wrong, whose key the game knows (<see cref="Pref.TypeOf"/>) and whose value has that key's type,
     /// or converts to it exactly (3.0 for an int), is kept, wherever it sat; the rest are listed.
     /// </summary>
     public static PrefsReading Read(ReadOnlySpan<byte> bytes, PrefsValues into)
@@ -38,7 +38,7 @@ internal static partial class PrefsJson
         var dropped = new List<string>();
         foreach (var entry in entries)
         {
-            if (entry.Key is null || PrefKeys.TypeOf(entry.Key) is not { } type || !Store(entry, type, into))
+            if (entry.Key is null || Pref.TypeOf(entry.Key) is not { } type || !Store(entry, type, into))
             {
                 dropped.Add(entry.Name);
             }
@@ -96,7 +96,7 @@ internal static partial class PrefsJson
                     {
                         Note($"\"{Cut(section)}\" entry \"{Cut(entry.Key)}\" is {Describe(entry)}, not {Expected(t)}");
                     }
-                    else if (type is { } s && PrefKeys.TypeOf(entry.Key) is { } own && own != s)
+                    else if (type is { } s && Pref.TypeOf(entry.Key) is { } own && own != s)
                     {
                         // Read as it stands, it would hide the key's own entry in the right section.
                         Note($"\"{Cut(entry.Key)}\" is in \"{Cut(section)}\", not in \"{SectionName(own)}\"");

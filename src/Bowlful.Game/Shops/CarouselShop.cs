@@ -43,7 +43,7 @@ internal abstract class CarouselShop : Behaviour, IBalanceListener
     public int previousSelectedIndex;
     public int newSelectIndex;
 
-    private string[] flagKeys = [];
+    private FlagPref[] flagKeys = [];
     private int shownCoins = -1;
     private int marked = -1;
 
@@ -54,7 +54,7 @@ internal abstract class CarouselShop : Behaviour, IBalanceListener
     public abstract int Count { get; }
 
     /// <summary>The key of the stored selected index.</summary>
-    public abstract string SelectedKey { get; }
+    public abstract IntPref SelectedKey { get; }
 
     /// <summary>Whether catalogue entry i is owned (in memory).</summary>
     public abstract bool IsOwned(int index);
@@ -65,10 +65,10 @@ internal abstract class CarouselShop : Behaviour, IBalanceListener
     /// <summary>Whether the shop has started, and so built its items.</summary>
     public bool HasStarted { get; private set; }
 
-    protected IPreferences Prefs => Stage.Services.Get<IPreferences>();
+    protected Prefs Prefs => Prefs.Of(Stage);
 
     /// <summary>The stored purchase flag's key of entry i.</summary>
-    protected abstract string FlagKey(int index);
+    protected abstract FlagPref FlagKey(int index);
 
     protected abstract void SetOwned(int index);
 
@@ -88,7 +88,7 @@ internal abstract class CarouselShop : Behaviour, IBalanceListener
         HasStarted = true;
         btn!.OnClick.Add(PurchasedItem);
         var wallet = ShopWallet.Of(Stage);
-        wallet.Coins = Prefs.GetInt(PrefKeys.Coins, PrefKeys.CoinsDefault);
+        wallet.Coins = Prefs.Get(Pref.Coins);
         setCoinsUI();
 
         flagKeys = [.. Enumerable.Range(0, Count).Select(FlagKey)];
@@ -97,7 +97,7 @@ internal abstract class CarouselShop : Behaviour, IBalanceListener
             g = ItemTemplate!.Clone("Item" + i.ToString(CultureInfo.InvariantCulture));
             g.SetActive(true);
             g.SetParent(ShopScrollView, keepWorldPlacement: false);
-            if (PrefKeys.IsYes(Prefs.GetInt(flagKeys[i], PrefKeys.IsPurchasedDefault)) || IsOwned(i))
+            if (Prefs.Get(flagKeys[i]) || IsOwned(i))
             {
                 SetOwned(i);
                 g.Child(1).Require<Image>().Sprite = ImageOf(i);
@@ -114,7 +114,7 @@ internal abstract class CarouselShop : Behaviour, IBalanceListener
             BindChoose(g.Require<Button>(), i);
         }
 
-        var s = Prefs.GetInt(SelectedKey, 0);
+        var s = Prefs.Get(SelectedKey);
         previousSelectedIndex = s;
         newSelectIndex = s;
         SelectItemStar(s);
@@ -179,7 +179,7 @@ internal abstract class CarouselShop : Behaviour, IBalanceListener
         }
         while (IsOwned(rang));
 
-        if (PrefKeys.IsYes(Prefs.GetInt(PrefKeys.IsSound, PrefKeys.IsSoundDefault)))
+        if (Prefs.Get(Pref.IsSound))
         {
             FxSuccess?.Play();
         }
@@ -191,7 +191,7 @@ internal abstract class CarouselShop : Behaviour, IBalanceListener
 
         // Owned first, then paid: both land in the same end-of-frame save.
         SetOwned(rang);
-        Prefs.SetInt(flagKeys[rang], PrefKeys.Yes);
+        Prefs.Set(flagKeys[rang], true);
         ShowOwned(rang);
         wallet.UseCoins(ShopCatalogues.UnlockPrice);
         setCoinsUI();
@@ -255,10 +255,10 @@ internal abstract class CarouselShop : Behaviour, IBalanceListener
     /// <summary>The mark moves from the stored choice to entry i, and the choice is stored.</summary>
     protected void MoveMark(int index, Action store)
     {
-        var p = Prefs.GetInt(SelectedKey, 0);
+        var p = Prefs.Get(SelectedKey);
         previousSelectedIndex = p;
         Unmark(p);
-        Prefs.SetInt(SelectedKey, index);
+        Prefs.Set(SelectedKey, index);
         store();
         SelectItemStar(index);
     }
@@ -281,14 +281,14 @@ internal abstract class CarouselShop : Behaviour, IBalanceListener
     {
         for (var i = 0; i < flagKeys.Length; i++)
         {
-            if (!IsOwned(i) && PrefKeys.IsYes(Prefs.GetInt(flagKeys[i], PrefKeys.IsPurchasedDefault)))
+            if (!IsOwned(i) && Prefs.Get(flagKeys[i]))
             {
                 SetOwned(i);
                 ShowOwned(i);
             }
         }
 
-        var stored = Prefs.GetInt(SelectedKey, 0);
+        var stored = Prefs.Get(SelectedKey);
         if (stored != marked && stored >= 0 && stored < Count)
         {
             Unmark(marked);

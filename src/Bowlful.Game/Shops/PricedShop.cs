@@ -30,7 +30,7 @@ internal abstract class PricedShop : Behaviour, IBalanceListener
     public Button? buyBtn;
     public Button? selectBtn;
 
-    private string[] flagKeys = [];
+    private FlagPref[] flagKeys = [];
     private int shownCoins = -1;
 
     /// <summary>The balance the wallet last told of, until the shop's frame shows it.</summary>
@@ -45,7 +45,7 @@ internal abstract class PricedShop : Behaviour, IBalanceListener
     /// <summary>Whether the shop has started, and so built its items.</summary>
     public bool HasStarted { get; private set; }
 
-    protected IPreferences Prefs => Stage.Services.Get<IPreferences>();
+    protected Prefs Prefs => Prefs.Of(Stage);
 
     public Node Item(int index) => ShopScrollView!.Child(index);
 
@@ -59,10 +59,10 @@ internal abstract class PricedShop : Behaviour, IBalanceListener
     {
         HasStarted = true;
         var wallet = ShopWallet.Of(Stage);
-        wallet.Coins = Prefs.GetInt(PrefKeys.Coins, PrefKeys.CoinsDefault);
+        wallet.Coins = Prefs.Get(Pref.Coins);
         setCoinsUI();
 
-        flagKeys = [.. Enumerable.Range(0, ShopItemsList.Count).Select(PrefKeys.ItemIsPurchased)];
+        flagKeys = [.. Enumerable.Range(0, ShopItemsList.Count).Select(i => Pref.ItemIsPurchased[i])];
         for (var i = 0; i < ShopItemsList.Count; i++)
         {
             var entry = ShopItemsList[i];
@@ -71,7 +71,7 @@ internal abstract class PricedShop : Behaviour, IBalanceListener
             g.SetParent(ShopScrollView, keepWorldPlacement: false);
             g.Child(1).Require<Image>().Sprite = entry.Image;
             g.Child(2).Child(0).Require<Label>().Text = entry.Price.ToString(CultureInfo.InvariantCulture);
-            if (PrefKeys.IsYes(Prefs.GetInt(flagKeys[i], PrefKeys.IsPurchasedDefault)))
+            if (Prefs.Get(flagKeys[i]))
             {
                 entry.IsPurchased = true;
             }
@@ -87,7 +87,7 @@ internal abstract class PricedShop : Behaviour, IBalanceListener
             buyBtn.AddEventListener(i, OnShopItemsBtnClicked);
         }
 
-        var s = Prefs.GetInt(PrefKeys.ItemSelected, PrefKeys.ItemSelectedDefault);
+        var s = Prefs.Get(Pref.ItemSelected);
         previousSelectedIndex = s;
         newSelectIndex = s;
         SelectItemStar(s);
@@ -130,7 +130,7 @@ internal abstract class PricedShop : Behaviour, IBalanceListener
 
         // Owned first, then paid: both land in the same end-of-frame save.
         entry.IsPurchased = true;
-        Prefs.SetInt(flagKeys[index], PrefKeys.Yes);
+        Prefs.Set(flagKeys[index], true);
         wallet.UseCoins(entry.Price);
         ShowSelect(index);
         setCoinsUI();
@@ -147,8 +147,8 @@ internal abstract class PricedShop : Behaviour, IBalanceListener
             Item(previousSelectedIndex).Child(0).SetActive(false);
         }
 
-        Prefs.SetInt(PrefKeys.ItemSelected, index);
-        Prefs.SetString(PrefKeys.StrBall, ShopItemsList[index].strBall);
+        Prefs.Set(Pref.ItemSelected, index);
+        Prefs.Set(Pref.StrBall, ShopItemsList[index].strBall);
         SelectButton(newSelectIndex).Interactable = false;
         if (previousSelectedIndex != newSelectIndex && InRange(previousSelectedIndex))
         {
@@ -201,7 +201,7 @@ internal abstract class PricedShop : Behaviour, IBalanceListener
     {
         for (var i = 0; i < flagKeys.Length; i++)
         {
-            if (!ShopItemsList[i].IsPurchased && PrefKeys.IsYes(Prefs.GetInt(flagKeys[i], PrefKeys.IsPurchasedDefault)))
+            if (!ShopItemsList[i].IsPurchased && Prefs.Get(flagKeys[i]))
             {
                 ShopItemsList[i].IsPurchased = true;
                 BuyButton(i).Interactable = false;
@@ -209,7 +209,7 @@ internal abstract class PricedShop : Behaviour, IBalanceListener
             }
         }
 
-        var stored = Prefs.GetInt(PrefKeys.ItemSelected, PrefKeys.ItemSelectedDefault);
+        var stored = Prefs.Get(Pref.ItemSelected);
         if (stored != newSelectIndex && InRange(stored))
         {
             if (InRange(newSelectIndex))

@@ -10,15 +10,15 @@ namespace Bowlful.Game.Shops;
 /// </summary>
 internal sealed class ShopBack : CarouselShop<ShopBack.ShopItem>
 {
-    public override string SelectedKey => PrefKeys.ThemeSelected;
+    public override IntPref SelectedKey => Pref.ThemeSelected;
 
     protected override bool LogsBalance => true;
 
     /// <summary>Chooses theme i: the mark moves to it and the board shows it from its next frame.</summary>
     public void SelectItemBowl(int index) =>
-        MoveMark(index, () => Prefs.SetString(PrefKeys.IsTheme, ShopItemsList[index].strBack));
+        MoveMark(index, () => Prefs.Set(Pref.IsTheme, ShopItemsList[index].strBack));
 
-    protected override string FlagKey(int index) => PrefKeys.ThemeIsPurchased(index);
+    protected override FlagPref FlagKey(int index) => Pref.ThemeIsPurchased[index];
 
     protected override void BindChoose(Button button, int index) => button.AddEventListener(index, SelectItemBowl);
 

@@ -11,13 +11,13 @@ namespace Bowlful.Game.Shops;
 /// </summary>
 internal sealed class ShopBall : CarouselShop<ShopBall.ShopItem>
 {
-    public override string SelectedKey => PrefKeys.ItemSelected;
+    public override IntPref SelectedKey => Pref.ItemSelected;
 
     /// <summary>Chooses ball set i: the mark moves to it and the board wears it from its next frame.</summary>
     public void SelectItem(int index) =>
-        MoveMark(index, () => Prefs.SetString(PrefKeys.StrBall, ShopItemsList[index].strBall));
+        MoveMark(index, () => Prefs.Set(Pref.StrBall, ShopItemsList[index].strBall));
 
-    protected override string FlagKey(int index) => PrefKeys.ItemIsPurchased(index);
+    protected override FlagPref FlagKey(int index) => Pref.ItemIsPurchased[index];
 
     protected override void BindChoose(Button button, int index) => button.AddEventListener(index, SelectItem);
 

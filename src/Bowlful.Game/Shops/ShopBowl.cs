@@ -15,20 +15,20 @@ internal sealed class ShopBowl : CarouselShop<ShopBowl.ShopItem>
     /// <summary>The shop panel, closed by a choice.</summary>
     public Node? panelShop;
 
-    public override string SelectedKey => PrefKeys.BowlSelected;
+    public override IntPref SelectedKey => Pref.BowlSelected;
 
     protected override bool LogsBalance => true;
 
     /// <summary>Chooses bowl skin i, closes the panel and restarts the scene in it.</summary>
     public void SelectItemBowl(int index)
     {
-        Prefs.SetInt(PrefKeys.BowlSelected, index);
-        Prefs.SetInt(PrefKeys.IdBowl, ShopItemsList[index].idBowl);
+        Prefs.Set(Pref.BowlSelected, index);
+        Prefs.Set(Pref.IdBowl, ShopItemsList[index].idBowl);
         panelShop?.SetActive(false);
         Stage.LoadScene(Stage.SceneName);
     }
 
-    protected override string FlagKey(int index) => PrefKeys.BowlIsPurchased(index);
+    protected override FlagPref FlagKey(int index) => Pref.BowlIsPurchased[index];
 
     protected override void BindChoose(Button button, int index) => button.AddEventListener(index, SelectItemBowl);
 

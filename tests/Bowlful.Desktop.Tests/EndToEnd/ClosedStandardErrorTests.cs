@@ -45,7 +45,7 @@ public sealed class ClosedStandardErrorTests
     private static void AssertSavedAndLogged(string data)
     {
         var log = new LinesLog();
-        Assert.Equal(0, new JsonPreferences(data, log).GetInt(PrefKeys.IsSound, 1));
+        Assert.Equal(0, new JsonPreferences(data, log).GetInt(Pref.IsSound.Key, 1));
         Assert.Empty(log.Lines);
         Assert.True(File.Exists(Path.Combine(data, DiagnosticLog.FileName)));
     }

@@ -61,7 +61,7 @@ public sealed class KeyboardAndHintsTests
         game.Terminate();
         Assert.True(game.WaitForExit(30_000));
         using var prefs = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(data, JsonPreferences.FileName)));
-        Assert.Equal(4, prefs.RootElement.GetProperty("int").GetProperty(PrefKeys.Level).GetInt32());
+        Assert.Equal(4, prefs.RootElement.GetProperty("int").GetProperty(Pref.Level.Key).GetInt32());
         Directory.Delete(folder, recursive: true);
     }
 

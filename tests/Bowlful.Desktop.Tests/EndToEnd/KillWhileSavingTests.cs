@@ -54,13 +54,13 @@ public sealed class KillWhileSavingTests
             }
 
             using var doc = JsonDocument.Parse(File.ReadAllBytes(prefsPath));
-            var sound = doc.RootElement.GetProperty("int").GetProperty(PrefKeys.IsSound).GetInt32();
+            var sound = doc.RootElement.GetProperty("int").GetProperty(Pref.IsSound.Key).GetInt32();
             Assert.InRange(sound, 0, 1);
 
             // The store reads it back without setting anything aside.
             var log = new ListLog();
             var prefs = new JsonPreferences(data, log);
-            Assert.Equal(sound, prefs.GetInt(PrefKeys.IsSound, -1));
+            Assert.Equal(sound, prefs.GetInt(Pref.IsSound.Key, -1));
             Assert.Empty(Directory.GetFiles(data, "prefs.json.damaged-*"));
         }
 
@@ -86,8 +86,8 @@ public sealed class KillWhileSavingTests
         }
 
         var played = new JsonPreferences(data, new ListLog());
-        Assert.Equal(Levels + 1, played.GetInt(PrefKeys.Level, 1));
-        Assert.Equal(Enumerable.Range(1, Levels).Sum(l => (int)LevelPlan.For(l, folder).Award), played.GetInt(PrefKeys.Coins, 0));
+        Assert.Equal(Levels + 1, played.GetInt(Pref.Level.Key, 1));
+        Assert.Equal(Enumerable.Range(1, Levels).Sum(l => (int)LevelPlan.For(l, folder).Award), played.GetInt(Pref.Coins.Key, 0));
         Directory.Delete(data, recursive: true);
 
         for (var round = 0; round < 50; round++)
@@ -104,8 +104,8 @@ public sealed class KillWhileSavingTests
                 {
                     using var report = JsonDocument.Parse(line);
                     var ints = report.RootElement.GetProperty("prefs").GetProperty("int");
-                    level = ints.TryGetProperty(PrefKeys.Level, out var l) ? l.GetInt32() : 1;
-                    coins = ints.TryGetProperty(PrefKeys.Coins, out var c) ? c.GetInt32() : 0;
+                    level = ints.TryGetProperty(Pref.Level.Key, out var l) ? l.GetInt32() : 1;
+                    coins = ints.TryGetProperty(Pref.Coins.Key, out var c) ? c.GetInt32() : 0;
                 }
 
                 if (!game.HasExited)
@@ -117,8 +117,8 @@ public sealed class KillWhileSavingTests
             }
 
             var prefs = new JsonPreferences(data, new ListLog());
-            Assert.True(prefs.GetInt(PrefKeys.Level, 1) >= level, $"round {round}: level {prefs.GetInt(PrefKeys.Level, 1)} fell behind {level}");
-            Assert.True(prefs.GetInt(PrefKeys.Coins, 0) >= coins, $"round {round}: coins {prefs.GetInt(PrefKeys.Coins, 0)} fell behind {coins}");
+            Assert.True(prefs.GetInt(Pref.Level.Key, 1) >= level, $"round {round}: level {prefs.GetInt(Pref.Level.Key, 1)} fell behind {level}");
+            Assert.True(prefs.GetInt(Pref.Coins.Key, 0) >= coins, $"round {round}: coins {prefs.GetInt(Pref.Coins.Key, 0)} fell behind {coins}");
             Assert.Empty(Directory.GetFiles(data, "prefs.json.damaged-*"));
             Directory.Delete(data, recursive: true);
         }

@@ -57,8 +57,8 @@ public sealed class LevelMenuWindowTests
         using (var prefs = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(data, JsonPreferences.FileName))))
         {
             var ints = prefs.RootElement.GetProperty("int");
-            Assert.Equal(40, ints.GetProperty(PrefKeys.Level).GetInt32());
-            Assert.Equal(33, ints.GetProperty(PrefKeys.LevelCurrent).GetInt32());
+            Assert.Equal(40, ints.GetProperty(Pref.Level.Key).GetInt32());
+            Assert.Equal(33, ints.GetProperty(Pref.LevelCurrent.Key).GetInt32());
         }
 
         // Step: the next start goes on with level 33, in the scene the routing rule gives.

@@ -56,8 +56,8 @@ internal sealed record LevelPlan(int Level, string Scene, Dictionary<int, (float
         var data = Directory.CreateDirectory(Path.Combine(folder, "plan-" + level)).FullName;
         var log = new DiagnosticLog(TextWriter.Null, null);
         var prefs = new JsonPreferences(data, log);
-        prefs.SetInt(PrefKeys.Level, level);
-        prefs.SetInt(PrefKeys.LevelCurrent, level);
+        prefs.SetInt(Pref.Level.Key, level);
+        prefs.SetInt(Pref.LevelCurrent.Key, level);
         return BowlfulGame.CreateStage(new GameServices(prefs, log, new LinkOpener(log), new GameSettings()));
     }
 }

@@ -82,9 +82,9 @@ public sealed class PlayFiveLevelsTests
     {
         using var prefs = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(data, JsonPreferences.FileName)));
         var ints = prefs.RootElement.GetProperty("int");
-        Assert.Equal(level, ints.GetProperty(PrefKeys.Level).GetInt32());
-        Assert.Equal(level, ints.GetProperty(PrefKeys.LevelCurrent).GetInt32());
-        Assert.Equal(coins, ints.GetProperty(PrefKeys.Coins).GetInt32());
+        Assert.Equal(level, ints.GetProperty(Pref.Level.Key).GetInt32());
+        Assert.Equal(level, ints.GetProperty(Pref.LevelCurrent.Key).GetInt32());
+        Assert.Equal(coins, ints.GetProperty(Pref.Coins.Key).GetInt32());
     }
 
     // The pill left of its label: green where the panel is up.

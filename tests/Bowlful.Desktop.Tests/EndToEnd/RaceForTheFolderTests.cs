@@ -57,7 +57,7 @@ public sealed class RaceForTheFolderTests
                 after ??= (1, 0);
                 Assert.Empty(Directory.GetFiles(data, "prefs.json.damaged-*"));
                 var prefs = new JsonPreferences(data, new DropLog());
-                Assert.Equal(after.Value, (prefs.GetInt(PrefKeys.Level, 1), prefs.GetInt(PrefKeys.Coins, 0)));
+                Assert.Equal(after.Value, (prefs.GetInt(Pref.Level.Key, 1), prefs.GetInt(Pref.Coins.Key, 0)));
                 Directory.Delete(data, recursive: true);
             }
         });

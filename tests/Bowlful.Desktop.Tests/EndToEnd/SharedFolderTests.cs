@@ -49,8 +49,8 @@ public sealed class SharedFolderTests
     {
         using var doc = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(data, JsonPreferences.FileName)));
         var ints = doc.RootElement.GetProperty("int");
-        return (ints.TryGetProperty(PrefKeys.Level, out var l) ? l.GetInt32() : 1,
-            ints.TryGetProperty(PrefKeys.Coins, out var c) ? c.GetInt32() : 0);
+        return (ints.TryGetProperty(Pref.Level.Key, out var l) ? l.GetInt32() : 1,
+            ints.TryGetProperty(Pref.Coins.Key, out var c) ? c.GetInt32() : 0);
     }
 
     private static string[] Names(string data) =>

@@ -79,12 +79,12 @@ public sealed class ShopWindowTests
     {
         using var prefs = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(folder, JsonPreferences.FileName)));
         var ints = prefs.RootElement.GetProperty("int");
-        Assert.Equal(1000, ints.GetProperty(PrefKeys.Coins).GetInt32());
-        Assert.Equal(1, ints.GetProperty(PrefKeys.ItemIsPurchased(won)).GetInt32());
-        Assert.Equal(won, ints.GetProperty(PrefKeys.ItemSelected).GetInt32());
-        Assert.Equal(PrefKeys.IdBowlDefault, ints.GetProperty(PrefKeys.IdBowl).GetInt32());
-        Assert.Equal(0, ints.GetProperty(PrefKeys.BowlSelected).GetInt32());
-        Assert.NotEqual(PrefKeys.StrBallDefault, prefs.RootElement.GetProperty("text").GetProperty(PrefKeys.StrBall).GetString());
+        Assert.Equal(1000, ints.GetProperty(Pref.Coins.Key).GetInt32());
+        Assert.Equal(1, ints.GetProperty(Pref.ItemIsPurchased.KeyOf(won)).GetInt32());
+        Assert.Equal(won, ints.GetProperty(Pref.ItemSelected.Key).GetInt32());
+        Assert.Equal(Pref.IdBowl.Default, ints.GetProperty(Pref.IdBowl.Key).GetInt32());
+        Assert.Equal(0, ints.GetProperty(Pref.BowlSelected.Key).GetInt32());
+        Assert.NotEqual(Pref.StrBall.Default, prefs.RootElement.GetProperty("text").GetProperty(Pref.StrBall.Key).GetString());
     }
 
     /// <summary>The stored choice of ball set, or -1.</summary>
@@ -93,7 +93,7 @@ public sealed class ShopWindowTests
         try
         {
             using var prefs = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(folder, JsonPreferences.FileName)));
-            return prefs.RootElement.GetProperty("int").TryGetProperty(PrefKeys.ItemSelected, out var v) ? v.GetInt32() : -1;
+            return prefs.RootElement.GetProperty("int").TryGetProperty(Pref.ItemSelected.Key, out var v) ? v.GetInt32() : -1;
         }
         catch (Exception e) when (e is IOException or JsonException)
         {
@@ -109,9 +109,9 @@ public sealed class ShopWindowTests
             using var prefs = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(folder, JsonPreferences.FileName)));
             foreach (var p in prefs.RootElement.GetProperty("int").EnumerateObject())
             {
-                if (p.Name.StartsWith(PrefKeys.ItemIsPurchasedPrefix, StringComparison.Ordinal) && p.Value.GetInt32() == 1)
+                if (p.Name.StartsWith(Pref.ItemIsPurchased.Prefix, StringComparison.Ordinal) && p.Value.GetInt32() == 1)
                 {
-                    return int.Parse(p.Name[PrefKeys.ItemIsPurchasedPrefix.Length..]);
+                    return int.Parse(p.Name[Pref.ItemIsPurchased.Prefix.Length..]);
                 }
             }
         }

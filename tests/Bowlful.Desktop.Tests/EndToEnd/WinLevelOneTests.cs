@@ -38,8 +38,8 @@ public sealed class WinLevelOneTests
         Assert.True(game.WaitForExit(30_000));
         using var prefs = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(folder, JsonPreferences.FileName)));
         var ints = prefs.RootElement.GetProperty("int");
-        Assert.Equal(2, ints.GetProperty(PrefKeys.Level).GetInt32());
-        Assert.Equal(2, ints.GetProperty(PrefKeys.LevelCurrent).GetInt32());
+        Assert.Equal(2, ints.GetProperty(Pref.Level.Key).GetInt32());
+        Assert.Equal(2, ints.GetProperty(Pref.LevelCurrent.Key).GetInt32());
         Directory.Delete(folder, recursive: true);
     }
 }

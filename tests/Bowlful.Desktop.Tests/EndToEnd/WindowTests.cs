@@ -55,7 +55,7 @@ public sealed class WindowTests
         Assert.Contains("HandleRewardedAdLoaded event received", File.ReadAllLines(Path.Combine(folder, DiagnosticLog.FileName)));
         Assert.Empty(game.LogLinesOnTheTerminal());
         using var prefs = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(folder, JsonPreferences.FileName)));
-        Assert.Equal(0, prefs.RootElement.GetProperty("int").GetProperty(PrefKeys.IsSound).GetInt32());
+        Assert.Equal(0, prefs.RootElement.GetProperty("int").GetProperty(Pref.IsSound.Key).GetInt32());
         Directory.Delete(folder, recursive: true);
     }
 

@@ -55,6 +55,29 @@ public sealed class CoinHudTests
         Assert.Equal(55, coins.Wallet!.Coins);
     }
 
+    /// <summary>A saved balance outside 0 … 2147483647 is shown, held and paid into as the nearer end.</summary>
+    [Theory]
+    [InlineData(-5, 0)]
+    [InlineData(int.MinValue, 0)]
+    [InlineData(0, 0)]
+    [InlineData(600, 600)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void The_saved_balance_is_read_within_its_range(int stored, int read)
+    {
+        var coins = Open(stored);
+
+        Assert.Equal(read.ToString(System.Globalization.CultureInfo.InvariantCulture), hud!.Balance.Text);
+        Assert.Equal(read, coins.Wallet!.Coins);
+
+        coins.Wallet.SetCoins(5);
+        hud.Reward.AddCoins(5);
+        coins.Host.Seconds(CoinHud.MaxFlight + 0.05);
+
+        var paid = (int)Math.Min((long)read + 5, int.MaxValue);
+        Assert.Equal(paid, coins.StoredCoins);
+        Assert.Equal(paid.ToString(System.Globalization.CultureInfo.InvariantCulture), hud.Balance.Text);
+    }
+
     private CoinStage Open(int stored)
     {
         var coins = new CoinStage(

@@ -20,7 +20,7 @@ internal sealed class CoinStage
         Stage.Services.Set<IPreferences>(Prefs);
         if (storedCoins is int coins)
         {
-            Prefs.SetInt(PrefKeys.Coins, coins);
+            Prefs.SetInt(Pref.Coins.Key, coins);
             Prefs.Writes.Clear();
         }
     }
@@ -34,7 +34,7 @@ internal sealed class CoinStage
     /// <summary>The stage's live wallet, if there is one.</summary>
     public Wallet? Wallet => Wallet.Instance(Stage);
 
-    public int StoredCoins => Prefs.GetInt(PrefKeys.Coins, -1);
+    public int StoredCoins => Prefs.GetInt(Pref.Coins.Key, -1);
 
     /// <summary>Loads the scene; its components are created, none has started.</summary>
     public CoinStage Load()

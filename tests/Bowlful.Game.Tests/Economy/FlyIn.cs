@@ -34,7 +34,7 @@ internal sealed class FlyIn
         Stage = new CoinStage(Build, stored);
         if (isSound is int flag)
         {
-            Stage.Prefs.SetInt(PrefKeys.IsSound, flag);
+            Stage.Prefs.SetInt(Pref.IsSound.Key, flag);
         }
 
         Stage.Start();

@@ -61,7 +61,7 @@ public sealed class FlyInTests
         Assert.Equal(pool, fly.Coins.Count);
         Assert.Equal(100 + launched, fly.Animator.Coins);
         Assert.Equal(launched == 0 ? FlyIn.SceneText : (100 + launched).ToString(CultureInfo.InvariantCulture), fly.Counter.Text);
-        Assert.Empty(fly.Stage.Prefs.WritesOf(PrefKeys.Coins));
+        Assert.Empty(fly.Stage.Prefs.WritesOf(Pref.Coins.Key));
     }
 
     [Theory]

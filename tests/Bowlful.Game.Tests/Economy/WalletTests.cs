@@ -57,7 +57,7 @@ public sealed class WalletTests
         }
 
         Assert.Equal(expected, wallet.Coins);
-        Assert.Equal([expected], coins.Prefs.WritesOf(PrefKeys.Coins));
+        Assert.Equal([expected], coins.Prefs.WritesOf(Pref.Coins.Key));
     }
 
     /// <summary>Saved balance, change, amount, and the balance kept: it stops at 0 and at the largest integer, and never wraps.</summary>
@@ -87,7 +87,7 @@ public sealed class WalletTests
         }
 
         Assert.Equal(expected, wallet.Coins);
-        Assert.Equal([expected], coins.Prefs.WritesOf(PrefKeys.Coins));
+        Assert.Equal([expected], coins.Prefs.WritesOf(Pref.Coins.Key));
     }
 
     [Theory]
@@ -155,7 +155,7 @@ public sealed class WalletTests
         }).Load();
 
         // Saved by something else after the wallet was made: the label's start is what picks it up.
-        coins.Prefs.SetInt(PrefKeys.Coins, 1234);
+        coins.Prefs.SetInt(Pref.Coins.Key, 1234);
         Assert.Equal("scene text", shown!.Text);
         coins.Host.Frames(1);
 

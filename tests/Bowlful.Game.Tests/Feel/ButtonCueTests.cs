@@ -9,18 +9,18 @@ namespace Bowlful.Game.Tests.Feel;
 public sealed class ButtonCueTests
 {
     [Theory]
-    [InlineData("btnUndo", PrefKeys.Yes, 1)]
-    [InlineData("ReloadLevel", PrefKeys.Yes, 1)]
-    [InlineData("btnLevels", PrefKeys.Yes, 1)]
-    [InlineData("btnVibrate", PrefKeys.Yes, 1)]
-    [InlineData("btnLevels", PrefKeys.No, 0)]
-    [InlineData("btnSound", PrefKeys.Yes, 0)] // turned off by this click
-    [InlineData("btnSound", PrefKeys.No, 1)] // turned on by it
-    [InlineData("Bowl1", PrefKeys.Yes, 1)] // the board's own click, not a second one
-    [InlineData("Bowl1", PrefKeys.No, 0)]
+    [InlineData("btnUndo", Pref.Yes, 1)]
+    [InlineData("ReloadLevel", Pref.Yes, 1)]
+    [InlineData("btnLevels", Pref.Yes, 1)]
+    [InlineData("btnVibrate", Pref.Yes, 1)]
+    [InlineData("btnLevels", Pref.No, 0)]
+    [InlineData("btnSound", Pref.Yes, 0)] // turned off by this click
+    [InlineData("btnSound", Pref.No, 1)] // turned on by it
+    [InlineData("Bowl1", Pref.Yes, 1)] // the board's own click, not a second one
+    [InlineData("Bowl1", Pref.No, 0)]
     public void Every_button_clicks_once_while_sound_is_on(string button, int sound, int clicks)
     {
-        var s = new SceneTest(7, 7).With(PrefKeys.IsSound, sound).OpenAndStay("Level7").Settle();
+        var s = new SceneTest(7, 7).With(Pref.IsSound.Key, sound).OpenAndStay("Level7").Settle();
         var before = s.Audio.Played.Count(static p => p == ButtonClicks.Sound);
 
         s.Tap(button);

@@ -17,8 +17,8 @@ public sealed class FirstFrameTests
     public void The_first_drawn_frame_after_a_load_shows_the_whole_hud(string scene, int level, string how)
     {
         var s = new SceneTest(level, level, coins: 1234)
-            .With(PrefKeys.IsSound, PrefKeys.No)
-            .With(PrefKeys.IsSymbols, PrefKeys.Yes);
+            .With(Pref.IsSound.Key, Pref.No)
+            .With(Pref.IsSymbols.Key, Pref.Yes);
         s.OpenAndStay(scene).Settle();
         var check = new RedrawCheck();
         check.Check(s.Stage);
@@ -27,10 +27,10 @@ public sealed class FirstFrameTests
         if (how == "next level")
         {
             s.Stage.LoadScene(Bowlful.Game.Board.Rules.LevelRouting.SceneFor(level + 1));
-            s.Prefs.SetInt(PrefKeys.LevelCurrent, level + 1);
+            s.Prefs.SetInt(Pref.LevelCurrent.Key, level + 1);
 
             // As the win before it did: a level is played once it has been reached.
-            s.Prefs.SetInt(PrefKeys.Level, level + 1);
+            s.Prefs.SetInt(Pref.Level.Key, level + 1);
             expected = "LEVEL " + (level + 1);
         }
         else

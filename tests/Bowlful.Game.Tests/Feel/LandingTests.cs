@@ -89,7 +89,7 @@ public sealed class LandingTests
     [Fact]
     public void Sound_off_keeps_the_landing_cues_quiet()
     {
-        var s = new SceneTest(7, 7).With(PrefKeys.IsSound, PrefKeys.No).OpenAndStay("Level7").Settle();
+        var s = new SceneTest(7, 7).With(Pref.IsSound.Key, Pref.No).OpenAndStay("Level7").Settle();
         s.Press(1).Press(LevelScenes.Of("Level7").Rmax + 1).Settle();
         s.Press(2).Press(3).Settle();
 

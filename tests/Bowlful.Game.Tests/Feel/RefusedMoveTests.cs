@@ -8,11 +8,11 @@ namespace Bowlful.Game.Tests.Feel;
 public sealed class RefusedMoveTests
 {
     [Theory]
-    [InlineData(PrefKeys.Yes, 1)]
-    [InlineData(PrefKeys.No, 0)]
+    [InlineData(Pref.Yes, 1)]
+    [InlineData(Pref.No, 0)]
     public void The_refused_ball_shakes_and_a_soft_sound_plays(int sound, int sounds)
     {
-        var s = new SceneTest(7, 7).With(PrefKeys.IsSound, sound).OpenAndStay("Level7").Settle();
+        var s = new SceneTest(7, 7).With(Pref.IsSound.Key, sound).OpenAndStay("Level7").Settle();
         s.Top(2).Tag = "99";
         var cues = s.Board.Node.Require<LandingCues>();
         s.Press(1);

@@ -84,8 +84,8 @@ public sealed class LevelMenuTests
 
         s.Tap("LevelButton7").Frames(1);
 
-        Assert.Equal(7, s.Prefs.GetInt(PrefKeys.LevelCurrent, -1));
-        Assert.Equal(10, s.Prefs.GetInt(PrefKeys.Level, -1));
+        Assert.Equal(7, s.Prefs.GetInt(Pref.LevelCurrent.Key, -1));
+        Assert.Equal(10, s.Prefs.GetInt(Pref.Level.Key, -1));
         Assert.Equal(LevelRouting.SceneFor(7), s.Stage.SceneName);
         Assert.Equal("LEVEL 7", s.Stage.FindNode("LevelLabel")!.Require<Label>().Text);
     }
@@ -97,7 +97,7 @@ public sealed class LevelMenuTests
 
         s.Tap("home").Tap("last").Tap("last").Tap("LevelButton1").Frames(1);
 
-        Assert.Equal(1, s.Prefs.GetInt(PrefKeys.LevelCurrent, -1));
+        Assert.Equal(1, s.Prefs.GetInt(Pref.LevelCurrent.Key, -1));
         Assert.Equal("Level1", s.Stage.SceneName);
     }
 
@@ -110,7 +110,7 @@ public sealed class LevelMenuTests
         s.Host.Tap("LevelButton11");
         s.Frames(2);
 
-        Assert.Equal(10, s.Prefs.GetInt(PrefKeys.LevelCurrent, -1));
+        Assert.Equal(10, s.Prefs.GetInt(Pref.LevelCurrent.Key, -1));
         Assert.Equal(scene, s.Stage.SceneName);
         Assert.NotNull(s.Stage.Find<LevelMenu>());
     }
@@ -153,8 +153,8 @@ public sealed class LevelMenuTests
 
         Assert.Equal(clicks, s.Stage.Input.Clicks);
         Assert.False(s.Board.upBall);
-        Assert.Equal(PrefKeys.Yes, s.Prefs.GetInt(PrefKeys.IsSound, PrefKeys.IsSoundDefault));
-        Assert.Equal(PrefKeys.Yes, s.Prefs.GetInt(PrefKeys.IsVibrate, PrefKeys.IsVibrateDefault));
+        Assert.Equal(Pref.Yes, s.Prefs.GetInt(Pref.IsSound.Key, Pref.Flag(Pref.IsSound.Default)));
+        Assert.Equal(Pref.Yes, s.Prefs.GetInt(Pref.IsVibrate.Key, Pref.Flag(Pref.IsVibrate.Default)));
         Assert.Equal(26, Section(s)["firstShown"]);
     }
 
@@ -195,7 +195,7 @@ public sealed class LevelMenuTests
         Assert.Null(s.Stage.Find<LevelMenu>());
         Assert.Null(new LevelMenuSnapshot().Capture(s.Stage));
         s.Tap("btnSound");
-        Assert.Equal(PrefKeys.No, s.Prefs.GetInt(PrefKeys.IsSound, -1));
+        Assert.Equal(Pref.No, s.Prefs.GetInt(Pref.IsSound.Key, -1));
     }
 
     [Theory]

@@ -42,9 +42,9 @@ public sealed class JsonPreferencesDamageTests : IDisposable
 
         var prefs = Open();
 
-        Assert.Equal(PrefKeys.LevelDefault, prefs.GetInt(PrefKeys.Level, PrefKeys.LevelDefault));
-        Assert.Equal(PrefKeys.ScoreDefault, prefs.GetFloat(PrefKeys.Score, PrefKeys.ScoreDefault));
-        Assert.Equal(PrefKeys.StrBallDefault, prefs.GetString(PrefKeys.StrBall, PrefKeys.StrBallDefault));
+        Assert.Equal(Pref.Level.Default, prefs.GetInt(Pref.Level.Key, Pref.Level.Default));
+        Assert.Equal(Pref.Score.Default, prefs.GetFloat(Pref.Score.Key, Pref.Score.Default));
+        Assert.Equal(Pref.StrBall.Default, prefs.GetString(Pref.StrBall.Key, Pref.StrBall.Default));
         Assert.Equal([DamagedName], folder.Names());
         Assert.Equal(original, File.ReadAllBytes(folder.File(DamagedName)));
         var line = Assert.Single(log.Lines);
@@ -92,17 +92,17 @@ public sealed class JsonPreferencesDamageTests : IDisposable
     public void A_file_that_cannot_be_read_at_all_gives_way_to_the_backup()
     {
         var prefs = Open();
-        prefs.SetInt(PrefKeys.Level, 11);
+        prefs.SetInt(Pref.Level.Key, 11);
         prefs.Save();
-        prefs.SetInt(PrefKeys.Level, 12);
+        prefs.SetInt(Pref.Level.Key, 12);
         prefs.Save();
         File.WriteAllText(prefs.FilePath, "\0\0\0");
         log.Lines.Clear();
 
-        Assert.Equal(11, Open().GetInt(PrefKeys.Level, 1));
+        Assert.Equal(11, Open().GetInt(Pref.Level.Key, 1));
         Assert.Equal(2, log.Lines.Count);
         Assert.Contains(prefs.BackupPath, log.Lines[1]);
-        Assert.Equal(11, new JsonPreferences(folder.Path, new RecordingLog()).GetInt(PrefKeys.Level, 1));
+        Assert.Equal(11, new JsonPreferences(folder.Path, new RecordingLog()).GetInt(Pref.Level.Key, 1));
     }
 
     public static TheoryData<string> SpecialFiles => new() { "fifo", "zero", "dir", "big" };
@@ -130,12 +130,12 @@ public sealed class JsonPreferencesDamageTests : IDisposable
 
         var prefs = Open();
 
-        Assert.Equal(1, prefs.GetInt(PrefKeys.Level, 1));
+        Assert.Equal(1, prefs.GetInt(Pref.Level.Key, 1));
         Assert.Contains("not read", Assert.Single(log.Lines));
         Assert.Equal([DamagedName], folder.Names());
-        prefs.SetInt(PrefKeys.Level, 2);
+        prefs.SetInt(Pref.Level.Key, 2);
         prefs.Save();
-        Assert.Equal(2, Open().GetInt(PrefKeys.Level, 1));
+        Assert.Equal(2, Open().GetInt(Pref.Level.Key, 1));
     }
 
     [Fact]
@@ -161,11 +161,11 @@ public sealed class JsonPreferencesDamageTests : IDisposable
         prefs.SaveIfDirty();
         Assert.Equal([DamagedName], folder.Names());
 
-        prefs.SetInt(PrefKeys.Level, 2);
+        prefs.SetInt(Pref.Level.Key, 2);
         prefs.SaveIfDirty();
         Assert.Equal([JsonPreferences.FileName, DamagedName], folder.Names());
         Assert.Equal("garbage", File.ReadAllText(folder.File(DamagedName)));
-        Assert.Equal(2, new JsonPreferences(folder.Path, new RecordingLog()).GetInt(PrefKeys.Level, 1));
+        Assert.Equal(2, new JsonPreferences(folder.Path, new RecordingLog()).GetInt(Pref.Level.Key, 1));
     }
 
     [Fact]
@@ -190,7 +190,7 @@ public sealed class JsonPreferencesDamageTests : IDisposable
 
         var prefs = Open();
 
-        Assert.Equal(6, prefs.GetInt(PrefKeys.Level, 1));
+        Assert.Equal(6, prefs.GetInt(Pref.Level.Key, 1));
         Assert.Equal([JsonPreferences.FileName], folder.Names());
         Assert.Empty(log.Lines);
     }

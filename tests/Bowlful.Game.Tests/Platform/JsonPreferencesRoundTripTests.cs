@@ -96,10 +96,10 @@ public sealed class JsonPreferencesRoundTripTests : IDisposable
             """{"int": {"level": 3, "levelCurrent": 3}, "float": {"score": 0.25}, "text": {"strBall": "A"}}""");
 
         var prefs = Open();
-        Assert.Equal(3, prefs.GetInt(PrefKeys.Level, 1));
-        Assert.Equal(3, prefs.GetInt(PrefKeys.LevelCurrent, 1));
-        Assert.Equal(0.25f, prefs.GetFloat(PrefKeys.Score, 0));
-        Assert.Equal("A", prefs.GetString(PrefKeys.StrBall, ""));
+        Assert.Equal(3, prefs.GetInt(Pref.Level.Key, 1));
+        Assert.Equal(3, prefs.GetInt(Pref.LevelCurrent.Key, 1));
+        Assert.Equal(0.25f, prefs.GetFloat(Pref.Score.Key, 0));
+        Assert.Equal("A", prefs.GetString(Pref.StrBall.Key, ""));
         Assert.Empty(log.Lines);
     }
 
@@ -111,7 +111,7 @@ public sealed class JsonPreferencesRoundTripTests : IDisposable
     {
         File.WriteAllText(folder.File(JsonPreferences.FileName), json);
         var prefs = Open();
-        Assert.Equal(1, prefs.GetInt(PrefKeys.Level, 1));
+        Assert.Equal(1, prefs.GetInt(Pref.Level.Key, 1));
         Assert.Empty(log.Lines);
     }
 
@@ -120,7 +120,7 @@ public sealed class JsonPreferencesRoundTripTests : IDisposable
     {
         var bytes = Encoding.UTF8.GetPreamble().Concat(Encoding.UTF8.GetBytes("""{"int": {"Coins": 12}}""")).ToArray();
         File.WriteAllBytes(folder.File(JsonPreferences.FileName), bytes);
-        Assert.Equal(12, Open().GetInt(PrefKeys.Coins, 0));
+        Assert.Equal(12, Open().GetInt(Pref.Coins.Key, 0));
         Assert.Empty(log.Lines);
     }
 

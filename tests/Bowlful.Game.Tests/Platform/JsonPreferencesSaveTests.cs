@@ -17,7 +17,7 @@ public sealed class JsonPreferencesSaveTests : IDisposable
         prefs.SaveIfDirty();
         Assert.Empty(folder.Names());
 
-        prefs.SetInt(PrefKeys.Coins, 10);
+        prefs.SetInt(Pref.Coins.Key, 10);
         Assert.True(prefs.IsDirty);
         prefs.SaveIfDirty();
         Assert.False(prefs.IsDirty);
@@ -28,13 +28,13 @@ public sealed class JsonPreferencesSaveTests : IDisposable
     public void A_save_replaces_the_file_and_leaves_no_temporary_file()
     {
         var prefs = Open();
-        prefs.SetInt(PrefKeys.Level, 2);
+        prefs.SetInt(Pref.Level.Key, 2);
         prefs.Save();
-        prefs.SetInt(PrefKeys.Level, 3);
+        prefs.SetInt(Pref.Level.Key, 3);
         prefs.Save();
 
         Assert.Equal([JsonPreferences.FileName, JsonPreferences.FileName + ".bak"], folder.Names());
-        Assert.Equal(3, Open().GetInt(PrefKeys.Level, 1));
+        Assert.Equal(3, Open().GetInt(Pref.Level.Key, 1));
     }
 
     [Theory]
@@ -56,9 +56,9 @@ public sealed class JsonPreferencesSaveTests : IDisposable
     public void Floats_that_differ_in_any_bit_are_a_change(float first, float second)
     {
         var prefs = Open();
-        prefs.SetFloat(PrefKeys.Score, first);
+        prefs.SetFloat(Pref.Score.Key, first);
         prefs.Save();
-        prefs.SetFloat(PrefKeys.Score, second);
+        prefs.SetFloat(Pref.Score.Key, second);
         Assert.True(prefs.IsDirty);
     }
 
@@ -70,13 +70,13 @@ public sealed class JsonPreferencesSaveTests : IDisposable
         var prefs = new JsonPreferences(data, log);
         Directory.Delete(data);
 
-        prefs.SetInt(PrefKeys.Coins, 30);
+        prefs.SetInt(Pref.Coins.Key, 30);
         prefs.SaveIfDirty();
-        prefs.SetInt(PrefKeys.Coins, 31);
+        prefs.SetInt(Pref.Coins.Key, 31);
         prefs.SaveIfDirty();
         prefs.Save();
 
-        Assert.Equal(31, prefs.GetInt(PrefKeys.Coins, 0));
+        Assert.Equal(31, prefs.GetInt(Pref.Coins.Key, 0));
         Assert.True(prefs.IsDirty);
         var line = Assert.Single(log.Lines);
         Assert.Contains(prefs.FilePath, line);
@@ -85,7 +85,7 @@ public sealed class JsonPreferencesSaveTests : IDisposable
         Directory.CreateDirectory(data);
         prefs.Save();
         Assert.False(prefs.IsDirty);
-        Assert.Equal(31, new JsonPreferences(data, new RecordingLog()).GetInt(PrefKeys.Coins, 0));
+        Assert.Equal(31, new JsonPreferences(data, new RecordingLog()).GetInt(Pref.Coins.Key, 0));
         Assert.Equal(2, log.Lines.Count);
         Assert.Equal([JsonPreferences.FileName], Directory.GetFiles(data).Select(Path.GetFileName));
     }
@@ -94,7 +94,7 @@ public sealed class JsonPreferencesSaveTests : IDisposable
     public void A_failing_write_is_logged_and_leaves_the_old_file_and_every_file_it_did_not_make()
     {
         var prefs = Open();
-        prefs.SetInt(PrefKeys.Level, 4);
+        prefs.SetInt(Pref.Level.Key, 4);
         prefs.Save();
         var before = File.ReadAllBytes(prefs.FilePath);
 
@@ -103,14 +103,14 @@ public sealed class JsonPreferencesSaveTests : IDisposable
         Directory.CreateDirectory(prefs.BackupPath);
         File.WriteAllText(prefs.FilePath + ".999-0a0b0c.tmp", "someone else's");
         var names = folder.Names();
-        prefs.SetInt(PrefKeys.Level, 5);
+        prefs.SetInt(Pref.Level.Key, 5);
         prefs.SaveIfDirty();
 
         Assert.Single(log.Lines);
         Assert.True(prefs.IsDirty);
         Assert.Equal(before, File.ReadAllBytes(prefs.FilePath));
         Assert.Equal(names, folder.Names());
-        Assert.Equal(5, prefs.GetInt(PrefKeys.Level, 1));
+        Assert.Equal(5, prefs.GetInt(Pref.Level.Key, 1));
     }
 
     /// <summary>After a failed save the disk is mended; when is the save tried again?</summary>
@@ -128,10 +128,10 @@ public sealed class JsonPreferencesSaveTests : IDisposable
     {
         var clock = new ManualClock(new DateTimeOffset(2025, 3, 4, 5, 6, 7, TimeSpan.Zero));
         var prefs = new JsonPreferences(folder.Path, log, clock);
-        prefs.SetInt(PrefKeys.Level, 4);
+        prefs.SetInt(Pref.Level.Key, 4);
         prefs.Save();
         Directory.CreateDirectory(prefs.BackupPath);
-        prefs.SetInt(PrefKeys.Level, 5);
+        prefs.SetInt(Pref.Level.Key, 5);
         prefs.SaveIfDirty();
         Assert.True(prefs.IsDirty);
         Directory.Delete(prefs.BackupPath);
@@ -139,7 +139,7 @@ public sealed class JsonPreferencesSaveTests : IDisposable
         clock.Now += when.StartsWith("a second", StringComparison.Ordinal) ? JsonPreferences.RetryAfter : TimeSpan.FromSeconds(1 / 60.0);
         if (when.EndsWith("a change", StringComparison.Ordinal))
         {
-            prefs.SetInt(PrefKeys.Coins, 1);
+            prefs.SetInt(Pref.Coins.Key, 1);
         }
 
         if (when == "on exit")
@@ -152,25 +152,25 @@ public sealed class JsonPreferencesSaveTests : IDisposable
         }
 
         Assert.Equal(!saved, prefs.IsDirty);
-        Assert.Equal(saved ? 5 : 4, Open().GetInt(PrefKeys.Level, 1));
+        Assert.Equal(saved ? 5 : 4, Open().GetInt(Pref.Level.Key, 1));
     }
 
     [Fact]
     public void Each_save_keeps_the_previous_good_one_as_the_backup()
     {
         var prefs = Open();
-        prefs.SetInt(PrefKeys.Level, 2);
+        prefs.SetInt(Pref.Level.Key, 2);
         prefs.Save();
         Assert.False(File.Exists(prefs.BackupPath));
-        prefs.SetInt(PrefKeys.Level, 3);
+        prefs.SetInt(Pref.Level.Key, 3);
         prefs.Save();
-        prefs.SetInt(PrefKeys.Level, 4);
+        prefs.SetInt(Pref.Level.Key, 4);
         prefs.Save();
 
         Assert.Equal([JsonPreferences.FileName, JsonPreferences.FileName + ".bak"], folder.Names());
         File.Delete(prefs.FilePath);
         File.Move(prefs.BackupPath, prefs.FilePath);
-        Assert.Equal(3, Open().GetInt(PrefKeys.Level, 1));
+        Assert.Equal(3, Open().GetInt(Pref.Level.Key, 1));
     }
 
     [Fact]
@@ -179,13 +179,13 @@ public sealed class JsonPreferencesSaveTests : IDisposable
         using var prefs = new JsonPreferences(folder.Path, log, inBackground: true);
         for (var level = 2; level <= 200; level++)
         {
-            prefs.SetInt(PrefKeys.Level, level);
+            prefs.SetInt(Pref.Level.Key, level);
             prefs.SaveIfDirty();
         }
 
         prefs.Save();
         Assert.False(prefs.IsDirty);
-        Assert.Equal(200, Open().GetInt(PrefKeys.Level, 1));
+        Assert.Equal(200, Open().GetInt(Pref.Level.Key, 1));
         Assert.Empty(log.Lines);
         Assert.DoesNotContain(folder.Names(), n => n.EndsWith(".tmp", StringComparison.Ordinal));
     }
@@ -195,13 +195,13 @@ public sealed class JsonPreferencesSaveTests : IDisposable
         switch (type)
         {
             case "int":
-                prefs.SetInt(PrefKeys.Level, 2);
+                prefs.SetInt(Pref.Level.Key, 2);
                 break;
             case "float":
-                prefs.SetFloat(PrefKeys.Score, 0.3f);
+                prefs.SetFloat(Pref.Score.Key, 0.3f);
                 break;
             default:
-                prefs.SetString(PrefKeys.StrBall, "B");
+                prefs.SetString(Pref.StrBall.Key, "B");
                 break;
         }
     }

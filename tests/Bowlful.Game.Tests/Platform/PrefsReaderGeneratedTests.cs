@@ -116,7 +116,7 @@ public sealed class PrefsReaderGeneratedTests
         foreach (var key in values.Ints.Keys.Concat(values.Floats.Keys).Concat(values.Texts.Keys))
         {
             var type = values.Ints.ContainsKey(key) ? PrefType.Int : values.Floats.ContainsKey(key) ? PrefType.Float : PrefType.Text;
-            Assert.True(PrefKeys.TypeOf(key) is null || PrefKeys.TypeOf(key) == type, $"{describe()}: {key} kept as {type}");
+            Assert.True(Pref.TypeOf(key) is null || Pref.TypeOf(key) == type, $"{describe()}: {key} kept as {type}");
         }
     }
 
@@ -134,8 +134,8 @@ public sealed class PrefsReaderGeneratedTests
 
     private static readonly string[] KnownKeys =
     [
-        PrefKeys.Level, PrefKeys.LevelCurrent, PrefKeys.Coins, PrefKeys.IdBowl, PrefKeys.IsSound, PrefKeys.Score,
-        PrefKeys.StrBall, PrefKeys.IsTheme, PrefKeys.ItemIsPurchased(3), PrefKeys.ThemeIsPurchased(12),
+        Pref.Level.Key, Pref.LevelCurrent.Key, Pref.Coins.Key, Pref.IdBowl.Key, Pref.IsSound.Key, Pref.Score.Key,
+        Pref.StrBall.Key, Pref.IsTheme.Key, Pref.ItemIsPurchased.KeyOf(3), Pref.ThemeIsPurchased.KeyOf(12),
     ];
 
     /// <summary>Keys that look like the game's but are not; the game never reads them.</summary>
@@ -186,10 +186,10 @@ public sealed class PrefsReaderGeneratedTests
             from entries in Gen.Select(Keys, Values).Array[0, 4]
             select new Section(name, entries, Raw: null)),
         (1, Gen.OneOf(SectionNames).Select(name => new Section(name, [], Raw: "[]"))),
-        (1, Gen.Const(new Section(null, [(new Key(PrefKeys.Level, false), new Value(ValueKind.Number, "5"))], Raw: null))));
+        (1, Gen.Const(new Section(null, [(new Key(Pref.Level.Key, false), new Value(ValueKind.Number, "5"))], Raw: null))));
 
     /// <summary>A value as the game itself would write it for the key.</summary>
-    private static Value InFormat(string key, int seed) => PrefKeys.TypeOf(key) switch
+    private static Value InFormat(string key, int seed) => Pref.TypeOf(key) switch
     {
         PrefType.Int => new Value(ValueKind.Number, seed.ToString(CultureInfo.InvariantCulture)),
         PrefType.Float => new Value(ValueKind.Number, (seed / 1e6f).ToString("R", CultureInfo.InvariantCulture)),
@@ -277,7 +277,7 @@ public sealed class PrefsReaderGeneratedTests
             Put("\n}\n");
             Bytes = [.. bytes];
             IsInFormat = sections.All(s => s.Raw is null && s.Name is not null && SectionNames.Contains(s.Name)
-                && s.Entries.All(e => e.Key.Name is not null && PrefKeys.TypeOf(e.Key.Name) is { } type
+                && s.Entries.All(e => e.Key.Name is not null && Pref.TypeOf(e.Key.Name) is { } type
                     && SectionNames[(int)type] == s.Name && GoodEntry(e.Key.Name, e.Value) is not null));
         }
 
@@ -314,7 +314,7 @@ public sealed class PrefsReaderGeneratedTests
         /// <summary>The model's own idea of a good entry, worked out without the reader.</summary>
         private static Entry? GoodEntry(string? key, Value value)
         {
-            if (key is null || PrefKeys.TypeOf(key) is not { } type)
+            if (key is null || Pref.TypeOf(key) is not { } type)
             {
                 return null;
             }

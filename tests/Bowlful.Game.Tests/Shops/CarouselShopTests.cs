@@ -11,9 +11,9 @@ public sealed class CarouselShopTests
     /// <summary>Tab, purchase flag of entry 0, selected-index key, and whether the shop logs its balance.</summary>
     public static TheoryData<int, string, string, bool> Shops => new()
     {
-        { 1, "itemIsPurchased0", PrefKeys.ItemSelected, false },
-        { 2, "bowlIsPurchased0", PrefKeys.BowlSelected, true },
-        { 3, "themeIsPurchased0", PrefKeys.ThemeSelected, true },
+        { 1, "itemIsPurchased0", Pref.ItemSelected.Key, false },
+        { 2, "bowlIsPurchased0", Pref.BowlSelected.Key, true },
+        { 3, "themeIsPurchased0", Pref.ThemeSelected.Key, true },
     };
 
     public static TheoryData<int> Tabs => [1, 2, 3];
@@ -52,7 +52,7 @@ public sealed class CarouselShopTests
 
         s.Tap("btnUnlock").Frames(1);
         Assert.Equal(0, s.Wallet().Coins);
-        Assert.Equal(0, s.Prefs.GetInt(PrefKeys.Coins, -1));
+        Assert.Equal(0, s.Prefs.GetInt(Pref.Coins.Key, -1));
         Assert.False(s.Button("btnUnlock").Interactable);
         Assert.Equal("0", s.Carousel(tab).CoinsText!.Text);
     }
@@ -73,7 +73,7 @@ public sealed class CarouselShopTests
                 s.Prefs.SetInt(prefix + i, i == last ? 0 : 1);
             }
 
-            s.Prefs.SetInt(PrefKeys.Coins, 1500);
+            s.Prefs.SetInt(Pref.Coins.Key, 1500);
             s.Load("Level1").Frames(1).OpenTab(tab);
             s.Stage.Random.Seed(seed);
             var shop = s.Carousel(tab);
@@ -83,7 +83,7 @@ public sealed class CarouselShopTests
             Assert.Equal(last, shop.rang);
             Assert.True(shop.IsOwned(last));
             Assert.Equal(1, s.Prefs.GetInt(prefix + last, 0));
-            Assert.Equal(500, s.Prefs.GetInt(PrefKeys.Coins, 0));
+            Assert.Equal(500, s.Prefs.GetInt(Pref.Coins.Key, 0));
             Assert.False(shop.Item(last).Child(2).ActiveSelf);
             Assert.True(shop.Item(last).Require<Button>().Interactable);
             Assert.Equal("itemBorder", shop.Item(last).Require<Bowlful.Engine.Motion.Animator>().State);
@@ -131,7 +131,7 @@ public sealed class CarouselShopTests
             all.Prefs.SetInt(flag0[..^1] + i, 1);
         }
 
-        all.Prefs.SetInt(PrefKeys.Coins, 5000);
+        all.Prefs.SetInt(Pref.Coins.Key, 5000);
         all.Load("Level1").Frames(1).OpenTab(tab);
         all.Log.Lines.Clear();
         all.Carousel(tab).PurchasedItem();
@@ -157,15 +157,15 @@ public sealed class CarouselShopTests
     public void The_unlock_sound_plays_only_with_sound_on(int isSound, bool plays)
     {
         var s = Shopping.Fresh(1000);
-        s.Prefs.SetInt(PrefKeys.IsSound, isSound == 0 ? 1 : 0);
+        s.Prefs.SetInt(Pref.IsSound.Key, isSound == 0 ? 1 : 0);
         s.OpenTab(1).Tap("btnUnlock");
 
         Assert.Equal(plays ? 1 : 0, s.Shop<ShopBall>().FxSuccess!.PlayCount);
     }
 
     [Theory]
-    [InlineData(1, PrefKeys.StrBall, "itemIsPurchased")]
-    [InlineData(3, PrefKeys.IsTheme, "themeIsPurchased")]
+    [InlineData(1, "strBall", "itemIsPurchased")]
+    [InlineData(3, "isTheme", "themeIsPurchased")]
     public void Choosing_moves_the_mark_and_stores_both_keys_and_choosing_it_again_keeps_it(int tab, string choiceKey, string prefix)
     {
         var s = new SceneTest().With(prefix + "2", 1);
@@ -180,7 +180,7 @@ public sealed class CarouselShopTests
             Assert.False(shop.IsMarked(0));
             Assert.Equal(CarouselShop.SelectionGreen, shop.Item(2).Child(0).Child(0).Require<Image>().Color);
             Assert.Equal(Rgba.White, shop.Item(0).Child(0).Child(0).Require<Image>().Color);
-            Assert.Equal(2, s.Prefs.GetInt(shop.SelectedKey, -1));
+            Assert.Equal(2, s.Prefs.GetInt(shop.SelectedKey.Key, -1));
             Assert.Equal(tab == 1 ? ShopCatalogues.Balls[2].strBall : ShopCatalogues.Themes[2].strBack, s.Prefs.GetString(choiceKey, ""));
             Assert.Equal(round == 0 ? 0 : 2, shop.previousSelectedIndex);
         }
@@ -195,8 +195,8 @@ public sealed class CarouselShopTests
         s.Host.Tap("Item3");
         s.Frames(1);
 
-        Assert.Equal(0, s.Prefs.GetInt(PrefKeys.ItemSelected, 0));
-        Assert.Equal(PrefKeys.StrBallDefault, s.Prefs.GetString(PrefKeys.StrBall, PrefKeys.StrBallDefault));
+        Assert.Equal(0, s.Prefs.GetInt(Pref.ItemSelected.Key, 0));
+        Assert.Equal(Pref.StrBall.Default, s.Prefs.GetString(Pref.StrBall.Key, Pref.StrBall.Default));
     }
 
     [Fact]
@@ -206,10 +206,10 @@ public sealed class CarouselShopTests
         var count = ShopCatalogues.Bowls.Count;
         for (var i = 1; i < count - 1; i++)
         {
-            s.Prefs.SetInt(PrefKeys.BowlIsPurchased(i), 1);
+            s.Prefs.SetInt(Pref.BowlIsPurchased.KeyOf(i), 1);
         }
 
-        s.Prefs.SetInt(PrefKeys.Coins, 1000);
+        s.Prefs.SetInt(Pref.Coins.Key, 1000);
         s.Load("Level1").Frames(1).OpenTab(2).Tap("btnUnlock");
 
         var shop = s.Carousel(2);

@@ -83,7 +83,7 @@ public sealed class PanelShopTests
 
         Assert.Equal(clicks, s.Stage.Input.Clicks);
         Assert.Equal(before, s.Board.Stacks.Select(st => st.Count));
-        Assert.Equal(1, s.Prefs.GetInt(PrefKeys.IsSound, 1));
+        Assert.Equal(1, s.Prefs.GetInt(Pref.IsSound.Key, 1));
         Assert.False(s.Board.upBall);
 
         // The ball offer over the completion panel keeps "NEXT" from being pressed.

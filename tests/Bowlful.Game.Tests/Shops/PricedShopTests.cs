@@ -62,7 +62,7 @@ public sealed class PricedShopTests
 
         var bought = offset == 0;
         Assert.Equal(bought ? 0 : price - 1, s.Wallet().Coins);
-        Assert.Equal(bought ? 0 : price - 1, s.Prefs.GetInt(PrefKeys.Coins, -1));
+        Assert.Equal(bought ? 0 : price - 1, s.Prefs.GetInt(Pref.Coins.Key, -1));
         Assert.Equal(bought ? 1 : 0, s.Prefs.GetInt("itemIsPurchased3", 0));
         Assert.Equal(bought, shop.ShopItemsList[3].IsPurchased);
         Assert.Equal(!bought, shop.BuyButton(3).Node.ActiveSelf);
@@ -70,7 +70,7 @@ public sealed class PricedShopTests
         Assert.Equal(bought ? "idle" : "nocoins", shop.NoCoinsAnim!.State);
         Assert.Equal(bought ? ["0"] : ["You don't have enough Coins!"], s.Log.Lines);
         Assert.True(shop.IsMarked(0), "buying does not choose");
-        Assert.Equal(PrefKeys.StrBallDefault, s.Prefs.GetString(PrefKeys.StrBall, PrefKeys.StrBallDefault));
+        Assert.Equal(Pref.StrBall.Default, s.Prefs.GetString(Pref.StrBall.Key, Pref.StrBall.Default));
     }
 
     [Theory]
@@ -84,8 +84,8 @@ public sealed class PricedShopTests
 
         s.Press(shop.SelectButton(4));
 
-        Assert.Equal(4, s.Prefs.GetInt(PrefKeys.ItemSelected, -1));
-        Assert.Equal(ShopCatalogues.Balls[4].strBall, s.Prefs.GetString(PrefKeys.StrBall, ""));
+        Assert.Equal(4, s.Prefs.GetInt(Pref.ItemSelected.Key, -1));
+        Assert.Equal(ShopCatalogues.Balls[4].strBall, s.Prefs.GetString(Pref.StrBall.Key, ""));
         Assert.True(shop.IsMarked(4));
         Assert.False(shop.IsMarked(0));
         Assert.False(shop.SelectButton(4).Interactable);
@@ -126,7 +126,7 @@ public sealed class PricedShopTests
         // And back: the carousel unlocks the only set left and chooses it; the priced shop follows.
         for (var i = 1; i < ShopCatalogues.Balls.Count - 1; i++)
         {
-            s.Prefs.SetInt(PrefKeys.ItemIsPurchased(i), 1);
+            s.Prefs.SetInt(Pref.ItemIsPurchased.KeyOf(i), 1);
         }
 
         s.Frames(1).Tap("btnUnlock");

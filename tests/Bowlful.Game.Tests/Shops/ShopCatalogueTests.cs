@@ -25,9 +25,9 @@ public sealed class ShopCatalogueTests
     [Fact]
     public void Entry_zero_of_each_catalogue_is_the_boards_default_and_owned_and_nothing_else_is()
     {
-        Assert.Equal((PrefKeys.StrBallDefault, 0, true), (ShopCatalogues.Balls[0].strBall, ShopCatalogues.Balls[0].Price, ShopCatalogues.Balls[0].IsPurchased));
-        Assert.Equal((PrefKeys.IdBowlDefault, true), (ShopCatalogues.Bowls[0].idBowl, ShopCatalogues.Bowls[0].IsPurchased));
-        Assert.Equal((PrefKeys.IsThemeDefault, true), (ShopCatalogues.Themes[0].strBack, ShopCatalogues.Themes[0].IsPurchased));
+        Assert.Equal((Pref.StrBall.Default, 0, true), (ShopCatalogues.Balls[0].strBall, ShopCatalogues.Balls[0].Price, ShopCatalogues.Balls[0].IsPurchased));
+        Assert.Equal((Pref.IdBowl.Default, true), (ShopCatalogues.Bowls[0].idBowl, ShopCatalogues.Bowls[0].IsPurchased));
+        Assert.Equal((Pref.IsTheme.Default, true), (ShopCatalogues.Themes[0].strBack, ShopCatalogues.Themes[0].IsPurchased));
         Assert.All(ShopCatalogues.Balls.Skip(1), e => Assert.False(e.IsPurchased));
         Assert.All(ShopCatalogues.Bowls.Skip(1), e => Assert.False(e.IsPurchased));
         Assert.All(ShopCatalogues.Themes.Skip(1), e => Assert.False(e.IsPurchased));

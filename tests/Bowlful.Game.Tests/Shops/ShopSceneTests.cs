@@ -33,7 +33,7 @@ public sealed class ShopSceneTests
         s.Tap("Item" + won);
 
         Assert.Equal(ShopCatalogues.Themes[won].strBack, s.Wearing().Theme);
-        Assert.Equal(ShopCatalogues.Themes[won].strBack, s.Prefs.GetString(PrefKeys.IsTheme, ""));
+        Assert.Equal(ShopCatalogues.Themes[won].strBack, s.Prefs.GetString(Pref.IsTheme.Key, ""));
     }
 
     [Fact]
@@ -54,11 +54,11 @@ public sealed class ShopSceneTests
         s.Frames(1);
         var skin = "bowl" + ShopCatalogues.Bowls[won].idBowl;
         Assert.All(s.Bowls.Children, b => Assert.Equal(skin, b.Child(1).Require<Bowlful.Engine.Ui.Image>().Sprite!.Name));
-        Assert.Equal(won, s.Prefs.GetInt(PrefKeys.BowlSelected, -1));
+        Assert.Equal(won, s.Prefs.GetInt(Pref.BowlSelected.Key, -1));
 
         // Choosing the default again brings it back, with the same reload.
         s.OpenTab(2).Tap("Item0").Frames(1);
-        Assert.Equal("bowl" + PrefKeys.IdBowlDefault, s.Wearing().Bowl);
+        Assert.Equal("bowl" + Pref.IdBowl.Default, s.Wearing().Bowl);
     }
 
     [Theory]
@@ -83,7 +83,7 @@ public sealed class ShopSceneTests
         s.Frames(1);
 
         Assert.Equal(ShopCatalogues.Balls[2].strBall, s.Wearing().Balls);
-        Assert.Equal(5000 - ShopCatalogues.Balls[2].Price, s.Prefs.GetInt(PrefKeys.Coins, -1));
+        Assert.Equal(5000 - ShopCatalogues.Balls[2].Price, s.Prefs.GetInt(Pref.Coins.Key, -1));
     }
 
     /// <summary>The store writes at the end of the frame that changed it; a kill after that frame keeps the unlock whole.</summary>
@@ -95,7 +95,7 @@ public sealed class ShopSceneTests
         using var folder = new TempFolder();
         var log = new RecordingLog();
         var prefs = new JsonPreferences(folder.Path, log);
-        prefs.SetInt(PrefKeys.Coins, 2000);
+        prefs.SetInt(Pref.Coins.Key, 2000);
         prefs.Save();
         var stage = BowlfulGame.CreateStage(new GameServices(prefs, log, new RecordingLinks(), new GameSettings()));
         stage.FrameEnded += prefs.SaveIfDirty;
@@ -119,9 +119,9 @@ public sealed class ShopSceneTests
 
         // Read the file as a new run would, without the live store.
         var reread = new JsonPreferences(folder.Path, new RecordingLog());
-        var owned = Enumerable.Range(1, ShopCatalogues.Balls.Count - 1).Where(i => reread.GetInt(PrefKeys.ItemIsPurchased(i), 0) == 1).ToArray();
+        var owned = Enumerable.Range(1, ShopCatalogues.Balls.Count - 1).Where(i => reread.GetInt(Pref.ItemIsPurchased.KeyOf(i), 0) == 1).ToArray();
         var paid = unlock ? ShopCatalogues.UnlockPrice : ShopCatalogues.Balls[1].Price;
-        Assert.Equal(2000 - paid, reread.GetInt(PrefKeys.Coins, -1));
+        Assert.Equal(2000 - paid, reread.GetInt(Pref.Coins.Key, -1));
         Assert.Single(owned);
     }
 }

@@ -13,7 +13,7 @@ internal static class Shopping
     public static SceneTest Fresh(int coins = 0, string scene = "Level1")
     {
         var s = new SceneTest(LevelScenes.Of(scene).Level, LevelScenes.Of(scene).Level);
-        s.Prefs.SetInt(PrefKeys.Coins, coins);
+        s.Prefs.SetInt(Pref.Coins.Key, coins);
         return s.Load(scene).Frames(1);
     }
 

@@ -57,7 +57,7 @@ internal sealed partial class SceneTest
         var g = At(1, ads, coins);
         if (reward == Reward.Gift)
         {
-            g.Prefs.SetFloat(PrefKeys.Score, 0.9f);
+            g.Prefs.SetFloat(Pref.Score.Key, 0.9f);
         }
 
         g.Open("Level1");

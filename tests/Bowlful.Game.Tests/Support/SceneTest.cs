@@ -30,17 +30,17 @@ internal sealed partial class SceneTest
     {
         if (level is int l)
         {
-            Prefs.SetInt(PrefKeys.Level, l);
+            Prefs.SetInt(Pref.Level.Key, l);
         }
 
         if (levelCurrent is int c)
         {
-            Prefs.SetInt(PrefKeys.LevelCurrent, c);
+            Prefs.SetInt(Pref.LevelCurrent.Key, c);
         }
 
         if (coins is int money)
         {
-            Prefs.SetInt(PrefKeys.Coins, money);
+            Prefs.SetInt(Pref.Coins.Key, money);
         }
 
         Settings = ads is null ? new GameSettings() : new GameSettings { HouseAds = ads };
@@ -76,9 +76,9 @@ internal sealed partial class SceneTest
     /// <summary>Every ball in the board's stacks, stack by stack.</summary>
     public IEnumerable<Node> Balls => Board.Stacks.SelectMany(static s => s);
 
-    public int SavedCoins => Prefs.GetInt(PrefKeys.Coins, -1);
+    public int SavedCoins => Prefs.GetInt(Pref.Coins.Key, -1);
 
-    public int SavedLevelCurrent => Prefs.GetInt(PrefKeys.LevelCurrent, -1);
+    public int SavedLevelCurrent => Prefs.GetInt(Pref.LevelCurrent.Key, -1);
 
     /// <summary>Whether the rewarded ad of the scene has loaded and can be shown.</summary>
     public bool RewardedReady => Ads.rewardedAd is { IsLoaded: true };
@@ -112,8 +112,8 @@ internal sealed partial class SceneTest
     public SceneTest Play(string scene, int levelCurrent)
     {
         // A level can be played once it has been reached.
-        Prefs.SetInt(PrefKeys.Level, Math.Max(Prefs.GetInt(PrefKeys.Level, PrefKeys.LevelDefault), levelCurrent));
-        Prefs.SetInt(PrefKeys.LevelCurrent, levelCurrent);
+        Prefs.SetInt(Pref.Level.Key, Math.Max(Prefs.GetInt(Pref.Level.Key, Pref.Level.Default), levelCurrent));
+        Prefs.SetInt(Pref.LevelCurrent.Key, levelCurrent);
         return Open(scene);
     }
 

@@ -12,11 +12,11 @@ namespace Bowlful.Game.Board.Play;
 /// </summary>
 internal sealed class CampaignPolicy : IPlayPolicy
 {
-    private readonly IPreferences prefs;
+    private readonly Prefs prefs;
     private readonly SceneVariant variant;
 
     /// <summary>The campaign at the saved counters, kept in range (both at least 1, the level played at most the highest reached).</summary>
-    public CampaignPolicy(IPreferences prefs, SceneVariant variant, int level, int levelCurrent)
+    public CampaignPolicy(Prefs prefs, SceneVariant variant, int level, int levelCurrent)
     {
         ArgumentNullException.ThrowIfNull(prefs);
         ArgumentNullException.ThrowIfNull(variant);
@@ -44,10 +44,10 @@ internal sealed class CampaignPolicy : IPlayPolicy
     public bool BreakAdDue => LevelRouting.isMultipleof2(LevelCurrent);
 
     /// <summary>The request a level scene plays: the saved current level in the scene's variant.</summary>
-    public static PlayRequest FromSavedProgress(IPreferences prefs, SceneVariant variant)
+    public static PlayRequest FromSavedProgress(Prefs prefs, SceneVariant variant)
     {
         ArgumentNullException.ThrowIfNull(prefs);
-        var policy = new CampaignPolicy(prefs, variant, prefs.GetInt(PrefKeys.Level, PrefKeys.LevelDefault), prefs.GetInt(PrefKeys.LevelCurrent, PrefKeys.LevelCurrentDefault));
+        var policy = new CampaignPolicy(prefs, variant, prefs.Get(Pref.Level), prefs.Get(Pref.LevelCurrent));
         return new PlayRequest(variant, BoardDeal.Level(policy.LevelCurrent), policy);
     }
 
@@ -69,35 +69,35 @@ internal sealed class CampaignPolicy : IPlayPolicy
     {
         if (HighestLevel == LevelCurrent)
         {
-            prefs.SetInt(PrefKeys.Level, NextLevel);
+            prefs.Set(Pref.Level, NextLevel);
         }
 
-        prefs.SetInt(PrefKeys.LevelCurrent, NextLevel);
+        prefs.Set(Pref.LevelCurrent, NextLevel);
 
         // Saved with the counters it was won with: a game closed before the next-level control still
         // gets it, when it starts again.
-        prefs.SetInt(PrefKeys.AwardDue, award);
+        prefs.Set(Pref.AwardDue, award);
     }
 
-    public void GiftMeterShown(float meter) => prefs.SetFloat(PrefKeys.Score, meter);
+    public void GiftMeterShown(float meter) => prefs.Set(Pref.Score, meter);
 
-    public void AwardRaised(int award) => prefs.SetInt(PrefKeys.AwardDue, award);
+    public void AwardRaised(int award) => prefs.Set(Pref.AwardDue, award);
 
     public void PayAward(Stage stage, int award)
     {
         Economy.Game.Instance(stage)?.SetCoins(award);
-        prefs.SetInt(PrefKeys.AwardDue, PrefKeys.AwardDueDefault);
+        prefs.Set(Pref.AwardDue, Pref.AwardDue.Default);
     }
 
     public int PayAwardDue(Stage stage)
     {
-        var due = prefs.GetInt(PrefKeys.AwardDue, PrefKeys.AwardDueDefault);
-        if (due == PrefKeys.AwardDueDefault)
+        var due = prefs.Get(Pref.AwardDue);
+        if (due == Pref.AwardDue.Default)
         {
             return 0;
         }
 
-        prefs.SetInt(PrefKeys.AwardDue, PrefKeys.AwardDueDefault);
+        prefs.Set(Pref.AwardDue, Pref.AwardDue.Default);
         if (due > 0)
         {
             Economy.Game.Instance(stage)?.SetCoins(due);
@@ -110,7 +110,7 @@ internal sealed class CampaignPolicy : IPlayPolicy
     /// <summary>Leaves the won level: the next level becomes the saved current one, and its scene by the routing rule this scene follows.</summary>
     public string Leave()
     {
-        prefs.SetInt(PrefKeys.LevelCurrent, NextLevel);
+        prefs.Set(Pref.LevelCurrent, NextLevel);
         return variant.Quirks.LeavesOnMultiplesOfFive ? LevelRouting.SceneFromLevel5(NextLevel) : LevelRouting.SceneFor(NextLevel);
     }
 

@@ -63,14 +63,14 @@ public sealed class BoardEventSequenceTests
     {
         var s = new SceneTest(5, 5);
         var variant = Game.Board.SceneVariants.ForScene("Level7");
-        var policy = new CampaignPolicy(s.Prefs, variant, 40, 33);
+        var policy = new CampaignPolicy(Prefs.Of(s.Stage), variant, 40, 33);
         s.Stage.Services.Get<NextPlay>().Set(new PlayRequest(variant, BoardDeal.Seed(33), policy));
         s.OpenAndStay("Level7");
 
         Assert.Equal(33, s.Board.levelCurrent);
         Assert.Equal(40, s.Board.level);
         Assert.Equal("LEVEL 33", s.Board.Node.Child(0).Require<Bowlful.Engine.Ui.Label>().Text);
-        Assert.Equal(5, s.Prefs.GetInt(PrefKeys.LevelCurrent, -1));
+        Assert.Equal(5, s.Prefs.GetInt(Pref.LevelCurrent.Key, -1));
 
         // The next Level7 scene plays the campaign again: the request was taken.
         s.Open("Level7");

@@ -123,9 +123,8 @@ public sealed class HintTests
 
     /// <summary>Every saved key's value, by the keys the game knows.</summary>
     private static Dictionary<string, object?> SavedValues(SceneTest s) =>
-        typeof(Bowlful.Game.Platform.PrefKeys).GetFields()
-            .Where(static f => f.IsLiteral && f.FieldType == typeof(string))
-            .Select(static f => (string)f.GetRawConstantValue()!)
+        Bowlful.Game.Platform.Pref.Keys.Select(static k => k.Key)
+            .Concat(Bowlful.Game.Platform.Pref.Families.Select(static f => f.Prefix))
             .Distinct()
             .ToDictionary(static k => k, k => s.Prefs.Raw(k));
 }

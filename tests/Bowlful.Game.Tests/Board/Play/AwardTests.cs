@@ -64,7 +64,7 @@ public sealed class AwardTests
     public void A_level1_win_worth_20_on_a_saved_meter_of_0_4_shows_60_percent_and_saves_0_6()
     {
         var s = new SceneTest(1, 1);
-        s.Prefs.SetFloat(PrefKeys.Score, 0.4f);
+        s.Prefs.SetFloat(Pref.Score.Key, 0.4f);
         s.OpenAndStay("Level1").Settle();
         MakeExtraAttempts(s, "refused");
 
@@ -72,7 +72,7 @@ public sealed class AwardTests
 
         Assert.Equal(20f, s.Board.scorLevel);
         Assert.Equal("60%", s.LabelOf(s.Board.txtPru!));
-        Assert.Equal(0.6f, s.Prefs.GetFloat(PrefKeys.Score, -1f));
+        Assert.Equal(0.6f, s.Prefs.GetFloat(Pref.Score.Key, -1f));
         Assert.Equal("20", s.LabelOf(s.Board.PanelCoins!));
         Assert.False(SceneTest.Shown(s.Board.buttonGift!.Node));
     }
@@ -81,14 +81,14 @@ public sealed class AwardTests
     public void A_level7_win_worth_35_on_a_saved_meter_of_0_7_fills_it_and_offers_the_gift()
     {
         var s = new SceneTest(9, 9);
-        s.Prefs.SetFloat(PrefKeys.Score, 0.7f);
+        s.Prefs.SetFloat(Pref.Score.Key, 0.7f);
         s.OpenAndStay("Level7");
 
         WinAndShowPanel(s);
 
         Assert.Equal(35f, s.Board.scorLevel);
         Assert.Equal("100%", s.LabelOf(s.Board.txtPru!));
-        Assert.Equal(0f, s.Prefs.GetFloat(PrefKeys.Score, -1f));
+        Assert.Equal(0f, s.Prefs.GetFloat(Pref.Score.Key, -1f));
         Assert.Equal("35", s.LabelOf(s.Board.PanelCoins!));
         Assert.True(SceneTest.Shown(s.Board.buttonGift!.Node));
     }

@@ -15,13 +15,13 @@ public sealed class CampaignPolicyTests
     public void A_win_raises_the_counters_and_saves_its_award(int level, int levelCurrent, int award, int savedLevel, int savedCurrent)
     {
         var prefs = new MemoryPreferences();
-        prefs.SetInt(PrefKeys.Level, level);
-        prefs.SetInt(PrefKeys.LevelCurrent, levelCurrent);
-        var policy = (CampaignPolicy)CampaignPolicy.FromSavedProgress(prefs, SceneVariants.vessel7).Policy;
+        prefs.SetInt(Pref.Level.Key, level);
+        prefs.SetInt(Pref.LevelCurrent.Key, levelCurrent);
+        var policy = (CampaignPolicy)CampaignPolicy.FromSavedProgress(new Prefs(prefs), SceneVariants.vessel7).Policy;
 
         policy.Won(award);
 
-        Assert.Equal((savedLevel, savedCurrent, award), (prefs.GetInt(PrefKeys.Level, -1), prefs.GetInt(PrefKeys.LevelCurrent, -1), prefs.GetInt(PrefKeys.AwardDue, -1)));
+        Assert.Equal((savedLevel, savedCurrent, award), (prefs.GetInt(Pref.Level.Key, -1), prefs.GetInt(Pref.LevelCurrent.Key, -1), prefs.GetInt(Pref.AwardDue.Key, -1)));
     }
 
     [Theory]
@@ -31,10 +31,10 @@ public sealed class CampaignPolicyTests
     public void The_request_plays_the_saved_current_level_kept_in_range(int level, int levelCurrent, int highest, int played)
     {
         var prefs = new MemoryPreferences();
-        prefs.SetInt(PrefKeys.Level, level);
-        prefs.SetInt(PrefKeys.LevelCurrent, levelCurrent);
+        prefs.SetInt(Pref.Level.Key, level);
+        prefs.SetInt(Pref.LevelCurrent.Key, levelCurrent);
 
-        var request = CampaignPolicy.FromSavedProgress(prefs, SceneVariants.vessel9);
+        var request = CampaignPolicy.FromSavedProgress(new Prefs(prefs), SceneVariants.vessel9);
 
         Assert.Equal(BoardDeal.Level(played), request.Deal);
         Assert.Equal(highest, request.Policy.HighestLevel);
@@ -52,11 +52,11 @@ public sealed class CampaignPolicyTests
     {
         var prefs = new MemoryPreferences();
         var variant = SceneVariants.ForScene(scene);
-        var policy = new CampaignPolicy(prefs, variant, levelCurrent, levelCurrent);
+        var policy = new CampaignPolicy(new Prefs(prefs), variant, levelCurrent, levelCurrent);
 
         Assert.Equal(breakAd, policy.BreakAdDue);
         Assert.Equal(next, policy.Leave());
-        Assert.Equal(levelCurrent + 1, prefs.GetInt(PrefKeys.LevelCurrent, -1));
+        Assert.Equal(levelCurrent + 1, prefs.GetInt(Pref.LevelCurrent.Key, -1));
     }
 
     [Theory]
@@ -68,13 +68,13 @@ public sealed class CampaignPolicyTests
         var s = new SceneTest();
         if (due is int d)
         {
-            s.Prefs.SetInt(PrefKeys.AwardDue, d);
+            s.Prefs.SetInt(Pref.AwardDue.Key, d);
         }
 
-        var policy = new CampaignPolicy(s.Prefs, SceneVariants.vessel7, 3, 3);
+        var policy = new CampaignPolicy(Prefs.Of(s.Stage), SceneVariants.vessel7, 3, 3);
 
         Assert.Equal(paid, policy.PayAwardDue(s.Stage));
-        Assert.Equal(savedAfter, s.Prefs.GetInt(PrefKeys.AwardDue, int.MinValue));
+        Assert.Equal(savedAfter, s.Prefs.GetInt(Pref.AwardDue.Key, int.MinValue));
         Assert.Equal(0, policy.PayAwardDue(s.Stage));
     }
 
@@ -82,13 +82,13 @@ public sealed class CampaignPolicyTests
     public void The_gift_meter_and_a_raised_award_go_to_their_keys_and_paying_clears_the_award()
     {
         var s = new SceneTest(coins: 10);
-        var policy = new CampaignPolicy(s.Prefs, SceneVariants.vessel7, 3, 3);
+        var policy = new CampaignPolicy(Prefs.Of(s.Stage), SceneVariants.vessel7, 3, 3);
         policy.GiftMeterShown(0.35f);
         policy.AwardRaised(350);
-        Assert.Equal((0.35f, 350), (s.Prefs.GetFloat(PrefKeys.Score, -1f), s.Prefs.GetInt(PrefKeys.AwardDue, -1)));
+        Assert.Equal((0.35f, 350), (s.Prefs.GetFloat(Pref.Score.Key, -1f), s.Prefs.GetInt(Pref.AwardDue.Key, -1)));
 
         Game.Economy.Game.Ensure(s.Stage);
         policy.PayAward(s.Stage, 350);
-        Assert.Equal((360, 0), (s.SavedCoins, s.Prefs.GetInt(PrefKeys.AwardDue, -1)));
+        Assert.Equal((360, 0), (s.SavedCoins, s.Prefs.GetInt(Pref.AwardDue.Key, -1)));
     }
 }

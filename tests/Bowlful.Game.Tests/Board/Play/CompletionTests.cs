@@ -85,11 +85,11 @@ public sealed class CompletionTests
 
         var atTap = scene != "Level2";
         Assert.Equal(atTap, s.Board.isCompleted);
-        Assert.Equal(atTap ? level + 1 : level, s.Prefs.GetInt(PrefKeys.LevelCurrent, 0));
+        Assert.Equal(atTap ? level + 1 : level, s.Prefs.GetInt(Pref.LevelCurrent.Key, 0));
         s.Fly();
         Assert.True(s.Board.isCompleted);
-        Assert.Equal(level + 1, s.Prefs.GetInt(PrefKeys.LevelCurrent, 0));
-        Assert.Equal(level + 1, s.Prefs.GetInt(PrefKeys.Level, 0));
+        Assert.Equal(level + 1, s.Prefs.GetInt(Pref.LevelCurrent.Key, 0));
+        Assert.Equal(level + 1, s.Prefs.GetInt(Pref.Level.Key, 0));
     }
 
     [Theory]
@@ -104,8 +104,8 @@ public sealed class CompletionTests
         s.Press(from).Press(to);
 
         Assert.True(s.Board.isCompleted);
-        Assert.Equal(savedLevel, s.Prefs.GetInt(PrefKeys.Level, 0));
-        Assert.Equal(current + 1, s.Prefs.GetInt(PrefKeys.LevelCurrent, 0));
+        Assert.Equal(savedLevel, s.Prefs.GetInt(Pref.Level.Key, 0));
+        Assert.Equal(current + 1, s.Prefs.GetInt(Pref.LevelCurrent.Key, 0));
         Assert.Equal((level, current), (s.Board.level, s.Board.levelCurrent));
     }
 
@@ -146,7 +146,7 @@ public sealed class CompletionTests
         s.Frames(60);
         Assert.True(SceneTest.Shown(s.Board.Panellevelcompleted));
         s.Board.txtPru!.Require<Engine.Ui.Label>().Text = "shown once";
-        s.Prefs.SetFloat(PrefKeys.Score, 0.125f);
+        s.Prefs.SetFloat(Pref.Score.Key, 0.125f);
         TryEverything(s);
         s.Frames(120);
 
@@ -155,7 +155,7 @@ public sealed class CompletionTests
         Assert.Equal(records, s.Board.UndoMove.Count);
         Assert.Equal((false, false, 5), (s.Board.upBall, s.Board.isMoving, s.Board.Nundo));
         Assert.Equal("shown once", s.LabelOf(s.Board.txtPru!));
-        Assert.Equal(0.125f, s.Prefs.GetFloat(PrefKeys.Score, 0f));
+        Assert.Equal(0.125f, s.Prefs.GetFloat(Pref.Score.Key, 0f));
     }
 
     [Fact]

@@ -183,7 +183,7 @@ public sealed class MoveRuleTests
     public void The_click_sounds_on_every_handled_tap_while_sound_is_on(string tap, int isSound, int clicks)
     {
         var s = SceneTest.Playing("Level7").Settle();
-        s.Prefs.SetInt(PrefKeys.IsSound, isSound);
+        s.Prefs.SetInt(Pref.IsSound.Key, isSound);
         s.Top(2).Tag = ((int.Parse(s.Top(1).Tag) + 1) % s.Board.Rmax).ToString();
         var (before, measured) = ClickCases[tap];
         foreach (var n in before)

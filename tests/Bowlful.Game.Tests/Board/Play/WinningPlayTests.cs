@@ -11,7 +11,7 @@ public sealed class WinningPlayTests
     public void Clicking_the_bowls_through_a_solution_wins_the_level(string scene, int level, float award)
     {
         var s = new SceneTest(level, level);
-        s.Prefs.SetFloat(PrefKeys.Score, 0.25f);
+        s.Prefs.SetFloat(Pref.Score.Key, 0.25f);
         s.OpenAndStay(scene).Settle();
         var moves = s.Solve();
 
@@ -21,10 +21,10 @@ public sealed class WinningPlayTests
         Assert.True(s.Board.isCompleted);
         Assert.Equal(award, s.Board.scorLevel);
         Assert.All(s.Board.Stacks, static stack => Assert.True(stack.Count == 0 || (stack.Count == 4 && stack.All(b => b.Tag == stack[0].Tag))));
-        Assert.Equal(level + 1, s.Prefs.GetInt(PrefKeys.Level, 0));
-        Assert.Equal(level + 1, s.Prefs.GetInt(PrefKeys.LevelCurrent, 0));
+        Assert.Equal(level + 1, s.Prefs.GetInt(Pref.Level.Key, 0));
+        Assert.Equal(level + 1, s.Prefs.GetInt(Pref.LevelCurrent.Key, 0));
         var progress = 0.25f + (award / 100f);
-        Assert.Equal(progress, s.Prefs.GetFloat(PrefKeys.Score, -1f));
+        Assert.Equal(progress, s.Prefs.GetFloat(Pref.Score.Key, -1f));
         Assert.Equal(award.ToString(), s.LabelOf(s.Board.PanelCoins!));
         Assert.Null(PlayChecks.Placement(s.Settle()));
 

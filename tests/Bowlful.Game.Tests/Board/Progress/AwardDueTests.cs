@@ -20,34 +20,34 @@ public sealed class AwardDueTests
         var award = (int)g.Board.scorLevel;
 
         Assert.True(award > 0);
-        Assert.Equal(award, g.Prefs.GetInt(PrefKeys.AwardDue, -1));
-        Assert.Equal(level + 1, g.Prefs.GetInt(PrefKeys.Level, -1));
+        Assert.Equal(award, g.Prefs.GetInt(Pref.AwardDue.Key, -1));
+        Assert.Equal(level + 1, g.Prefs.GetInt(Pref.Level.Key, -1));
         Assert.Equal(level + 1, g.SavedLevelCurrent);
         Assert.Equal(40, g.SavedCoins);
 
         g.RunUntil(() => g.Shown("Panellevelcompleted"), "The level-complete panel").Tap("NextLevel");
 
         Assert.Equal(40 + award, g.SavedCoins);
-        Assert.Equal(0, g.Prefs.GetInt(PrefKeys.AwardDue, -1));
+        Assert.Equal(0, g.Prefs.GetInt(Pref.AwardDue.Key, -1));
     }
 
     [Fact]
     public void A_game_closed_at_the_completion_panel_is_paid_the_award_with_the_fly_in_when_it_starts_again()
     {
         var first = SceneTest.At(7, coins: 40).Open("Level7").Win();
-        var award = first.Prefs.GetInt(PrefKeys.AwardDue, -1);
+        var award = first.Prefs.GetInt(Pref.AwardDue.Key, -1);
         Assert.True(award > 0);
 
         // The game is closed here; the next one opens the start scene from what was saved.
-        var again = new SceneTest(level: first.Prefs.GetInt(PrefKeys.Level, -1), levelCurrent: first.SavedLevelCurrent, coins: first.SavedCoins);
-        again.Prefs.SetInt(PrefKeys.AwardDue, award);
-        again.Prefs.SetFloat(PrefKeys.Score, first.Prefs.GetFloat(PrefKeys.Score, -1f));
+        var again = new SceneTest(level: first.Prefs.GetInt(Pref.Level.Key, -1), levelCurrent: first.SavedLevelCurrent, coins: first.SavedCoins);
+        again.Prefs.SetInt(Pref.AwardDue.Key, award);
+        again.Prefs.SetFloat(Pref.Score.Key, first.Prefs.GetFloat(Pref.Score.Key, -1f));
         again.Open("Level1").Frames(2);
 
         Assert.Equal(LevelRouting.SceneFor(8), again.Stage.SceneName);
         Assert.Equal(40 + award, again.Wallet.Coins);
         Assert.Equal(40 + award, again.SavedCoins);
-        Assert.Equal(0, again.Prefs.GetInt(PrefKeys.AwardDue, -1));
+        Assert.Equal(0, again.Prefs.GetInt(Pref.AwardDue.Key, -1));
         Assert.True(again.Stage.Tweens.Count > 0, "no coins fly in");
         again.Seconds(2);
         Assert.Equal((40 + award).ToString(), again.LabelOf(again.Find("Balance")));
@@ -90,9 +90,9 @@ public sealed class AwardDueTests
         Assert.Equal(stacks, board.Stacks.Select(static s => s.ToList()));
         g.RunUntil(() => g.Shown("Panellevelcompleted"), "The level-complete panel");
         Assert.Equal(level + 1, g.SavedLevelCurrent);
-        Assert.NotEqual(0f, g.Prefs.GetFloat(PrefKeys.Score, 0f));
+        Assert.NotEqual(0f, g.Prefs.GetFloat(Pref.Score.Key, 0f));
         var award = (int)board.scorLevel;
-        Assert.Equal(award, g.Prefs.GetInt(PrefKeys.AwardDue, -1));
+        Assert.Equal(award, g.Prefs.GetInt(Pref.AwardDue.Key, -1));
         g.Tap("NextLevel");
         Assert.Equal(40 + award, g.SavedCoins);
     }

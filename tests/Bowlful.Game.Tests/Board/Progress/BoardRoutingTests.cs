@@ -44,7 +44,7 @@ public sealed class BoardRoutingTests
         Assert.Equal(scene, g.Stage.SceneName);
 
         // As the win that comes before leaving does.
-        g.Prefs.SetInt(PrefKeys.Level, level + 1);
+        g.Prefs.SetInt(Pref.Level.Key, level + 1);
         g.Board.loadScene();
         g.Frames(1);
 

@@ -57,7 +57,7 @@ public sealed class PaymentTests
     public void The_gift_makes_the_shown_award_ten_times_and_next_pays_that()
     {
         var g = SceneTest.At(3, coins: 40);
-        g.Prefs.SetFloat(PrefKeys.Score, 0.9f);
+        g.Prefs.SetFloat(Pref.Score.Key, 0.9f);
         g.Open("Level5").Win().UntilRewardedReady();
         var panel = g.Board.PanelCoins!;
         Assert.Equal("35", g.LabelOf(panel));
@@ -79,7 +79,7 @@ public sealed class PaymentTests
     public void Once_next_is_taken_the_gift_is_no_longer_offered()
     {
         var g = SceneTest.At(1, coins: 40);
-        g.Prefs.SetFloat(PrefKeys.Score, 0.9f);
+        g.Prefs.SetFloat(Pref.Score.Key, 0.9f);
         g.Open("Level1").Win().UntilRewardedReady();
         var gift = HeadlessHost.CentreOf(g.Find("buttonGift"));
 

@@ -36,7 +36,7 @@ public sealed class SavedRangeTests
         var scene = LevelRouting.SceneFor(last);
         var g = SceneTest.At(last).Open(scene).Win();
 
-        Assert.Equal(last, g.Prefs.GetInt(PrefKeys.Level, -1));
+        Assert.Equal(last, g.Prefs.GetInt(Pref.Level.Key, -1));
         Assert.Equal(last, g.SavedLevelCurrent);
 
         g.Tap("NextLevel").Seconds(2);

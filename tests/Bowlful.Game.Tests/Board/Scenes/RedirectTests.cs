@@ -51,8 +51,8 @@ public sealed class RedirectTests
         // Nothing is stored by the way, and the scene reached keeps the player.
         s.Frames(3);
         Assert.Equal(shown, s.Stage.SceneName);
-        Assert.Equal(level, s.Prefs.GetInt(PrefKeys.Level, -1));
-        Assert.Equal(levelCurrent, s.Prefs.GetInt(PrefKeys.LevelCurrent, -1));
+        Assert.Equal(level, s.Prefs.GetInt(Pref.Level.Key, -1));
+        Assert.Equal(levelCurrent, s.Prefs.GetInt(Pref.LevelCurrent.Key, -1));
     }
 
     [Fact]

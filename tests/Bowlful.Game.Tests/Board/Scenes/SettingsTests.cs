@@ -8,16 +8,16 @@ public sealed class SettingsTests
     /// <summary>Saved key, its toggle, the saved value (null: never saved) and whether the off mark shows.</summary>
     public static TheoryData<string, string, int?, bool> OffMarks => new()
     {
-        { PrefKeys.IsSound, "btnSound", null, false },
-        { PrefKeys.IsSound, "btnSound", 1, false },
-        { PrefKeys.IsSound, "btnSound", 0, true },
-        { PrefKeys.IsSound, "btnSound", 5, true },
-        { PrefKeys.IsVibrate, "btnVibrate", null, false },
-        { PrefKeys.IsVibrate, "btnVibrate", 0, true },
-        { PrefKeys.IsVibrate, "btnVibrate", 5, true },
-        { PrefKeys.IsSymbols, "btnSymbols", null, true },
-        { PrefKeys.IsSymbols, "btnSymbols", 1, false },
-        { PrefKeys.IsSymbols, "btnSymbols", 5, true },
+        { Pref.IsSound.Key, "btnSound", null, false },
+        { Pref.IsSound.Key, "btnSound", 1, false },
+        { Pref.IsSound.Key, "btnSound", 0, true },
+        { Pref.IsSound.Key, "btnSound", 5, true },
+        { Pref.IsVibrate.Key, "btnVibrate", null, false },
+        { Pref.IsVibrate.Key, "btnVibrate", 0, true },
+        { Pref.IsVibrate.Key, "btnVibrate", 5, true },
+        { Pref.IsSymbols.Key, "btnSymbols", null, true },
+        { Pref.IsSymbols.Key, "btnSymbols", 1, false },
+        { Pref.IsSymbols.Key, "btnSymbols", 5, true },
     };
 
     [Theory]
@@ -38,15 +38,15 @@ public sealed class SettingsTests
     /// <summary>Saved key, toggle, saved value at the start (null: never saved), taps, then the saved value and the off mark.</summary>
     public static TheoryData<string, string, int?, int, int, bool> Taps => new()
     {
-        { PrefKeys.IsSound, "btnSound", null, 1, 0, true },
-        { PrefKeys.IsSound, "btnSound", null, 2, 1, false },
-        { PrefKeys.IsSound, "btnSound", 5, 1, 1, false },
-        { PrefKeys.IsSound, "btnSound", 5, 2, 0, true },
-        { PrefKeys.IsVibrate, "btnVibrate", null, 1, 0, true },
-        { PrefKeys.IsVibrate, "btnVibrate", null, 2, 1, false },
-        { PrefKeys.IsVibrate, "btnVibrate", 5, 1, 1, false },
-        { PrefKeys.IsSymbols, "btnSymbols", null, 1, 1, false },
-        { PrefKeys.IsSymbols, "btnSymbols", null, 2, 0, true },
+        { Pref.IsSound.Key, "btnSound", null, 1, 0, true },
+        { Pref.IsSound.Key, "btnSound", null, 2, 1, false },
+        { Pref.IsSound.Key, "btnSound", 5, 1, 1, false },
+        { Pref.IsSound.Key, "btnSound", 5, 2, 0, true },
+        { Pref.IsVibrate.Key, "btnVibrate", null, 1, 0, true },
+        { Pref.IsVibrate.Key, "btnVibrate", null, 2, 1, false },
+        { Pref.IsVibrate.Key, "btnVibrate", 5, 1, 1, false },
+        { Pref.IsSymbols.Key, "btnSymbols", null, 1, 1, false },
+        { Pref.IsSymbols.Key, "btnSymbols", null, 2, 0, true },
     };
 
     [Theory]
@@ -86,7 +86,7 @@ public sealed class SettingsTests
             Assert.Equal("Symbols_" + b.Tag, mark.Require<Bowlful.Engine.Ui.Image>().Sprite?.Name);
         });
 
-        s.With(PrefKeys.StrBall, "E").Frames(1);
+        s.With(Pref.StrBall.Key, "E").Frames(1);
         Assert.All(s.Balls, static b => Assert.True(b.Child(0).Child(0).ActiveSelf));
 
         s.Tap("btnSymbols");
@@ -111,12 +111,12 @@ public sealed class SettingsTests
         var s = new SceneTest();
         if (sound is int a)
         {
-            s.With(PrefKeys.IsSound, a);
+            s.With(Pref.IsSound.Key, a);
         }
 
         if (vibrate is int b)
         {
-            s.With(PrefKeys.IsVibrate, b);
+            s.With(Pref.IsVibrate.Key, b);
         }
 
         s.Load("Level1").Frames(1);

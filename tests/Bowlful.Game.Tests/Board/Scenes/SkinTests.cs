@@ -31,7 +31,7 @@ public sealed class SkinTests
         var s = LevelScenes.Open(scene);
         var before = s.Balls.Select(static b => (b, b.Tag, Colour: SceneTest.LookOf(b)["A_".Length..])).ToArray();
 
-        s.With(PrefKeys.StrBall, set).Frames(1);
+        s.With(Pref.StrBall.Key, set).Frames(1);
 
         var slices = s.Stage.Assets.Slices(set);
         Assert.All(before, entry =>
@@ -45,7 +45,7 @@ public sealed class SkinTests
     [Fact]
     public void A_saved_ball_set_is_worn_from_the_start()
     {
-        var s = new SceneTest().With(PrefKeys.StrBall, "D").Load("Level1").Frames(2);
+        var s = new SceneTest().With(Pref.StrBall.Key, "D").Load("Level1").Frames(2);
 
         Assert.All(s.Balls, static b => Assert.Equal("D_" + b.Tag, SceneTest.LookOf(b)));
     }
@@ -56,7 +56,7 @@ public sealed class SkinTests
         var s = LevelScenes.Open("Level8");
         Assert.Equal("Back1", Background(s));
 
-        s.With(PrefKeys.IsTheme, "Back4").Frames(1);
+        s.With(Pref.IsTheme.Key, "Back4").Frames(1);
 
         Assert.Equal("Back4", Background(s));
     }
@@ -67,11 +67,11 @@ public sealed class SkinTests
     [InlineData("Level13")]
     public void The_bowl_skin_is_on_every_bowl_the_hidden_extra_bowl_included_and_changes_with_a_reload(string scene)
     {
-        var s = new SceneTest(LevelScenes.Of(scene).Level, LevelScenes.Of(scene).Level).With(PrefKeys.IdBowl, 5).Load(scene).Frames(1);
+        var s = new SceneTest(LevelScenes.Of(scene).Level, LevelScenes.Of(scene).Level).With(Pref.IdBowl.Key, 5).Load(scene).Frames(1);
         Assert.All(s.Bowls.Children, static b => Assert.Equal("bowl5", Skin(b)));
 
         // The skin is read when the scene starts: a new choice waits for the reload the bowl shop makes.
-        s.With(PrefKeys.IdBowl, 7).Frames(2);
+        s.With(Pref.IdBowl.Key, 7).Frames(2);
         Assert.All(s.Bowls.Children, static b => Assert.Equal("bowl5", Skin(b)));
         s.Load(scene).Frames(1);
         Assert.All(s.Bowls.Children, static b => Assert.Equal("bowl7", Skin(b)));
@@ -90,20 +90,20 @@ public sealed class SkinTests
     /// <summary>A damaged saved choice, whether found at the start or written while playing.</summary>
     public static TheoryData<string, string, bool> DamagedChoices => new()
     {
-        { PrefKeys.StrBall, "Zebra", false },
-        { PrefKeys.StrBall, "Zebra", true },
-        { PrefKeys.StrBall, "", false },
-        { PrefKeys.IsTheme, "Back99", false },
-        { PrefKeys.IsTheme, "Back99", true },
-        { PrefKeys.IdBowl, "99", false },
-        { PrefKeys.IdBowl, "-1", false },
+        { Pref.StrBall.Key, "Zebra", false },
+        { Pref.StrBall.Key, "Zebra", true },
+        { Pref.StrBall.Key, "", false },
+        { Pref.IsTheme.Key, "Back99", false },
+        { Pref.IsTheme.Key, "Back99", true },
+        { Pref.IdBowl.Key, "99", false },
+        { Pref.IdBowl.Key, "-1", false },
     };
 
     [Theory]
     [MemberData(nameof(DamagedChoices))]
     public void A_saved_choice_that_names_nothing_shows_the_default_logs_once_and_stays_saved(string key, string value, bool whilePlaying)
     {
-        var s = new SceneTest().With(PrefKeys.StrBall, "C").Load("Level1");
+        var s = new SceneTest().With(Pref.StrBall.Key, "C").Load("Level1");
         if (!whilePlaying)
         {
             Save(s, key, value);
@@ -120,19 +120,19 @@ public sealed class SkinTests
         Assert.Equal("Level1", s.Stage.SceneName);
         var shown = key switch
         {
-            PrefKeys.StrBall => SceneTest.LookOf(s.Balls.First())[..1],
-            PrefKeys.IsTheme => Background(s),
+            "strBall" => SceneTest.LookOf(s.Balls.First())[..1],
+            "isTheme" => Background(s),
             _ => Skin(s.Bowls.Child(0)),
         };
-        Assert.Equal(key switch { PrefKeys.StrBall => "A", PrefKeys.IsTheme => "Back1", _ => "bowl3" }, shown);
-        var named = '"' + (key == PrefKeys.IdBowl ? "bowl" + value : value) + '"';
+        Assert.Equal(key switch { "strBall" => "A", "isTheme" => "Back1", _ => "bowl3" }, shown);
+        var named = '"' + (key == Pref.IdBowl.Key ? "bowl" + value : value) + '"';
         Assert.Single(s.Log.Lines, l => l.Contains(named, StringComparison.Ordinal));
-        Assert.Equal(key == PrefKeys.IdBowl ? int.Parse(value) : value, s.Prefs.Raw(key));
+        Assert.Equal(key == Pref.IdBowl.Key ? int.Parse(value) : value, s.Prefs.Raw(key));
     }
 
     private static void Save(SceneTest s, string key, string value)
     {
-        if (key == PrefKeys.IdBowl)
+        if (key == Pref.IdBowl.Key)
         {
             s.With(key, int.Parse(value));
         }

@@ -17,7 +17,7 @@ public sealed class SymbolLookTests
     public void Symbols_stay_upright_on_a_rolled_ball_and_are_drawn_over_it(string scene)
     {
         var s = new SceneTest(level: LevelScenes.Of(scene).Level, levelCurrent: LevelScenes.Of(scene).Level)
-            .With(PrefKeys.IsSymbols, 1).Open(scene);
+            .With(Pref.IsSymbols.Key, 1).Open(scene);
         var ball = s.Board.Stacks[1][0];
         var look = ball.Child(0).Require<Image>();
         var symbol = ball.Child(0).Child(0).Require<Image>();
@@ -44,7 +44,7 @@ public sealed class SymbolLookTests
     public void Every_symbol_is_at_least_a_third_of_the_ball_across(string scene)
     {
         var s = new SceneTest(level: LevelScenes.Of(scene).Level, levelCurrent: LevelScenes.Of(scene).Level)
-            .With(PrefKeys.IsSymbols, 1).Open(scene);
+            .With(Pref.IsSymbols.Key, 1).Open(scene);
         var look = s.Board.Stacks[1][0].Child(0);
         var diameter = look.Require<Image>().Rect.W;
         var shown = look.Child(0).Require<Image>().Rect.W / BallSets.BallSize;
