@@ -89,6 +89,8 @@ mkdir -p "$pkg/DEBIAN" "$pkg/usr/lib" "$pkg/usr/games" "$pkg/usr/share/lintian/o
 cp -a "$app" "$pkg/usr/lib/bowlful"
 cp -a "$share/." "$pkg/usr/share/"
 ln -s ../lib/bowlful/bowlful "$pkg/usr/games/bowlful"
+# The menu starts it by its full path: /usr/games is on a player's PATH, but not on every session's.
+sed -i 's|^Exec=bowlful$|Exec=/usr/games/bowlful|' "$pkg/usr/share/applications/$id.desktop"
 install -m 644 "$here/lintian-overrides" "$pkg/usr/share/lintian/overrides/bowlful"
 
 # Depends: the libraries the programs link against (dpkg-shlibdeps), and the ones the window, the

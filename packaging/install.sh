@@ -45,9 +45,9 @@ uninstall() {
     while IFS= read -r path; do
         if [ -L "$path" ] || [ -f "$path" ]; then rm -f "$path"; fi
     done < "$manifest"
-    rm -f "$manifest"
-    sort -r "$manifest.dirs" 2>/dev/null | while IFS= read -r dir; do rmdir "$dir" 2>/dev/null || true; done
-    rm -f "$manifest.dirs"
+    dirs=$(sort -r "$manifest.dirs" 2>/dev/null || true)
+    rm -f "$manifest" "$manifest.dirs"
+    printf '%s\n' "$dirs" | while IFS= read -r dir; do [ -z "$dir" ] || rmdir "$dir" 2>/dev/null || true; done
     rmdir "$lib" 2>/dev/null || true
     touch -c "$share/icons/hicolor" 2>/dev/null || true
 }
