@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Builds the game for players into dist/: the Debian package bowlful_VERSION_ARCH.deb and the archive
 # bowlful-VERSION-linux-ARCH.tar.gz with its install.sh. Needs the .NET SDK and dpkg-dev, fakeroot and
-# perl (which .ci/run installs). RID=linux-arm64 builds for 64-bit ARM where its runtime can be had.
+# perl (which .ci/run installs). RID=linux-arm64 asks for 64-bit ARM, which needs a libraylib.so for it.
 set -euo pipefail
 here=$(cd "$(dirname "$0")" && pwd)
 root=$(dirname "$here")
@@ -24,6 +24,9 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 echo "build.sh: publishing for $rid" >&2
 dotnet publish "$root/src/Bowlful.Desktop" -c Release -r "$rid" --self-contained true \
     -p:PublishReadyToRun=true -p:DebugType=none -o "$app" -nologo -v quiet >&2
+# The window library is a native one that comes in the Raylib-cs package, which has none for some
+# machines (64-bit ARM Linux among them): no window, no package.
+[ -f "$app/libraylib.so" ] || { echo "build.sh: no libraylib.so for $rid in the Raylib-cs package" >&2; exit 1; }
 # The runtime's tracing provider needs the LTTng library, which the game never asks for.
 rm -f "$app/libcoreclrtraceptprovider.so"
 # The window library comes with its symbols; the runtime's own libraries come stripped.
