@@ -4,13 +4,13 @@ using Bowlful.Engine.Window;
 namespace Bowlful.Bench;
 
 /// <summary>
-/// The benchmarks, one sub-command each: art, frames, alloc, scene-load, level-start, board-alloc, play, hint, startup, idle, prefs, save-frames, or all of
+/// The benchmarks, one sub-command each: art, frames, alloc, scene-load, level-start, board-alloc, play, hint, startup, launcher, installed, idle, prefs, save-frames, or all of
 /// them. Every figure is printed on one line with its goal beside it. bare-window is the other side of the start-up race,
 /// bare-idle of the idle one.
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: Bowlful.Bench art | frames | alloc | scene-load | level-start | board-alloc | play | hint | startup [GAME.dll] | launcher | idle [GAME.dll] | prefs | save-frames | all";
+    private const string Usage = "usage: Bowlful.Bench art | frames | alloc | scene-load | level-start | board-alloc | play | hint | startup [GAME.dll] | launcher | installed [PROGRAM] | idle [GAME.dll] | prefs | save-frames | all";
 
     public static int Main(string[] args)
     {
@@ -63,6 +63,9 @@ public static class Program
                     return 0;
                 case "launcher":
                     LauncherBenchmark.Run();
+                    return 0;
+                case "installed":
+                    InstalledBenchmark.Run(args.Length > 1 ? args[1] : null);
                     return 0;
                 case "save-frames":
                     SaveFramesBenchmark.Run();

@@ -1,4 +1,6 @@
 using System.CommandLine;
+using System.CommandLine.Invocation;
+using System.Reflection;
 using Bowlful.Desktop.Commands;
 
 namespace Bowlful.Desktop;
@@ -11,6 +13,10 @@ namespace Bowlful.Desktop;
 public static class Cli
 {
     private const string SettingsHelp = "Any setting can follow as --Section:Key=value (for example --HouseAds:Fill=never).";
+
+    /// <summary>The game's version, from the build properties: what `bowlful --version` prints.</summary>
+    public static string Version { get; } =
+        typeof(Cli).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
 
     public static int Run(string[] args, TextWriter? stdout = null, TextWriter? stderr = null)
     {
@@ -92,6 +98,16 @@ public static class Cli
         };
         root.Subcommands.Add(replay);
 
+        // The parser's own version option names the program that started the process; ours prints the
+        // game's version wherever it runs.
+        foreach (var option in root.Options)
+        {
+            if (option is VersionOption version)
+            {
+                version.Action = new PrintVersion(output);
+            }
+        }
+
         var from = new Argument<int>("FROM") { Description = "The first level" };
         var to = new Argument<int>("TO") { Description = "The last level" };
         var levels = new Command("levels", "Report, for each level scene, how many of the levels FROM to TO can be solved without and with the extra bowl, and the longest shortest solution")
@@ -101,10 +117,25 @@ public static class Cli
         };
         root.Subcommands.Add(levels);
 
+        var iconDir = new Argument<string>("DIR") { Description = "The icon theme's folder to write into (such as share/icons/hicolor)" };
+        var iconName = new Option<string>("--name")
+        {
+            Description = "The icons' file name, without .png",
+            HelpName = "NAME",
+            DefaultValueFactory = _ => ExportIconCommand.DefaultName,
+        };
+        var exportIcon = new Command("export-icon", $"Write the window's icon as PNG files at {string.Join(", ", ExportIconCommand.Sizes)} pixels, as DIR/SIZExSIZE/apps/NAME.png")
+        {
+            iconDir,
+            iconName,
+        };
+        root.Subcommands.Add(exportIcon);
+
         root.SetAction(r => PlayCommand.Run(new PlayOptions(r.GetValue(dataDir), settings), error));
         replay.SetAction(r => ReplayCommand.Run(
             new ReplayOptions(r.GetValue(script)!, r.GetValue(headless), r.GetValue(dataDir), r.GetValue(outFile), settings), output, error));
         levels.SetAction(r => LevelsCommand.Run(r.GetValue(from), r.GetValue(to), output, error));
+        exportIcon.SetAction(r => ExportIconCommand.Run(r.GetValue(iconDir)!, r.GetValue(iconName)!, output, error));
         return root;
     }
 
@@ -155,6 +186,15 @@ public static class Cli
     }
 
     private static bool Ordinary(string word) => word.Length > 0 && word[0] is not ('-' or '@' or '[');
+
+    private sealed class PrintVersion(TextWriter output) : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            output.WriteLine(Version);
+            return ExitCodes.Ok;
+        }
+    }
 
     internal sealed record PlainStart(string? Replay, bool Headless, string? DataDir, string? Out);
 
