@@ -6,6 +6,7 @@ using Bowlful.Game.Ads;
 using Bowlful.Game.Board;
 using Bowlful.Game.Board.Rules;
 using Bowlful.Game.Platform;
+using Bowlful.TestSupport.Stages;
 
 namespace Bowlful.Desktop.Tests.EndToEnd;
 
@@ -20,9 +21,10 @@ internal sealed record LevelPlan(int Level, string Scene, Dictionary<int, (float
     public static LevelPlan For(int level, string folder)
     {
         var scene = LevelRouting.SceneFor(level);
-        var stage = Probe(folder, level);
+        var probe = Probe(folder, level);
+        var stage = probe.Stage;
         stage.LoadSceneNow(scene);
-        new HeadlessHost(stage).Frames(2);
+        probe.Host.Frames(2);
         var bowls = new Dictionary<int, (float, float)>();
         foreach (var bowl in stage.FindNode("Scrollview")!.Children)
         {
@@ -41,9 +43,9 @@ internal sealed record LevelPlan(int Level, string Scene, Dictionary<int, (float
     /// <summary>Where the break ad's close button sits once it shows.</summary>
     public static (float X, float Y) CloseButton(string folder)
     {
-        var stage = Probe(folder, 1);
+        var probe = Probe(folder, 1);
+        var (stage, host) = (probe.Stage, probe.Host);
         stage.LoadSceneNow("Level1");
-        var host = new HeadlessHost(stage);
         host.RunUntil(() => stage.Find<Banner>()?.isLoad() == true);
         stage.Find<Banner>()!.show();
         host.Seconds(3);
@@ -51,13 +53,13 @@ internal sealed record LevelPlan(int Level, string Scene, Dictionary<int, (float
         return (centre.X, centre.Y);
     }
 
-    private static Stage Probe(string folder, int level)
+    private static TestStage Probe(string folder, int level)
     {
         var data = Directory.CreateDirectory(Path.Combine(folder, "plan-" + level)).FullName;
-        var log = new DiagnosticLog(TextWriter.Null, null);
-        var prefs = new JsonPreferences(data, log);
-        prefs.SetInt(Pref.Level.Key, level);
-        prefs.SetInt(Pref.LevelCurrent.Key, level);
-        return BowlfulGame.CreateStage(new GameServices(prefs, log, new LinkOpener(log), new GameSettings()));
+        return TestStage.InFolder(data, new DiagnosticLog(TextWriter.Null, null), prefs =>
+        {
+            prefs.SetInt(Pref.Level.Key, level);
+            prefs.SetInt(Pref.LevelCurrent.Key, level);
+        });
     }
 }

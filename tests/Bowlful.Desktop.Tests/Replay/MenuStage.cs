@@ -5,6 +5,7 @@ using Bowlful.Desktop.Tests.Cli;
 using Bowlful.Engine;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Platform;
+using Bowlful.TestSupport.Stages;
 
 namespace Bowlful.Desktop.Tests.Replay;
 
@@ -18,18 +19,18 @@ public sealed class MenuStage : IDisposable
     public const string ScriptName = "menu.txt";
 
     private readonly TempFolder folder = new();
+    private readonly TestStage stage;
 
     public MenuStage()
     {
         Log = new DiagnosticLog(new StringWriter(), null);
-        Prefs = new JsonPreferences(folder.Path, Log);
-        Stage = new Stage(new SceneCatalog().Add("Menu", Build));
+        stage = TestStage.InFolder(folder.Path, Log, scenes: new SceneCatalog().Add("Menu", Build));
         Stage.LoadSceneNow("Menu");
     }
 
-    public Stage Stage { get; }
+    public Stage Stage => stage.Stage;
 
-    public JsonPreferences Prefs { get; }
+    public JsonPreferences Prefs => (JsonPreferences)stage.Prefs;
 
     public DiagnosticLog Log { get; }
 

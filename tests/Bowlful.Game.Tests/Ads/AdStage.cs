@@ -3,6 +3,7 @@ using Bowlful.Engine.Hosts;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Ads;
 using Bowlful.Game.Platform;
+using Bowlful.TestSupport.Stages;
 
 namespace Bowlful.Game.Tests.Ads;
 
@@ -21,13 +22,11 @@ internal sealed class AdStage
         var scenes = new SceneCatalog()
             .Add(Scene, BuildScene)
             .Add(Elsewhere, static _ => { });
-        Stage = new Stage(scenes);
-        Host = new HeadlessHost(Stage);
         Settings.HouseAds = houseAds;
         Settings.Ads = new AdUnitSettings { BannerUnitId = "unit-b", InterstitialUnitId = "unit-i", RewardedUnitId = "unit-r" };
-        Stage.Services.Set<IPreferences>(new MemoryPreferences());
-        Stage.Services.Set<IDiagnosticLog>(Log);
-        Stage.Services.Set(Settings);
+        var stage = new TestStage(settings: Settings, scenes: scenes, log: Log);
+        Stage = stage.Stage;
+        Host = stage.Host;
         Stage.Services.Set(network(Stage));
     }
 

@@ -2,6 +2,7 @@ using Bowlful.Engine;
 using Bowlful.Engine.Hosts;
 using Bowlful.Game.Ads;
 using Bowlful.Game.Platform;
+using Bowlful.TestSupport.Stages;
 
 namespace Bowlful.Game.Tests.Ads;
 
@@ -164,9 +165,10 @@ public sealed class HouseAdNetworkTests
     {
         public Run(HouseAdSettings settings)
         {
-            Stage = new Stage(new SceneCatalog().Add("Empty", static _ => { }));
+            var stage = new TestStage(scenes: new SceneCatalog().Add("Empty", static _ => { }));
+            Stage = stage.Stage;
+            Host = stage.Host;
             Stage.LoadSceneNow("Empty");
-            Host = new HeadlessHost(Stage);
             Network = new HouseAdNetwork(Stage, settings, Log);
         }
 

@@ -1,6 +1,7 @@
 using Bowlful.Engine;
 using Bowlful.Engine.Hosts;
 using Bowlful.Game.Platform;
+using Bowlful.TestSupport.Stages;
 using Wallet = Bowlful.Game.Economy.Game;
 
 namespace Bowlful.Game.Tests.Economy;
@@ -15,9 +16,9 @@ internal sealed class CoinStage
 
     public CoinStage(Action<SceneBuilder> build, int? storedCoins = null)
     {
-        Stage = new Stage(new SceneCatalog().Add(Scene, build));
-        Host = new HeadlessHost(Stage);
-        Stage.Services.Set<IPreferences>(Prefs);
+        var stage = new TestStage(Prefs, scenes: new SceneCatalog().Add(Scene, build));
+        Stage = stage.Stage;
+        Host = stage.Host;
         if (storedCoins is int coins)
         {
             Prefs.SetInt(Pref.Coins.Key, coins);

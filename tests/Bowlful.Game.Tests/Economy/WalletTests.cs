@@ -34,34 +34,17 @@ public sealed class WalletTests
         Assert.Equal(40, coins.StoredCoins);
     }
 
-    /// <summary>Each change starts from the balance saved before the run: the wallet loads it when created.</summary>
+    /// <summary>
+    /// Saved balance, change, amount, and the balance kept and stored. Each change starts from the balance
+    /// saved before the run (the wallet loads it when created); the balance stops at 0 and at the largest
+    /// integer, and never wraps.
+    /// </summary>
     [Theory]
-    [InlineData("SetCoins", 100, 35, 135)]
-    [InlineData("SetCoins", 500, 25, 525)]
-    [InlineData("SetCoins", 0, 200, 200)]
-    [InlineData("UseCoins", 1500, 1000, 500)]
-    [InlineData("UseCoins", 1000, 1000, 0)]
-    public void A_change_applies_to_the_saved_balance_and_stores_the_new_one(string change, int stored, int amount, int expected)
-    {
-        var coins = new CoinStage(CoinStage.WalletOnly, stored).Load();
-        var wallet = coins.Wallet!;
-
-        Assert.Equal(stored, wallet.Coins);
-        if (change == "SetCoins")
-        {
-            wallet.SetCoins(amount);
-        }
-        else
-        {
-            wallet.UseCoins(amount);
-        }
-
-        Assert.Equal(expected, wallet.Coins);
-        Assert.Equal([expected], coins.Prefs.WritesOf(Pref.Coins.Key));
-    }
-
-    /// <summary>Saved balance, change, amount, and the balance kept: it stops at 0 and at the largest integer, and never wraps.</summary>
-    [Theory]
+    [InlineData(100, "SetCoins", 35, 135)]
+    [InlineData(500, "SetCoins", 25, 525)]
+    [InlineData(0, "SetCoins", 200, 200)]
+    [InlineData(1500, "UseCoins", 1000, 500)]
+    [InlineData(1000, "UseCoins", 1000, 0)]
     [InlineData(-40, "SetCoins", 0, 0)]
     [InlineData(-40, "SetCoins", 30, 30)]
     [InlineData(int.MinValue, "UseCoins", 1, 0)]
@@ -71,11 +54,11 @@ public sealed class WalletTests
     [InlineData(10, "UseCoins", 30, 0)]
     [InlineData(10, "UseCoins", int.MinValue, int.MaxValue)]
     [InlineData(10, "SetCoins", int.MinValue, 0)]
-    public void The_balance_stays_between_0_and_the_largest_integer(int stored, string change, int amount, int expected)
+    public void A_change_applies_to_the_saved_balance_stays_between_0_and_the_largest_integer_and_is_stored(int stored, string change, int amount, int expected)
     {
         var coins = new CoinStage(CoinStage.WalletOnly, stored).Load();
         var wallet = coins.Wallet!;
-        Assert.InRange(wallet.Coins, 0, int.MaxValue);
+        Assert.Equal(Math.Max(stored, 0), wallet.Coins);
 
         if (change == "SetCoins")
         {

@@ -198,38 +198,6 @@ public sealed class LevelMenuTests
         Assert.Equal(Pref.No, s.Prefs.GetInt(Pref.IsSound.Key, -1));
     }
 
-    [Theory]
-    [MemberData(nameof(LevelScenes.Names), MemberType = typeof(LevelScenes))]
-    public void The_levels_button_overlaps_nothing_in_any_scene(string scene)
-    {
-        var s = LevelScenes.Open(scene);
-        var button = s.Stage.FindNode("btnLevels")!;
-        var rect = button.Require<Button>().Rect;
-
-        // Every widget but the button's own, the background and the ad strip, and a ball lifted above each
-        // bowl; before and after the extra bowl changes the grid.
-        foreach (var extra in new[] { false, true })
-        {
-            if (extra)
-            {
-                s.Board.GrantExtraBowl();
-                s.Frames(1);
-            }
-
-            var others = s.Stage.FindAll<Widget>()
-                .Where(w => !IsUnder(w.Node, button) && w.Node.Name is not "backGroung" && !IsUnder(w.Node, s.Stage.FindNode("Banner")!))
-                .Where(w => w is not GridLayout && w.Rect.W < Canvas.Width)
-                .Select(w => (w.Node.Path, w.Rect));
-            var ball = s.Board.BallDiameter * Canvas.PixelsPerUnit;
-            var lifted = s.Bowls.Children.Where(static b => b.ActiveSelf).Select(b =>
-            {
-                var at = Canvas.ToCanvas(b.Child(0).Position2);
-                return (b.Path + " lifted ball", new RectF(at.X - (ball / 2), at.Y - (ball / 2), ball, ball));
-            });
-            Assert.All(others.Concat(lifted), o => Assert.False(Overlap(rect, o.Item2), $"btnLevels overlaps {o.Item1} in {scene}"));
-        }
-    }
-
     internal static SceneTest OpenMenu(int level)
     {
         var s = new SceneTest(level, Math.Max(level, 1)).Load(LevelRouting.SceneFor(Math.Max(level, 1))).Frames(1);
@@ -271,6 +239,4 @@ public sealed class LevelMenuTests
 
         return false;
     }
-
-    private static bool Overlap(RectF a, RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 }

@@ -1,8 +1,6 @@
-using Bowlful.Engine;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Platform;
 using Bowlful.Game.Shops;
-using Bowlful.Game.Tests.Board.Scenes;
 
 namespace Bowlful.Game.Tests.Shops;
 
@@ -51,23 +49,6 @@ public sealed class PanelShopTests
         Assert.Equal(ShopCatalogues.Themes.Count, s.Shop<ShopBack>().ShopScrollView!.ChildCount);
     }
 
-    [Theory]
-    [MemberData(nameof(LevelScenes.Names), MemberType = typeof(LevelScenes))]
-    public void The_shop_button_overlaps_nothing_in_any_level_scene(string scene)
-    {
-        var s = LevelScenes.Open(scene);
-        var shop = s.Stage.FindNode("btnShop")!;
-        var rect = shop.Require<Button>().Rect;
-        var others = s.Stage.FindAll<Widget>()
-            .Where(w => !IsUnder(w.Node, shop) && w.Rect.W < Canvas.Width && w.Node.DrawLayer < ShopScene.PanelLayer && w is not GridLayout)
-            .Where(w => Overlap(rect, w.Rect))
-            .Select(w => w.Node.Path)
-            .ToArray();
-
-        Assert.Empty(others);
-        Assert.True(rect.Y >= 0 && rect.Bottom <= Canvas.Height - 150 && rect.X >= 0 && rect.Right <= Canvas.Width);
-    }
-
     [Fact]
     public void While_the_window_is_open_the_board_the_HUD_and_the_completion_panel_take_no_taps()
     {
@@ -110,20 +91,4 @@ public sealed class PanelShopTests
 
     private static System.Numerics.Vector2 HudCentre(SceneTest s, string name) =>
         Bowlful.Engine.Hosts.HeadlessHost.CentreOf(s.Stage.FindNode(name, includeInactive: true)!);
-
-    private static bool IsUnder(Node node, Node top)
-    {
-        for (var n = node; n is not null; n = n.Parent)
-        {
-            if (ReferenceEquals(n, top))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private static bool Overlap(RectF a, RectF b) =>
-        a.X < b.X + b.W && b.X < a.X + a.W && a.Y < b.Y + b.H && b.Y < a.Y + a.H;
 }

@@ -1,8 +1,8 @@
-using Bowlful.Engine.Hosts;
 using Bowlful.Game.Platform;
 using Bowlful.Game.Shops;
 using Bowlful.Game.Tests.Board.Scenes;
 using Bowlful.Game.Tests.Platform;
+using Bowlful.TestSupport.Stages;
 
 namespace Bowlful.Game.Tests.Shops;
 
@@ -93,15 +93,8 @@ public sealed class ShopSceneTests
     public void An_unlock_and_a_purchase_are_on_disk_at_the_end_of_their_frame(bool unlock)
     {
         using var folder = new TempFolder();
-        var log = new RecordingLog();
-        var prefs = new JsonPreferences(folder.Path, log);
-        prefs.SetInt(Pref.Coins.Key, 2000);
-        prefs.Save();
-        var stage = BowlfulGame.CreateStage(new GameServices(prefs, log, new RecordingLinks(), new GameSettings()));
-        stage.FrameEnded += prefs.SaveIfDirty;
-        var host = new HeadlessHost(stage);
-        stage.LoadSceneNow("Level1");
-        host.Frames(1);
+        var game = TestStage.InFolder(folder.Path, new RecordingLog(), static prefs => prefs.SetInt(Pref.Coins.Key, 2000)).Open("Level1");
+        var (stage, host) = (game.Stage, game.Host);
         host.Tap("btnShop");
         host.Frames(2);
         if (unlock)

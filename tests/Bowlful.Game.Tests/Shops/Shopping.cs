@@ -1,6 +1,5 @@
 using Bowlful.Engine;
 using Bowlful.Engine.Ui;
-using Bowlful.Game.Platform;
 using Bowlful.Game.Shops;
 using Bowlful.Game.Tests.Board.Scenes;
 
@@ -10,12 +9,8 @@ namespace Bowlful.Game.Tests.Shops;
 internal static class Shopping
 {
     /// <summary>Opens "Level1" on a fresh install with a saved balance and runs its first frame.</summary>
-    public static SceneTest Fresh(int coins = 0, string scene = "Level1")
-    {
-        var s = new SceneTest(LevelScenes.Of(scene).Level, LevelScenes.Of(scene).Level);
-        s.Prefs.SetInt(Pref.Coins.Key, coins);
-        return s.Load(scene).Frames(1);
-    }
+    public static SceneTest Fresh(int coins = 0, string scene = "Level1") =>
+        new SceneTest(LevelScenes.Of(scene).Level, LevelScenes.Of(scene).Level, coins).Open(scene);
 
     /// <summary>Opens the shop window and shows a tab (1 balls, 2 bowls, 3 themes).</summary>
     public static SceneTest OpenTab(this SceneTest s, int tab)

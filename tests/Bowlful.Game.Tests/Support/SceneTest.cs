@@ -6,6 +6,7 @@ using Bowlful.Engine.Ui;
 using Bowlful.Game.Ads;
 using Bowlful.Game.Board;
 using Bowlful.Game.Platform;
+using Bowlful.TestSupport.Stages;
 using Wallet = Bowlful.Game.Economy.Game;
 
 namespace Bowlful.Game.Tests.Support;
@@ -44,8 +45,9 @@ internal sealed partial class SceneTest
         }
 
         Settings = ads is null ? new GameSettings() : new GameSettings { HouseAds = ads };
-        Stage = BowlfulGame.CreateStage(new GameServices(Prefs, Log, Links, Settings), Audio);
-        Host = new HeadlessHost(Stage);
+        var stage = new TestStage(Prefs, Settings, log: Log, links: Links, audio: Audio);
+        Stage = stage.Stage;
+        Host = stage.Host;
     }
 
     public MemoryPreferences Prefs { get; } = new();

@@ -60,37 +60,28 @@ public sealed class AwardTests
         }
     }
 
-    [Fact]
-    public void A_level1_win_worth_20_on_a_saved_meter_of_0_4_shows_60_percent_and_saves_0_6()
+    /// <summary>
+    /// A win adds its award to the saved gift meter, a hundredth of it per coin, and shows it; a full meter
+    /// starts again at 0 and offers the gift. Scene, level, saved meter, attempts made first, then the
+    /// award, the meter shown and saved, and whether the gift is offered.
+    /// </summary>
+    [Theory]
+    [InlineData("Level1", 1, 0.4f, "refused", 20f, "60%", 0.6f, false)]
+    [InlineData("Level7", 9, 0.7f, "", 35f, "100%", 0f, true)]
+    public void A_win_fills_the_gift_meter_by_its_award(string scene, int level, float meter, string extra, float award, string shown, float saved, bool gift)
     {
-        var s = new SceneTest(1, 1);
-        s.Prefs.SetFloat(Pref.Score.Key, 0.4f);
-        s.OpenAndStay("Level1").Settle();
-        MakeExtraAttempts(s, "refused");
+        var s = new SceneTest(level, level);
+        s.Prefs.SetFloat(Pref.Score.Key, meter);
+        s.OpenAndStay(scene).Settle();
+        MakeExtraAttempts(s, extra);
 
         WinAndShowPanel(s);
 
-        Assert.Equal(20f, s.Board.scorLevel);
-        Assert.Equal("60%", s.LabelOf(s.Board.txtPru!));
-        Assert.Equal(0.6f, s.Prefs.GetFloat(Pref.Score.Key, -1f));
-        Assert.Equal("20", s.LabelOf(s.Board.PanelCoins!));
-        Assert.False(SceneTest.Shown(s.Board.buttonGift!.Node));
-    }
-
-    [Fact]
-    public void A_level7_win_worth_35_on_a_saved_meter_of_0_7_fills_it_and_offers_the_gift()
-    {
-        var s = new SceneTest(9, 9);
-        s.Prefs.SetFloat(Pref.Score.Key, 0.7f);
-        s.OpenAndStay("Level7");
-
-        WinAndShowPanel(s);
-
-        Assert.Equal(35f, s.Board.scorLevel);
-        Assert.Equal("100%", s.LabelOf(s.Board.txtPru!));
-        Assert.Equal(0f, s.Prefs.GetFloat(Pref.Score.Key, -1f));
-        Assert.Equal("35", s.LabelOf(s.Board.PanelCoins!));
-        Assert.True(SceneTest.Shown(s.Board.buttonGift!.Node));
+        Assert.Equal(award, s.Board.scorLevel);
+        Assert.Equal(shown, s.LabelOf(s.Board.txtPru!));
+        Assert.Equal(saved, s.Prefs.GetFloat(Pref.Score.Key, -1f));
+        Assert.Equal(award.ToString(CultureInfo.InvariantCulture), s.LabelOf(s.Board.PanelCoins!));
+        Assert.Equal(gift, SceneTest.Shown(s.Board.buttonGift!.Node));
     }
 
     private static void WinAndShowPanel(SceneTest s)

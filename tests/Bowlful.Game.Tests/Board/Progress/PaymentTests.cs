@@ -7,20 +7,26 @@ namespace Bowlful.Game.Tests.Board.Progress;
 /// <summary>The next-level control pays a won level's coins once, as a whole number, and flies them in.</summary>
 public sealed class PaymentTests
 {
+    /// <summary>Saved balance, the award (the level's own when none), and the balance after: an award on top of the largest balance stops there.</summary>
     [Theory]
-    [InlineData(25.9f, 25)]
-    [InlineData(30f, 30)]
-    [InlineData(0.99f, 0)]
-    [InlineData(350f, 350)]
-    public void The_award_is_paid_without_its_fraction_and_saved(float award, int paid)
+    [InlineData(40, 25.9f, 65)]
+    [InlineData(40, 30f, 70)]
+    [InlineData(40, 0.99f, 40)]
+    [InlineData(40, 350f, 390)]
+    [InlineData(int.MaxValue, null, int.MaxValue)]
+    [InlineData(int.MaxValue - 10, null, int.MaxValue)]
+    public void The_award_is_paid_without_its_fraction_and_saved(int coins, float? award, int balance)
     {
-        var g = SceneTest.At(1, coins: 40).Open("Level1").Win();
-        g.Board.scorLevel = award;
+        var g = SceneTest.At(1, coins: coins).Open("Level1").Win();
+        if (award is float set)
+        {
+            g.Board.scorLevel = set;
+        }
 
         g.Tap("NextLevel");
 
-        Assert.Equal(40 + paid, g.Wallet.Coins);
-        Assert.Equal(40 + paid, g.SavedCoins);
+        Assert.Equal(balance, g.Wallet.Coins);
+        Assert.Equal(balance, g.SavedCoins);
     }
 
     [Fact]

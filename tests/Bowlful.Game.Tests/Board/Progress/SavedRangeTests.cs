@@ -46,17 +46,4 @@ public sealed class SavedRangeTests
         Assert.Equal(last, g.SavedLevelCurrent);
         Assert.Equal("LEVEL " + last, g.Board.Node.Child(0).Require<Label>().Text);
     }
-
-    [Theory]
-    [InlineData(int.MaxValue)]
-    [InlineData(int.MaxValue - 10)]
-    public void An_award_on_top_of_the_largest_balance_stops_there(int coins)
-    {
-        var g = SceneTest.At(1, coins: coins).Open("Level1").Win();
-
-        g.Tap("NextLevel");
-
-        Assert.Equal(int.MaxValue, g.Wallet.Coins);
-        Assert.Equal(int.MaxValue, g.SavedCoins);
-    }
 }

@@ -30,6 +30,32 @@ public sealed class BoardSolverTests
         { "0123|1230|2301|3012||", 4, 15 },
     };
 
+    public static TheoryData<string, int> UnwinnableBoards => new()
+    {
+        { "01|10", 2 }, // no bowl to spare
+        { "1101|0010", 4 },
+        { "1100|100|1", 4 }, // the fill of "Level2" with nowhere to turn
+        { "0122|1200|1|", 4 },
+        { "0000|1111|2222|3330||3", 4 }, // a lone fourth ball of colour 3 was placed in another bowl of four
+        { "000|111|", 4 }, // three balls a colour never fill a bowl of four
+        { "0|1|0|1|", 4 },
+    };
+
+    /// <summary>The boards that cannot be won, with -1 for the length of their solution.</summary>
+    public static TheoryData<string, int, int> UnwinnableBoardsWithNoLength
+    {
+        get
+        {
+            var data = new TheoryData<string, int, int>();
+            foreach (var row in UnwinnableBoards)
+            {
+                data.Add((string)row[0], (int)row[1], -1);
+            }
+
+            return data;
+        }
+    }
+
     [Theory]
     [MemberData(nameof(SolvableBoards))]
     public void A_solution_is_as_short_as_any_and_wins_by_legal_moves(string text, int capacity, int shortest)
@@ -44,13 +70,7 @@ public sealed class BoardSolverTests
     }
 
     [Theory]
-    [InlineData("01|10", 2)] // no bowl to spare
-    [InlineData("1101|0010", 4)]
-    [InlineData("1100|100|1", 4)] // the fill of "Level2" with nowhere to turn
-    [InlineData("0122|1200|1|", 4)]
-    [InlineData("0000|1111|2222|3330||3", 4)] // a lone fourth ball of colour 3 was placed in another bowl of four
-    [InlineData("000|111|", 4)] // three balls a colour never fill a bowl of four
-    [InlineData("0|1|0|1|", 4)]
+    [MemberData(nameof(UnwinnableBoards))]
     public void A_board_that_cannot_be_won_has_no_solution(string text, int capacity)
     {
         var stacks = Boards.Parse(text);
@@ -60,13 +80,7 @@ public sealed class BoardSolverTests
 
     [Theory]
     [MemberData(nameof(SolvableBoards))]
-    [InlineData("01|10", 2, -1)]
-    [InlineData("1101|0010", 4, -1)]
-    [InlineData("1100|100|1", 4, -1)]
-    [InlineData("0122|1200|1|", 4, -1)]
-    [InlineData("0000|1111|2222|3330||3", 4, -1)]
-    [InlineData("000|111|", 4, -1)]
-    [InlineData("0|1|0|1|", 4, -1)]
+    [MemberData(nameof(UnwinnableBoardsWithNoLength))]
     public void The_quick_winnability_check_agrees_with_the_solver(string text, int capacity, int shortest)
     {
         var stacks = Boards.Parse(text);

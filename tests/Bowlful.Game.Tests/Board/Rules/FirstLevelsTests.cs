@@ -24,14 +24,4 @@ public sealed class FirstLevelsTests
         Assert.True(moves is not null, $"level {level} in {variant.SceneName}: {Boards.Write(stacks)}");
         Assert.True(MoveRule.IsWon(Boards.Play(stacks, moves, 4), variant.RegularBowls));
     }
-
-    [Theory]
-    [InlineData(1, "Level1", "|1101|0010|")]
-    [InlineData(2, "Level2", "|1100|110|0")]
-    public void The_first_levels_keep_the_layouts_players_know(int level, string scene, string layout)
-    {
-        var variant = SceneVariants.ForScene(scene);
-
-        Assert.Equal(layout, Boards.Write(LevelGenerator.Generate(variant, level, new SharedRandom())));
-    }
 }

@@ -129,10 +129,13 @@ public sealed class LevelGeneratorTests
         }
     }
 
+    /// <summary>The first levels, and levels that take another candidate, keep the layouts players know.</summary>
     [Theory]
+    [InlineData(1, "Level1", "|1101|0010|")]
+    [InlineData(2, "Level2", "|1100|110|0")]
     [InlineData(1699, "Level14", "|7761|5019|72103|8849|91032|58103|8041|0769|21052|4456|0136||")]
     [InlineData(38152, "Level13", "|1214|5369|5907|9194|6073|6827|8174|6003|8523|8524||")]
-    public void A_level_that_takes_another_candidate_keeps_that_layout(int level, string scene, string layout)
+    public void A_level_keeps_the_layout_players_know(int level, string scene, string layout)
     {
         var v = SceneVariants.ForScene(scene);
 

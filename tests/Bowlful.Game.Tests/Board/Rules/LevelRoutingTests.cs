@@ -49,43 +49,43 @@ public sealed class LevelRoutingTests
         Assert.Equal(scene, LevelRouting.SceneFor(level));
     }
 
+    /// <summary>
+    /// Each multiple test holds for the non-negative multiples of its number only: 4 for the interstitial, 8
+    /// for the routing's alternation, 5 for the alternation of "Level5".
+    /// </summary>
     [Theory]
-    [InlineData(0, true)]
-    [InlineData(2, false)]
-    [InlineData(4, true)]
-    [InlineData(6, false)]
-    [InlineData(8, true)]
-    [InlineData(12, true)]
-    [InlineData(5, false)]
-    [InlineData(-4, false)]
-    [InlineData(int.MinValue, false)]
-    public void The_interstitial_test_is_for_non_negative_multiples_of_4(int n, bool expected)
+    [InlineData(4, 0, true)]
+    [InlineData(4, 2, false)]
+    [InlineData(4, 4, true)]
+    [InlineData(4, 6, false)]
+    [InlineData(4, 8, true)]
+    [InlineData(4, 12, true)]
+    [InlineData(4, 5, false)]
+    [InlineData(4, -4, false)]
+    [InlineData(4, int.MinValue, false)]
+    [InlineData(8, 0, true)]
+    [InlineData(8, 8, true)]
+    [InlineData(8, 16, true)]
+    [InlineData(8, 4, false)]
+    [InlineData(8, 5, false)]
+    [InlineData(8, 10, false)]
+    [InlineData(8, -8, false)]
+    [InlineData(5, 0, true)]
+    [InlineData(5, 5, true)]
+    [InlineData(5, 10, true)]
+    [InlineData(5, 8, false)]
+    [InlineData(5, -5, false)]
+    public void A_multiple_test_is_for_the_non_negative_multiples_of_its_number(int of, int n, bool expected)
     {
-        Assert.Equal(expected, LevelRouting.isMultipleof2(n));
-    }
+        Func<int, bool> test = of switch
+        {
+            4 => LevelRouting.isMultipleof2,
+            8 => LevelRouting.isMultipleof5,
+            5 => LevelRouting.IsMultipleOfFive,
+            _ => throw new ArgumentOutOfRangeException(nameof(of)),
+        };
 
-    [Theory]
-    [InlineData(0, true)]
-    [InlineData(8, true)]
-    [InlineData(16, true)]
-    [InlineData(4, false)]
-    [InlineData(5, false)]
-    [InlineData(10, false)]
-    [InlineData(-8, false)]
-    public void The_alternation_test_is_for_non_negative_multiples_of_8(int n, bool expected)
-    {
-        Assert.Equal(expected, LevelRouting.isMultipleof5(n));
-    }
-
-    [Theory]
-    [InlineData(0, true)]
-    [InlineData(5, true)]
-    [InlineData(10, true)]
-    [InlineData(8, false)]
-    [InlineData(-5, false)]
-    public void The_alternation_test_of_Level5_is_for_non_negative_multiples_of_5(int n, bool expected)
-    {
-        Assert.Equal(expected, LevelRouting.IsMultipleOfFive(n));
+        Assert.Equal(expected, test(n));
     }
 
     [Theory]
