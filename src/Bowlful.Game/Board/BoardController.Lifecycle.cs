@@ -23,6 +23,8 @@ internal abstract partial class BoardController
         progress.LevelCurrent = Playing.Number;
         events = BoardEvents.Of(Stage);
         events.Subscribe(this);
+        savedPrefs = Prefs;
+        savedPrefs.Changed += lookChanged;
         Redirect();
         coins.Shop = Stage.Find<CoinsManagerShop>();
     }
@@ -78,7 +80,36 @@ internal abstract partial class BoardController
         StartRoutine(PayAwardDue());
     }
 
-    protected override void OnDestroyed() => events?.Unsubscribe(this);
+    protected override void OnDestroyed()
+    {
+        events?.Unsubscribe(this);
+        if (savedPrefs is not null)
+        {
+            savedPrefs.Changed -= lookChanged;
+        }
+    }
+
+    /// <summary>The preferences the board listens to for a new ball set, theme or symbols choice.</summary>
+    private Prefs? savedPrefs;
+
+    /// <summary>Looks chosen since the board last showed them (set when the choice is saved, shown at the board's next frame).</summary>
+    private bool ballSetChosen = true, themeChosen = true, symbolsChosen = true;
+
+    private void OnLookChanged(SavedKey key)
+    {
+        if (ReferenceEquals(key, Pref.StrBall))
+        {
+            ballSetChosen = true;
+        }
+        else if (ReferenceEquals(key, Pref.IsTheme))
+        {
+            themeChosen = true;
+        }
+        else if (ReferenceEquals(key, Pref.IsSymbols))
+        {
+            symbolsChosen = true;
+        }
+    }
 
     protected override void OnFrame()
     {
@@ -95,17 +126,29 @@ internal abstract partial class BoardController
         RaiseGiftMeter();
         FollowGrid();
 
-        if (strBall2 != Prefs.Get(Pref.StrBall))
+        if (ballSetChosen)
         {
-            changeBall();
+            ballSetChosen = false;
+            if (strBall2 != Prefs.Get(Pref.StrBall))
+            {
+                changeBall();
+            }
         }
 
-        if (strBack != Prefs.Get(Pref.IsTheme))
+        if (themeChosen)
         {
-            changeBackground();
+            themeChosen = false;
+            if (strBack != Prefs.Get(Pref.IsTheme))
+            {
+                changeBackground();
+            }
         }
 
-        ApplySymbols();
+        if (symbolsChosen)
+        {
+            symbolsChosen = false;
+            ApplySymbols();
+        }
 
         if (isMoving)
         {

@@ -6,6 +6,7 @@ using Bowlful.Game.Board.Events;
 using Bowlful.Game.Board.Play;
 using Bowlful.Game.Board.Rules;
 using Bowlful.Game.Economy;
+using Bowlful.Game.Platform;
 
 namespace Bowlful.Game.Board;
 
@@ -25,6 +26,9 @@ internal abstract partial class BoardController : Behaviour, IBoardListener
     private readonly Action chimeCue;
     private readonly Func<bool> wonCue;
 
+    /// <summary>The preferences' change listener, made once with the board.</summary>
+    private readonly Action<SavedKey> lookChanged;
+
     /// <summary>The completion panel's delayed show, and the award's texts (with a gift's ten times), made with the scene.</summary>
     private readonly Routine panelShow;
     private readonly NumberTexts awardTexts;
@@ -32,6 +36,7 @@ internal abstract partial class BoardController : Behaviour, IBoardListener
     protected BoardController(SceneVariant variant)
     {
         vibrateCue = IsVibrate;
+        lookChanged = OnLookChanged;
         chimeCue = IsSound;
         wonCue = () => isCompleted;
         panelShow = KeepRoutine(new DelayedCall(PanelDelay, ShowCompletionPanel));

@@ -94,9 +94,18 @@ internal sealed partial class SceneTest
         return this;
     }
 
+    /// <summary>Saves a text as the game would: through the preference table where the key is one of its texts, so that its listeners hear of it.</summary>
     public SceneTest With(string key, string value)
     {
-        Prefs.SetString(key, value);
+        if (Pref.Keys.OfType<TextPref>().FirstOrDefault(k => k.Key == key) is { } text)
+        {
+            Game.Platform.Prefs.Of(Stage).Set(text, value);
+        }
+        else
+        {
+            Prefs.SetString(key, value);
+        }
+
         return this;
     }
 
