@@ -45,6 +45,7 @@ internal abstract class CarouselShop : Behaviour
     private string[] flagKeys = [];
     private int shownCoins = -1;
     private int marked = -1;
+    private double revealUntil = double.NegativeInfinity;
 
     /// <summary>The number of entries in the catalogue.</summary>
     public abstract int Count { get; }
@@ -120,17 +121,26 @@ internal abstract class CarouselShop : Behaviour
     protected override void OnFrame()
     {
         var wallet = ShopWallet.Of(Stage);
-        btn!.Interactable = wallet.Coins >= ShopCatalogues.UnlockPrice;
+        btn!.Interactable = wallet.Coins >= ShopCatalogues.UnlockPrice && !Revealing;
         FollowTheStore(wallet.Coins);
     }
 
-    /// <summary>The random unlock: a locked entry drawn from the shared generator, paid with the unlock price.</summary>
+    /// <summary>While the item unlocked last pulses and glows: the unlock takes no press until it is over.</summary>
+    public bool Revealing => Stage.Time < revealUntil;
+
+    /// <summary>
+    /// The random unlock: a locked entry drawn from the shared generator, paid with the unlock price.
+    /// Owned means owned by the saved flag too, so an entry another ball shop bought in this frame is
+    /// never drawn; a press while the last unlock is revealed, or in a frame that paid already (see
+    /// <see cref="ShopTill"/>), does nothing but log.
+    /// </summary>
     public void PurchasedItem()
     {
+        var till = ShopTill.Of(Stage);
         itemIspur = 0;
         for (var i = 0; i < Count; i++)
         {
-            if (!IsOwned(i))
+            if (!Owned(till, i))
             {
                 itemIspur++;
             }
@@ -141,18 +151,34 @@ internal abstract class CarouselShop : Behaviour
             return;
         }
 
-        var wallet = ShopWallet.Of(Stage);
-        if (wallet.Coins < ShopCatalogues.UnlockPrice)
+        var log = Stage.Services.Get<IDiagnosticLog>();
+        if (Revealing)
         {
-            Stage.Services.Get<IDiagnosticLog>().Write("You don't have enough Coins!");
+            log.Write("Not unlocking: the last unlock is still being shown");
             return;
+        }
+
+        switch (till.Check(ShopCatalogues.UnlockPrice))
+        {
+            case ShopTill.Outcome.Short:
+                log.Write("You don't have enough Coins!");
+                return;
+            case ShopTill.Outcome.Busy:
+                log.Write("Not unlocking: a purchase was made in this frame already");
+                return;
         }
 
         do
         {
             rang = Stage.Random.Range(0, Count);
         }
-        while (IsOwned(rang));
+        while (Owned(till, rang));
+
+        var wallet = ShopWallet.Of(Stage);
+        if (till.Pay(flagKeys[rang], ShopCatalogues.UnlockPrice) != ShopTill.Outcome.Paid)
+        {
+            return;
+        }
 
         if (PrefKeys.IsYes(Prefs.GetInt(PrefKeys.IsSound, PrefKeys.IsSoundDefault)))
         {
@@ -162,16 +188,16 @@ internal abstract class CarouselShop : Behaviour
         var item = Item(rang);
         border = item.Require<Animator>();
         border.Play("itemBorder");
+        revealUntil = Stage.Time + BorderSeconds;
         SnapTo(item);
 
-        // Owned first, then paid: both land in the same end-of-frame save.
         SetOwned(rang);
-        Prefs.SetInt(flagKeys[rang], PrefKeys.Yes);
         ShowOwned(rang);
-        wallet.UseCoins(ShopCatalogues.UnlockPrice);
         ShopWallet.ShowOnHud(Stage, wallet.Coins);
         setCoinsUI();
     }
+
+    private bool Owned(ShopTill till, int index) => IsOwned(index) || till.IsOwned(flagKeys[index]);
 
     /// <summary>Scrolls the list so that the item sits at the top of the view (as far as the list goes).</summary>
     public void SnapTo(Node item)

@@ -91,7 +91,10 @@ internal abstract class PricedShop : Behaviour
 
     protected override void OnFrame() => FollowTheStore();
 
-    /// <summary>Buys entry i at its price, without choosing it.</summary>
+    /// <summary>
+    /// Buys entry i at its price, without choosing it. Ownership is asked of the saved flag, so a set
+    /// another ball shop bought in this very frame is not paid for again; see <see cref="ShopTill"/>.
+    /// </summary>
     public void OnShopItemsBtnClicked(int index)
     {
         var entry = ShopItemsList[index];
@@ -101,17 +104,21 @@ internal abstract class PricedShop : Behaviour
             return;
         }
 
-        if (wallet.Coins < entry.Price)
+        switch (ShopTill.Of(Stage).Pay(flagKeys[index], entry.Price))
         {
-            NoCoinsAnim?.SetTrigger("NoCoins");
-            Stage.Services.Get<IDiagnosticLog>().Write("You don't have enough Coins!");
-            return;
+            case ShopTill.Outcome.Owned:
+                FollowTheStore();
+                return;
+            case ShopTill.Outcome.Busy:
+                Stage.Services.Get<IDiagnosticLog>().Write($"Not buying ball set {index}: a purchase was made in this frame already");
+                return;
+            case ShopTill.Outcome.Short:
+                NoCoinsAnim?.SetTrigger("NoCoins");
+                Stage.Services.Get<IDiagnosticLog>().Write("You don't have enough Coins!");
+                return;
         }
 
-        // Owned first, then paid: both land in the same end-of-frame save.
         entry.IsPurchased = true;
-        Prefs.SetInt(flagKeys[index], PrefKeys.Yes);
-        wallet.UseCoins(entry.Price);
         ShopWallet.ShowOnHud(Stage, wallet.Coins);
         ShowSelect(index);
         setCoinsUI();
