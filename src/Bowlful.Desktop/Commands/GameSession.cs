@@ -410,7 +410,7 @@ public sealed class GameSession : IDisposable
         var kind = SafeFile.KindOf(profile);
         if (kind is not (SafeFile.EntryKind.Missing or SafeFile.EntryKind.Regular))
         {
-            return $"The start-up profile {profile} is not used: it is {SafeFile.Describe(kind)}, not a regular file";
+            return $"The start-up profile {profile} is not used: it is {SafeFile.DescribeAt(profile)}, not a regular file";
         }
 
         if (kind == SafeFile.EntryKind.Regular && new FileInfo(profile).Length > MaxStartupProfileBytes)

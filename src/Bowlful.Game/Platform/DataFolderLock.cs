@@ -22,9 +22,9 @@ public sealed class DataFolderLock : IDisposable
 
         // Only a regular file of its own (or none yet) is locked: the lock of a link would be the lock of
         // whatever it leads to, or of nothing at all, and a FIFO or a device cannot be locked.
-        if (SafeFile.KindOf(path) is not (SafeFile.EntryKind.Missing or SafeFile.EntryKind.Regular) and var kind)
+        if (SafeFile.KindOf(path) is not (SafeFile.EntryKind.Missing or SafeFile.EntryKind.Regular))
         {
-            throw new DataFolderException(NotAFile(path, SafeFile.Describe(kind)));
+            throw new DataFolderException(NotAFile(path, SafeFile.DescribeAt(path)));
         }
 
         try

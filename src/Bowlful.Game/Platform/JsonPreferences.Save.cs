@@ -192,9 +192,9 @@ public sealed partial class JsonPreferences
         string? backupTemp = null;
         try
         {
-            if (SafeFile.KindOf(BackupPath) is not (SafeFile.EntryKind.Missing or SafeFile.EntryKind.Regular) and var kind)
+            if (SafeFile.KindOf(BackupPath) is not (SafeFile.EntryKind.Missing or SafeFile.EntryKind.Regular))
             {
-                throw new IOException("it is " + SafeFile.Describe(kind));
+                throw new IOException("it is " + SafeFile.DescribeAt(BackupPath));
             }
 
             backupTemp = WriteTemporary(BackupPath, lastGood);

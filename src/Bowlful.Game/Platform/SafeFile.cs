@@ -90,6 +90,19 @@ public static class SafeFile
     /// <summary>Whether anything is at the path, a link to nothing included.</summary>
     public static bool Exists(string path) => KindOf(path) != EntryKind.Missing;
 
+    /// <summary>What is at the path as a log line says it, a link with what it leads to: "a link to a device".</summary>
+    public static string DescribeAt(string path)
+    {
+        var kind = KindOf(path);
+        if (kind != EntryKind.Link)
+        {
+            return Describe(kind);
+        }
+
+        var target = KindOf(path, followLinks: true);
+        return target == EntryKind.DanglingLink ? Describe(target) : "a link to " + Describe(target);
+    }
+
     /// <summary>The kind as a log line says it: "a folder", "a FIFO", "a link to nothing".</summary>
     public static string Describe(EntryKind kind) => kind switch
     {
@@ -208,10 +221,9 @@ public static class SafeFile
         reason = "";
         try
         {
-            var kind = KindOf(path);
-            if (kind is not (EntryKind.Missing or EntryKind.Regular))
+            if (KindOf(path) is not (EntryKind.Missing or EntryKind.Regular))
             {
-                reason = "it is " + Describe(kind) + ", not a regular file";
+                reason = "it is " + DescribeAt(path) + ", not a regular file";
                 return Outcome.Refused;
             }
 
