@@ -127,9 +127,9 @@ public sealed partial class JsonPreferences
             return false;
         }
 
-        var line = $"laying from the previous save {BackupPath}"
+        var from = $"the previous save {BackupPath}"
             + (reading.IsClean ? "" : $" (damaged too: {reading.Problem}; dropped {Listed(reading.Dropped)})");
-        log.Tell(why is null ? "P" + line : why + "; p" + line);
+        log.Tell(why is null ? "Playing from " + from : why + "; playing from " + from);
         version++;
         Save();
         return true;

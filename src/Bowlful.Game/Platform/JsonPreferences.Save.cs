@@ -17,6 +17,9 @@ public sealed partial class JsonPreferences
     /// <summary>Set after a failed save until one succeeds, so a lasting failure is logged once.</summary>
     private bool lastSaveFailed;
 
+    /// <summary>Set once a store too large to save has been told of.</summary>
+    private bool tooLargeTold;
+
     /// <summary>Set after the backup could not be kept until it can, so a lasting failure is logged once.</summary>
     private bool lastBackupFailed;
 
@@ -66,6 +69,11 @@ public sealed partial class JsonPreferences
         {
             writer.Submit(bytes, version);
         }
+        else
+        {
+            // Tried again after a change or a while, as a failed save is, not every frame.
+            Volatile.Write(ref failedAt, clock.GetUtcNow().UtcTicks);
+        }
     }
 
     /// <summary>
@@ -113,8 +121,6 @@ public sealed partial class JsonPreferences
 
         return null;
     }
-
-    private bool tooLargeTold;
 
     private static void Forget<T>(Dictionary<string, T> map, List<string> dropped)
     {
