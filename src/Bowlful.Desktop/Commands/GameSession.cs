@@ -199,8 +199,13 @@ public sealed class GameSession : IDisposable
                 return new Prepared { ExitCode = ExitCodes.Usage };
             }
 
-            SpeedUpStart(folder);
+            var profileRefused = SpeedUpStart(folder);
             var session = new GameSession(folder, settings, stderr);
+            if (profileRefused is not null)
+            {
+                session.Log.Write(profileRefused);
+            }
+
             try
             {
                 var stage = MakeStage(session.Services, icon, session.artCache);
@@ -310,7 +315,7 @@ public sealed class GameSession : IDisposable
 
         // With nothing to read, the settings are the defaults: building the configuration to bind
         // nothing would only slow the start.
-        if (settingOptions.Count == 0 && !File.Exists(file) && !HasSettingVariable(environment))
+        if (settingOptions.Count == 0 && !SafeFile.Exists(file) && !HasSettingVariable(environment))
         {
             return new GameSettings();
         }
@@ -396,11 +401,30 @@ public sealed class GameSession : IDisposable
     /// folder, and has the runtime compile those of the last start ahead, on other cores (see
     /// <see cref="StartupProfileName"/>).
     /// </summary>
-    public static void SpeedUpStart(string dataFolder)
+    /// <returns>Null, or the line to log when the record is not used: when something other than a regular
+    /// file of its own stands at its name (the runtime would wait on a FIFO, or write where a link leads),
+    /// or when it is larger than a record could be.</returns>
+    public static string? SpeedUpStart(string dataFolder)
     {
+        var profile = Path.Combine(dataFolder, StartupProfileName);
+        var kind = SafeFile.KindOf(profile);
+        if (kind is not (SafeFile.EntryKind.Missing or SafeFile.EntryKind.Regular))
+        {
+            return $"The start-up profile {profile} is not used: it is {SafeFile.DescribeAt(profile)}, not a regular file";
+        }
+
+        if (kind == SafeFile.EntryKind.Regular && new FileInfo(profile).Length > MaxStartupProfileBytes)
+        {
+            return $"The start-up profile {profile} is not used: {SafeFile.TooLarge(MaxStartupProfileBytes)}";
+        }
+
         ProfileOptimization.SetProfileRoot(dataFolder);
         ProfileOptimization.StartProfile(StartupProfileName);
+        return null;
     }
+
+    /// <summary>The largest start-up profile used; the runtime's record of a start is about a hundred KB.</summary>
+    public const long MaxStartupProfileBytes = 16L << 20;
 
 
     /// <summary>

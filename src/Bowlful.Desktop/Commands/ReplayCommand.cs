@@ -57,12 +57,13 @@ public static class ReplayCommand
 
         using var checkedDisplay = display;
 
-        if (!options.Headless)
+        var profileRefused = options.Headless ? null : GameSession.SpeedUpStart(folder);
+        using var session = new GameSession(folder, settings, stderr);
+        if (profileRefused is not null)
         {
-            GameSession.SpeedUpStart(folder);
+            session.Log.Write(profileRefused);
         }
 
-        using var session = new GameSession(folder, settings, stderr);
         StartMarks.Mark("data folder, settings, display, preferences");
         TextWriter output;
         try

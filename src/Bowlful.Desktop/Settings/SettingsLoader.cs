@@ -24,9 +24,9 @@ public static partial class SettingsLoader
         ArgumentNullException.ThrowIfNull(options);
         var sources = new SettingsSources(settingsJsonPath);
         var builder = new ConfigurationBuilder();
-        if (settingsJsonPath is not null && File.Exists(settingsJsonPath))
+        if (settingsJsonPath is not null && ReadJson(settingsJsonPath) is { } json)
         {
-            builder.AddConfiguration(ReadJson(settingsJsonPath));
+            builder.AddConfiguration(json);
         }
 
         builder.AddInMemoryCollection(sources.ReadEnvironment(environment ?? Environment.GetEnvironmentVariables()));
@@ -50,16 +50,19 @@ public static partial class SettingsLoader
         return settings;
     }
 
-    private static IConfigurationRoot ReadJson(string path)
+    /// <summary>The largest settings file read; a real one is a few hundred bytes.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
+    /// <summary>The settings file's layer, or null when there is no file: read without blocking, and only
+    /// when it is a regular file (or a link to one) within <see cref="MaxFileBytes"/>.</summary>
+    private static IConfigurationRoot? ReadJson(string path)
     {
-        byte[] bytes;
-        try
+        switch (SafeFile.TryRead(path, MaxFileBytes, out var bytes, out var reason))
         {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            throw new SettingsException($"Cannot read the settings file {path}: {OneLine(ex.Message)}", ex);
+            case SafeFile.Outcome.Missing:
+                return null;
+            case not SafeFile.Outcome.Read:
+                throw new SettingsException($"Cannot read the settings file {path}: {reason}");
         }
 
         try

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Numerics;
 using System.Runtime.InteropServices;
+using System.Security.Cryptography;
 using System.Text;
 using Bowlful.Engine.Assets;
 using Bowlful.Engine.Ui;
@@ -42,6 +43,9 @@ internal sealed class ArtCache
     private const int MaxNameBytes = 256;
     private const int MaxEntries = 4096;
 
+    /// <summary>The largest file read: the first screen's pictures take about 5 MB.</summary>
+    public const long MaxFileBytes = 64L << 20;
+
     /// <summary>Magic, version, build, entry count.</summary>
     private const int HeaderSize = 8 + 4 + 16 + 4;
 
@@ -55,6 +59,10 @@ internal sealed class ArtCache
     private readonly Lock saving = new();
     private Picture[] pictures = [];
     private bool upToDate;
+
+    /// <summary>Set when what stood at the file's name was refused (and logged) at the read: a write that
+    /// fails on it then says nothing more.</summary>
+    private bool refusedAtRead;
 
     /// <summary>The cache of this build in <paramref name="folder"/>; nothing is read or written yet.</summary>
     public ArtCache(string folder, IDiagnosticLog? log = null)
@@ -129,7 +137,11 @@ internal sealed class ArtCache
             }
 
             upToDate = true;
-            var temporary = FilePath + ".tmp";
+
+            // A name of this save's own, made new: whatever was left at another name (a FIFO too) is never
+            // opened, and a crash leaves only a file the next save removes.
+            RemoveLeftovers();
+            var temporary = $"{FilePath}.{Environment.ProcessId}-{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(6))}.tmp";
             try
             {
                 Write(temporary);
@@ -147,9 +159,30 @@ internal sealed class ArtCache
                     // Left for the next write, which replaces it.
                 }
 
-                log?.Write($"Could not keep the first pictures in {FilePath} ({ex.Message.ReplaceLineEndings(" ")}); they are painted at start instead");
+                if (!refusedAtRead)
+                {
+                    log?.Write($"Could not keep the first pictures in {FilePath} ({ex.Message.ReplaceLineEndings(" ")}); they are painted at start instead");
+                }
+
                 return false;
             }
+        }
+    }
+
+    /// <summary>Temporary files of writes that were killed, and the single name older builds wrote through.</summary>
+    private void RemoveLeftovers()
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(FilePath)!;
+            foreach (var path in Directory.GetFiles(folder, FileName + ".*tmp"))
+            {
+                File.Delete(path);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Left for the next write: every write uses a name of its own.
         }
     }
 
@@ -194,13 +227,18 @@ internal sealed class ArtCache
     /// </summary>
     private bool Read(Dictionary<string, Picture> byName, ref int filled)
     {
-        if (!File.Exists(FilePath))
+        // Read in place into each picture's own pixels: the stream's small buffer is all the copying.
+        switch (SafeFile.TryOpenRead(FilePath, MaxFileBytes, out var opened, out var reason, bufferSize: 4096))
         {
-            return false;
+            case SafeFile.Outcome.Missing:
+                return false;
+            case not SafeFile.Outcome.Read:
+                log?.Write($"The first pictures are not read from {FilePath}: {reason}; they are painted instead");
+                refusedAtRead = true;
+                return false;
         }
 
-        // Read in place into each picture's own pixels: the stream's small buffer is all the copying.
-        using var file = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read, 4096, FileOptions.SequentialScan);
+        using var file = opened!;
         var length = file.Length;
         Span<byte> header = stackalloc byte[HeaderSize];
         if (length < HeaderSize || file.ReadAtLeast(header, HeaderSize, throwOnEndOfStream: false) < HeaderSize
@@ -276,7 +314,7 @@ internal sealed class ArtCache
 
     private void Write(string path)
     {
-        using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 4096);
+        using var file = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096);
         Span<byte> header = stackalloc byte[HeaderSize];
         Magic.CopyTo(header);
         BinaryPrimitives.WriteInt32LittleEndian(header[8..], Version);

@@ -19,10 +19,25 @@ public sealed class DataFolderLock : IDisposable
     {
         ArgumentNullException.ThrowIfNull(folder);
         var path = Path.Combine(folder, FileName);
+
+        // Only a regular file of its own (or none yet) is locked: the lock of a link would be the lock of
+        // whatever it leads to, or of nothing at all, and a FIFO or a device cannot be locked.
+        if (SafeFile.KindOf(path) is not (SafeFile.EntryKind.Missing or SafeFile.EntryKind.Regular))
+        {
+            throw new DataFolderException(NotAFile(path, SafeFile.DescribeAt(path)));
+        }
+
         try
         {
             // On Linux, FileShare.None is an exclusive flock that fails at once when another holds it.
-            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            if (SafeFile.RefusalOf(stream.SafeFileHandle) is { } refusal)
+            {
+                stream.Dispose();
+                throw new DataFolderException($"The lock file {path} cannot be used ({refusal}); remove it and start again");
+            }
+
+            return new DataFolderLock(stream);
         }
         catch (IOException) when (File.Exists(path) && IsHeld(path))
         {
@@ -36,6 +51,9 @@ public sealed class DataFolderLock : IDisposable
     }
 
     public void Dispose() => stream.Dispose();
+
+    private static string NotAFile(string path, string what) =>
+        $"The lock file {path} is {what}, not a regular file; remove it and start again";
 
     /// <summary>
     /// Whether the exclusive open failed on another's lock: then a shared open fails the same way (the

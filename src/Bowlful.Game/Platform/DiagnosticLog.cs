@@ -14,13 +14,16 @@ public sealed class DiagnosticLog : IDiagnosticLog, IDisposable
 {
     public const string FileName = "bowlful.log";
 
+    /// <summary>Where the log goes when something that is not a regular file stands at <see cref="FileName"/>.</summary>
+    public const string FreshFileName = "bowlful-fresh.log";
+
     /// <summary>The size at which the file rolls over.</summary>
     public const long MaxFileBytes = 1 << 20;
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
     private readonly TextWriter console;
-    private readonly string? filePath;
+    private string? filePath;
     private readonly List<string> pending = [];
     private readonly Lock gate = new();
     private StreamWriter? file;
@@ -152,19 +155,48 @@ public sealed class DiagnosticLog : IDiagnosticLog, IDisposable
         }
     }
 
+    /// <summary>
+    /// Opens the log to append to, only when it is a regular file (or missing, when it is made): anything
+    /// else (a FIFO, a folder, a link, a device) is left alone, said once on standard error, and the log
+    /// goes to a fresh file beside it, or, when that will not do either, to standard error only.
+    /// </summary>
     private StreamWriter Open(string path, out long size)
     {
-        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        var stream = OpenAppending(path);
         size = stream.Length;
         if (size >= MaxFileBytes)
         {
             // Full from an earlier run: roll over before the first line.
             stream.Dispose();
             File.Move(path, path + ".1", overwrite: true);
-            stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            stream = OpenAppending(path);
             size = 0;
         }
 
         return new StreamWriter(stream, Utf8) { NewLine = "\n" };
+    }
+
+    private FileStream OpenAppending(string path)
+    {
+        var outcome = SafeFile.TryOpenAppend(path, out var stream, out var reason);
+        if (stream is not null)
+        {
+            return stream;
+        }
+
+        if (outcome != SafeFile.Outcome.Refused || Path.GetFileName(path) == FreshFileName)
+        {
+            throw new IOException(reason);
+        }
+
+        var fresh = Path.Combine(Path.GetDirectoryName(path) ?? "", FreshFileName);
+        if (SafeFile.TryOpenAppend(fresh, out stream, out var freshReason) == SafeFile.Outcome.Read && stream is not null)
+        {
+            filePath = fresh;
+            ToConsole($"The log file {path} is not used ({reason}); logging to {fresh} instead");
+            return stream;
+        }
+
+        throw new IOException($"{reason}; nor {fresh}: {freshReason}");
     }
 }

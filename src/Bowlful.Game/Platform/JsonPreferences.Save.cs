@@ -17,6 +17,16 @@ public sealed partial class JsonPreferences
     /// <summary>Set after a failed save until one succeeds, so a lasting failure is logged once.</summary>
     private bool lastSaveFailed;
 
+    /// <summary>Set once a store too large to save has been told of.</summary>
+    private bool tooLargeTold;
+
+    /// <summary>Set after the backup could not be kept until it can, so a lasting failure is logged once.</summary>
+    private bool lastBackupFailed;
+
+    /// <summary>For tests: runs once a save's temporary file is written, before anything is replaced; what it
+    /// throws fails the save as a full disk would.</summary>
+    internal Action? AfterTemporaryWritten { get; set; }
+
     /// <summary>When the last save failed, in UTC ticks of the store's clock; written by the writer.</summary>
     private long failedAt;
 
@@ -55,7 +65,70 @@ public sealed partial class JsonPreferences
         }
 
         handed = version;
-        writer.Submit(PrefsJson.Write(values), version);
+        if (Encoded() is { } bytes)
+        {
+            writer.Submit(bytes, version);
+        }
+        else
+        {
+            // Tried again after a change or a while, as a failed save is, not every frame.
+            Volatile.Write(ref failedAt, clock.GetUtcNow().UtcTicks);
+        }
+    }
+
+    /// <summary>
+    /// The file to write, never larger than the reader takes (<see cref="MaxFileBytes"/>): as usual, else
+    /// without indentation and with text as it is, else without the entries of keys the game does not
+    /// know (dropped from memory too, and logged). Null, with a log line, when even that is too large: the
+    /// file on the disk then stays as it is rather than become one the next start would refuse.
+    /// </summary>
+    private byte[]? Encoded()
+    {
+        var bytes = PrefsJson.Write(values);
+        if (bytes.Length <= MaxFileBytes)
+        {
+            return bytes;
+        }
+
+        bytes = PrefsJson.Write(values, compact: true);
+        if (bytes.Length <= MaxFileBytes)
+        {
+            return bytes;
+        }
+
+        var dropped = new List<string>();
+        Forget(values.Ints, dropped);
+        Forget(values.Floats, dropped);
+        Forget(values.Texts, dropped);
+        bytes = PrefsJson.Write(values, compact: true);
+        if (dropped.Count > 0)
+        {
+            log.Tell($"Saved preferences would be larger than the {MaxFileBytes >> 20} MiB a start reads; "
+                + $"dropped {dropped.Count} entries the game does not use: {Listed(dropped)}");
+        }
+
+        if (bytes.Length <= MaxFileBytes)
+        {
+            return bytes;
+        }
+
+        if (!tooLargeTold)
+        {
+            tooLargeTold = true;
+            log.Tell($"Saved preferences would be larger than the {MaxFileBytes >> 20} MiB a start reads; "
+                + $"not saving, so {FilePath} stays as it is");
+        }
+
+        return null;
+    }
+
+    private static void Forget<T>(Dictionary<string, T> map, List<string> dropped)
+    {
+        foreach (var key in map.Keys.Where(k => Pref.TypeOf(k) is null).Order(StringComparer.Ordinal).ToList())
+        {
+            map.Remove(key);
+            dropped.Add(PrefsJson.Cut(key));
+        }
     }
 
     /// <summary>Waits until every save handed over so far has been carried out.</summary>
@@ -78,24 +151,17 @@ public sealed partial class JsonPreferences
     private bool Write(byte[] bytes)
     {
         string? temp = null;
-        string? backupTemp = null;
         try
         {
             temp = WriteTemporary(FilePath, bytes);
-            if (lastGood is not null)
-            {
-                backupTemp = WriteTemporary(BackupPath, lastGood);
-                File.Move(backupTemp, BackupPath, overwrite: true);
-                backupTemp = null;
-            }
-
+            AfterTemporaryWritten?.Invoke();
+            KeepBackup();
             File.Move(temp, FilePath, overwrite: true);
             temp = null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
         {
             DeleteOwn(temp);
-            DeleteOwn(backupTemp);
             if (!lastSaveFailed)
             {
                 log.Tell($"Could not save preferences to {FilePath} ({ex.Message}); keeping them in memory "
@@ -115,6 +181,46 @@ public sealed partial class JsonPreferences
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// Keeps the previous good save as prefs.json.bak, the same way as the file itself. A backup that
+    /// cannot be written (a folder of its name, a full disk) is logged once and does not stop the save:
+    /// prefs.json matters more than its copy.
+    /// </summary>
+    private void KeepBackup()
+    {
+        if (lastGood is null || keepBackupAsItIs)
+        {
+            return;
+        }
+
+        string? backupTemp = null;
+        try
+        {
+            if (SafeFile.KindOf(BackupPath) is not (SafeFile.EntryKind.Missing or SafeFile.EntryKind.Regular))
+            {
+                throw new IOException("it is " + SafeFile.DescribeAt(BackupPath));
+            }
+
+            backupTemp = WriteTemporary(BackupPath, lastGood);
+            File.Move(backupTemp, BackupPath, overwrite: true);
+            backupTemp = null;
+            if (lastBackupFailed)
+            {
+                lastBackupFailed = false;
+                log.Write($"Kept the previous save as {BackupPath} again");
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            DeleteOwn(backupTemp);
+            if (!lastBackupFailed)
+            {
+                lastBackupFailed = true;
+                log.Tell($"Could not keep the previous save as {BackupPath} ({ex.Message}); saving {FilePath} without it");
+            }
+        }
     }
 
     /// <summary>Writes and flushes a new file named for this process and a random part; its name, which

@@ -12,6 +12,10 @@ public sealed partial class JsonPreferences : IPreferences, IDisposable
 {
     public const string FileName = "prefs.json";
 
+    /// <summary>The longest text a key may hold; the game's own are a few characters. A longer one is refused
+    /// where it is set, so that no save can outgrow what a start reads.</summary>
+    public const int MaxTextLength = 1024;
+
     private readonly PrefsValues values = new();
     private readonly IDiagnosticLog log;
     private readonly PrefsWriter writer;
@@ -83,6 +87,12 @@ public sealed partial class JsonPreferences : IPreferences, IDisposable
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
+        if (value.Length > MaxTextLength)
+        {
+            log.Write($"Not keeping \"{PrefsJson.Cut(key)}\": a text of {value.Length} characters is longer than the {MaxTextLength} a saved text may hold");
+            return;
+        }
+
         if (!values.Texts.TryGetValue(key, out var old) || !string.Equals(old, value, StringComparison.Ordinal))
         {
             values.Texts[key] = value;

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace Bowlful.Game.Platform;
@@ -14,10 +15,19 @@ internal static partial class PrefsJson
     public const string FloatSection = "float";
     public const string TextSection = "text";
 
-    public static byte[] Write(PrefsValues values)
+    /// <summary>
+    /// The file for <paramref name="values"/>: indented, as a person would read it; or, with
+    /// <paramref name="compact"/>, on one line with text as it is (only what JSON must escape escaped; the
+    /// file is never embedded in a page, so the escapes for HTML are not needed), never much larger than the
+    /// text itself.
+    /// </summary>
+    public static byte[] Write(PrefsValues values, bool compact = false)
     {
         var buffer = new ArrayBufferWriter<byte>();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        var options = compact
+            ? new JsonWriterOptions { Indented = false, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }
+            : new JsonWriterOptions { Indented = true };
+        using (var writer = new Utf8JsonWriter(buffer, options))
         {
             writer.WriteStartObject();
             writer.WriteStartObject(IntSection);

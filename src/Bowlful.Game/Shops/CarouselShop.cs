@@ -46,6 +46,7 @@ internal abstract class CarouselShop : Behaviour, IBalanceListener
     private FlagPref[] flagKeys = [];
     private int shownCoins = -1;
     private int marked = -1;
+    private double revealUntil = double.NegativeInfinity;
 
     /// <summary>The balance the wallet last told of, until the shop's frame shows it.</summary>
     private int? balance;
@@ -133,6 +134,8 @@ internal abstract class CarouselShop : Behaviour, IBalanceListener
             ShowBalance(coins);
         }
 
+        // The unlock waits for the balance and for the reveal of the last unlock to end.
+        btn!.Interactable = shownCoins >= ShopCatalogues.UnlockPrice && !Revealing;
         FollowTheStore();
     }
 
@@ -141,7 +144,6 @@ internal abstract class CarouselShop : Behaviour, IBalanceListener
 
     private void ShowBalance(int coins)
     {
-        btn!.Interactable = coins >= ShopCatalogues.UnlockPrice;
         if (coins != shownCoins)
         {
             shownCoins = coins;
@@ -149,13 +151,22 @@ internal abstract class CarouselShop : Behaviour, IBalanceListener
         }
     }
 
-    /// <summary>The random unlock: a locked entry drawn from the shared generator, paid with the unlock price.</summary>
+    /// <summary>While the item unlocked last pulses and glows: the unlock takes no press until it is over.</summary>
+    public bool Revealing => Stage.Time < revealUntil;
+
+    /// <summary>
+    /// The random unlock: a locked entry drawn from the shared generator, paid with the unlock price.
+    /// Owned means owned by the saved flag too, so an entry another ball shop bought in this frame is
+    /// never drawn; a press while the last unlock is revealed, or in a frame that paid already (see
+    /// <see cref="ShopTill"/>), does nothing but log.
+    /// </summary>
     public void PurchasedItem()
     {
+        var till = ShopTill.Of(Stage);
         itemIspur = 0;
         for (var i = 0; i < Count; i++)
         {
-            if (!IsOwned(i))
+            if (!Owned(till, i))
             {
                 itemIspur++;
             }
@@ -166,18 +177,34 @@ internal abstract class CarouselShop : Behaviour, IBalanceListener
             return;
         }
 
-        var wallet = ShopWallet.Of(Stage);
-        if (wallet.Coins < ShopCatalogues.UnlockPrice)
+        var log = Stage.Services.Get<IDiagnosticLog>();
+        if (Revealing)
         {
-            Stage.Services.Get<IDiagnosticLog>().Write("You don't have enough Coins!");
+            log.Write("Not unlocking: the last unlock is still being shown");
             return;
+        }
+
+        switch (till.Check(ShopCatalogues.UnlockPrice))
+        {
+            case ShopTill.Outcome.Short:
+                log.Write("You don't have enough Coins!");
+                return;
+            case ShopTill.Outcome.Busy:
+                log.Write("Not unlocking: a purchase was made in this frame already");
+                return;
         }
 
         do
         {
             rang = Stage.Random.Range(0, Count);
         }
-        while (IsOwned(rang));
+        while (Owned(till, rang));
+
+        var wallet = ShopWallet.Of(Stage);
+        if (till.Pay(flagKeys[rang], ShopCatalogues.UnlockPrice) != ShopTill.Outcome.Paid)
+        {
+            return;
+        }
 
         if (Prefs.Get(Pref.IsSound))
         {
@@ -187,15 +214,15 @@ internal abstract class CarouselShop : Behaviour, IBalanceListener
         var item = Item(rang);
         border = item.Require<Animator>();
         border.Play("itemBorder");
+        revealUntil = Stage.Time + BorderSeconds;
         SnapTo(item);
 
-        // Owned first, then paid: both land in the same end-of-frame save.
         SetOwned(rang);
-        Prefs.Set(flagKeys[rang], true);
         ShowOwned(rang);
-        wallet.UseCoins(ShopCatalogues.UnlockPrice);
         setCoinsUI();
     }
+
+    private bool Owned(ShopTill till, int index) => IsOwned(index) || till.IsOwned(flagKeys[index]);
 
     /// <summary>Scrolls the list so that the item sits at the top of the view (as far as the list goes).</summary>
     public void SnapTo(Node item)

@@ -111,7 +111,10 @@ internal abstract class PricedShop : Behaviour, IBalanceListener
     /// <summary>The balance changed: the balance label follows it in the shop's next frame.</summary>
     public void OnBalanceChanged(in BalanceChanged e) => balance = e.New;
 
-    /// <summary>Buys entry i at its price, without choosing it.</summary>
+    /// <summary>
+    /// Buys entry i at its price, without choosing it. Ownership is asked of the saved flag, so a set
+    /// another ball shop bought in this very frame is not paid for again; see <see cref="ShopTill"/>.
+    /// </summary>
     public void OnShopItemsBtnClicked(int index)
     {
         var entry = ShopItemsList[index];
@@ -121,17 +124,21 @@ internal abstract class PricedShop : Behaviour, IBalanceListener
             return;
         }
 
-        if (wallet.Coins < entry.Price)
+        switch (ShopTill.Of(Stage).Pay(flagKeys[index], entry.Price))
         {
-            NoCoinsAnim?.SetTrigger("NoCoins");
-            Stage.Services.Get<IDiagnosticLog>().Write("You don't have enough Coins!");
-            return;
+            case ShopTill.Outcome.Owned:
+                FollowTheStore();
+                return;
+            case ShopTill.Outcome.Busy:
+                Stage.Services.Get<IDiagnosticLog>().Write($"Not buying ball set {index}: a purchase was made in this frame already");
+                return;
+            case ShopTill.Outcome.Short:
+                NoCoinsAnim?.SetTrigger("NoCoins");
+                Stage.Services.Get<IDiagnosticLog>().Write("You don't have enough Coins!");
+                return;
         }
 
-        // Owned first, then paid: both land in the same end-of-frame save.
         entry.IsPurchased = true;
-        Prefs.Set(flagKeys[index], true);
-        wallet.UseCoins(entry.Price);
         ShowSelect(index);
         setCoinsUI();
     }

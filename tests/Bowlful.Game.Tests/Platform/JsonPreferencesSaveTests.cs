@@ -98,9 +98,9 @@ public sealed class JsonPreferencesSaveTests : IDisposable
         prefs.Save();
         var before = File.ReadAllBytes(prefs.FilePath);
 
-        // A folder where the backup should go makes the write fail after its temporary files exist; a
-        // temporary file of another process must outlive the failure.
-        Directory.CreateDirectory(prefs.BackupPath);
+        // The disk fills up once the temporary file exists; a temporary file of another process must
+        // outlive the failure.
+        prefs.AfterTemporaryWritten = static () => throw new IOException("No space left on device");
         File.WriteAllText(prefs.FilePath + ".999-0a0b0c.tmp", "someone else's");
         var names = folder.Names();
         prefs.SetInt(Pref.Level.Key, 5);
@@ -130,11 +130,11 @@ public sealed class JsonPreferencesSaveTests : IDisposable
         var prefs = new JsonPreferences(folder.Path, log, clock);
         prefs.SetInt(Pref.Level.Key, 4);
         prefs.Save();
-        Directory.CreateDirectory(prefs.BackupPath);
+        prefs.AfterTemporaryWritten = static () => throw new IOException("No space left on device");
         prefs.SetInt(Pref.Level.Key, 5);
         prefs.SaveIfDirty();
         Assert.True(prefs.IsDirty);
-        Directory.Delete(prefs.BackupPath);
+        prefs.AfterTemporaryWritten = null;
 
         clock.Now += when.StartsWith("a second", StringComparison.Ordinal) ? JsonPreferences.RetryAfter : TimeSpan.FromSeconds(1 / 60.0);
         if (when.EndsWith("a change", StringComparison.Ordinal))
