@@ -9,7 +9,7 @@ internal static partial class LevelScene
 {
     /// <summary>
     /// The daily puzzle in a level scene: the HUD button "btnDaily", the calendar "DailyPanel", and the daily
-    /// parts of the completion card with their listener (added after the stars', so that its stars win).
+    /// parts of the completion card with their listener (added after the stars' and the hint's, whose counts line it hides).
     /// </summary>
     private static void BuildDaily(SceneBuilder scene, Node board, Node completion, BoardController controller, CompletionStars stars, AssetLibrary assets)
     {

@@ -54,8 +54,8 @@ internal static partial class LevelScene
         Shops.ShopScene.Build(scene, boardNode, completion, board);
         boardNode.Add(board);
         boardNode.Add(stars);
-        BuildDaily(scene, boardNode, completion, board, stars, assets);
         BuildHint(boardNode, completion, assets);
+        BuildDaily(scene, boardNode, completion, board, stars, assets);
 
         CoinHud.Build(boardNode, assets);
         scene.Root("Banner").Add<Banner>();
