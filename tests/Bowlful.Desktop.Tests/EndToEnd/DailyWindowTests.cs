@@ -87,13 +87,13 @@ public sealed class DailyWindowTests
         Directory.Delete(folder, recursive: true);
     }
 
-    /// <summary>Whether a day's tile, left of its number, shows a colour (or the share button its blue, when none is given).</summary>
+    /// <summary>Whether a day's tile, left of its number, shows a colour (or, when none is given, the completion card is up beside the share button).</summary>
     private static bool ShowsColour(GameWindow window, (float X, float Y) at, string shot, Rgba? colour)
     {
-        var (x, y) = colour is null ? window.ToWindow(at.X - 120, at.Y) : window.ToWindow(at.X - 42, at.Y + 2);
+        var (x, y) = colour is null ? window.ToWindow(at.X - 280, at.Y) : window.ToWindow(at.X - 42, at.Y + 2);
         Func<(byte R, byte G, byte B), bool> test = colour is { } c
             ? p => Math.Abs(p.R - c.R) < 24 && Math.Abs(p.G - c.G) < 24 && Math.Abs(p.B - c.B) < 24
-            : p => p.B > 150 && p.B > p.R + 40;
+            : p => p.R > 230 && p.G > 230 && p.B > 200;
         return window.Shoot(shot).Share(x - 6, y - 3, x + 6, y + 3, test) > 0.5;
     }
 
