@@ -130,12 +130,21 @@ public static class Cli
             iconName,
         };
         root.Subcommands.Add(exportIcon);
+        var date = new Option<string?>("--date") { Description = "The date, as YYYY-MM-DD (default: the Daily:Date setting, else today)", HelpName = "YYYY-MM-DD" };
+        var json = new Option<bool>("--json") { Description = "Write one JSON object instead of lines of text" };
+        var daily = new Command("daily", "Print a date's daily board: its scene, seed, opening stacks (bottom ball first) and the fewest moves that win it, without opening a window")
+        {
+            date,
+            json,
+        };
+        root.Subcommands.Add(daily);
 
         root.SetAction(r => PlayCommand.Run(new PlayOptions(r.GetValue(dataDir), settings), error));
         replay.SetAction(r => ReplayCommand.Run(
             new ReplayOptions(r.GetValue(script)!, r.GetValue(headless), r.GetValue(dataDir), r.GetValue(outFile), settings), output, error));
         levels.SetAction(r => LevelsCommand.Run(r.GetValue(from), r.GetValue(to), output, error));
         exportIcon.SetAction(r => ExportIconCommand.Run(r.GetValue(iconDir)!, r.GetValue(iconName)!, output, error));
+        daily.SetAction(r => DailyCommand.Run(r.GetValue(date), r.GetValue(json), r.GetValue(dataDir), settings, output, error));
         return root;
     }
 

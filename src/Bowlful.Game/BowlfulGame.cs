@@ -9,7 +9,11 @@ public sealed record GameServices(
     IPreferences Prefs,
     IDiagnosticLog Log,
     ILinkOpener Links,
-    GameSettings Settings);
+    GameSettings Settings)
+{
+    /// <summary>The daily results; null keeps them in memory only.</summary>
+    public Daily.DailyResultsFile? Daily { get; init; }
+}
 
 /// <summary>Puts the game together on a stage: its scenes, art, sounds and services.</summary>
 internal static class BowlfulGame
@@ -36,6 +40,11 @@ internal static class BowlfulGame
         Engine.Hosts.SnapshotSections.Of(stage).Add(new Board.BoardSnapshot());
         Engine.Hosts.SnapshotSections.Of(stage).Add(new Shops.ShopsSnapshot());
         Engine.Hosts.SnapshotSections.Of(stage).Add(new Menus.LevelMenuSnapshot());
+        Engine.Hosts.SnapshotSections.Of(stage).Add(new Daily.DailySnapshot());
+        if (services.Daily is { } daily)
+        {
+            stage.Services.Set(daily);
+        }
         return stage;
     }
 

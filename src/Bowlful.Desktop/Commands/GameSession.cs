@@ -6,6 +6,7 @@ using Bowlful.Engine.Hosts;
 using Bowlful.Engine.Window;
 using Bowlful.Game;
 using Bowlful.Game.Art;
+using Bowlful.Game.Daily;
 using Bowlful.Game.Platform;
 
 namespace Bowlful.Desktop.Commands;
@@ -32,11 +33,15 @@ public sealed class GameSession : IDisposable
         this.stderr = stderr;
         log = new DiagnosticLog(stderr, Path.Combine(dataFolder, DiagnosticLog.FileName));
         Prefs = new JsonPreferences(dataFolder, log, inBackground: true);
-        Services = new GameServices(Prefs, log, new LinkOpener(log, settings.Links.Opener), settings);
+        Daily = new DailyResultsFile(dataFolder, log, inBackground: true);
+        Services = new GameServices(Prefs, log, new LinkOpener(log, settings.Links.Opener), settings) { Daily = Daily };
         artCache = new ArtCache(dataFolder, log);
     }
 
     public JsonPreferences Prefs { get; }
+
+    /// <summary>The daily results, saved like the preferences.</summary>
+    public DailyResultsFile Daily { get; }
 
     public DiagnosticLog Log => log;
 
@@ -148,6 +153,7 @@ public sealed class GameSession : IDisposable
     private void Saving(WindowHost host, Stage stage)
     {
         host.Closing += Prefs.Save;
+        host.Closing += Daily.Save;
         SavingEveryFrame(stage);
     }
 
@@ -267,6 +273,7 @@ public sealed class GameSession : IDisposable
     private Stage SavingEveryFrame(Stage stage)
     {
         stage.FrameEnded += Prefs.SaveIfDirty;
+        stage.FrameEnded += Daily.SaveIfDirty;
         return stage;
     }
 
@@ -486,6 +493,7 @@ public sealed class GameSession : IDisposable
     {
         log.Write($"The game stopped on an error: {e}");
         Prefs.Save();
+        Daily.Save();
         SayQuietly(stderr, $"bowlful: the game stopped on an error: {e.Message}");
         return ExitCodes.Failed;
     }
@@ -512,6 +520,7 @@ public sealed class GameSession : IDisposable
     {
         artCache.SaveIfStale();
         Prefs.Dispose();
+        Daily.Dispose();
         log.Dispose();
     }
 }

@@ -35,6 +35,11 @@ public static partial class SettingsLoader
         {
             Refuse("Links:Opener", settings.Links.Opener, "the program that opens links", sources);
         }
+
+        if (settings.Daily.Date.Length > 0 && !Bowlful.Game.Daily.DailyDates.TryParse(settings.Daily.Date, out _))
+        {
+            Refuse("Daily:Date", settings.Daily.Date, "a date as YYYY-MM-DD from 2000-01-01 to 2099-12-31", sources);
+        }
     }
 
     /// <summary>

@@ -11,7 +11,15 @@ public sealed class HeadlessHost
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public HeadlessHost(Stage stage) => Stage = stage;
+    /// <summary>A host for the stage; a stage with no clipboard gets one of its own (<see cref="MemoryClipboard"/>).</summary>
+    public HeadlessHost(Stage stage)
+    {
+        Stage = stage;
+        if (stage.Services.TryGet<IClipboard>() is null)
+        {
+            stage.Services.Set<IClipboard>(new MemoryClipboard());
+        }
+    }
 
     public Stage Stage { get; }
 

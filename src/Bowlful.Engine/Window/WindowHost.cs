@@ -136,6 +136,7 @@ public sealed partial class WindowHost
         {
             Open();
             PutUp(options.Width, options.Height, options.Fullscreen);
+            stage.Services.Set<IClipboard>(new WindowClipboard());
             StartMarks.Mark("stage ready");
             try
             {

@@ -30,9 +30,21 @@ internal static partial class Icons
         "icon_lock" => Lock,
         "icon_hint" => Bulb,
         "icon_keys" => Keys,
+        "icon_daily" => Calendar,
         "icon_check" => p => Union(Sdf.Segment(p, V(28, 66), V(54, 92), 10f), Sdf.Segment(p, V(54, 92), V(102, 40), 10f)),
         _ => throw new ArgumentException("no such icon: " + name, nameof(name)),
     };
+
+    /// <summary>A calendar page: its frame, the bar on top with two rings, and a tick for the day's board.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static float Calendar(Vector2 p)
+    {
+        var frame = MathF.Abs(Sdf.Box(p, V(64, 72), V(40, 34), 10f)) - 5f;
+        var bar = Sdf.Box(p, V(64, 48), V(40, 10), 4f);
+        var rings = Union(Sdf.Segment(p, V(44, 24), V(44, 42), 5.5f), Sdf.Segment(p, V(84, 24), V(84, 42), 5.5f));
+        var tick = Union(Sdf.Segment(p, V(48, 80), V(60, 92), 6f), Sdf.Segment(p, V(60, 92), V(82, 68), 6f));
+        return Union(Union(frame, bar), Union(rings, tick));
+    }
 
     /// <summary>A curved arrow turning back to the left.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -26,6 +26,7 @@ internal sealed class BoardSnapshot : ISnapshotSection
         return new Dictionary<string, object?>
         {
             ["class"] = board.Variant.ClassName,
+            ["mode"] = board.Playing?.Policy.Mode,
             ["level"] = board.level,
             ["levelCurrent"] = board.levelCurrent,
             ["Rmax"] = board.Rmax,

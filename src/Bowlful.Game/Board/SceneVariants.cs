@@ -59,6 +59,17 @@ internal static class SceneVariants
         vessel1, vessel2, vessel5, vessel6, vessel7, vessel8, vessel9, vessel10, vessel11, vessel12, vessel13, vessel14,
     ];
 
+    /// <summary>
+    /// The daily puzzle's scene by weekday (indexed by <see cref="DayOfWeek"/>, Sunday first): Monday the
+    /// smallest, rising through the week to the largest on Sunday. Monday starts at "Level6", the smallest
+    /// scene with enough different boards (sixteen balls of four colours) for every Monday of ten years to
+    /// deal a board of its own; the three smaller scenes have at most a few tens of thousands.
+    /// </summary>
+    public static readonly IReadOnlyList<SceneVariant> DailyByWeekday =
+    [
+        vessel14, vessel6, vessel7, vessel8, vessel9, vessel11, vessel12,
+    ];
+
     /// <summary>The variant of a scene name such as "Level8".</summary>
     public static SceneVariant ForScene(string sceneName) =>
         All.FirstOrDefault(v => v.SceneName == sceneName)

@@ -22,13 +22,14 @@ internal static class KeyTable
 
     public static readonly IReadOnlyList<KeyBinding> All =
     [
-        new(KeyAction.MoveFocus, Arrows, "Arrows", "move between bowls"),
+        new(KeyAction.MoveFocus, Arrows, "Arrows", "move between bowls (days)"),
         new(KeyAction.NextLevel, ["ENTER", "KP_ENTER"], "Enter", "next level, when won"),
-        new(KeyAction.Activate, ["SPACE", "ENTER", "KP_ENTER"], "Space / Enter", "tap the ringed bowl"),
+        new(KeyAction.Activate, ["SPACE", "ENTER", "KP_ENTER"], "Space / Enter", "tap the ringed bowl (day)"),
         new(KeyAction.TapBowl, Digits, "1 ... 9, 0", "tap bowls 1 to 10"),
         new(KeyAction.Undo, ["U", "BACKSPACE", "CTRL+Z"], "U / Backspace / Ctrl+Z", "undo"),
         new(KeyAction.Restart, ["R"], "R", "restart the level"),
         new(KeyAction.Hint, ["H"], "H", "hint"),
+        new(KeyAction.Daily, ["D"], "D", "daily puzzle calendar"),
         new(KeyAction.Close, ["ESCAPE"], "Esc", "close a panel or an ad"),
         new(KeyAction.Quit, ["CTRL+Q"], "Ctrl+Q", "save and quit"),
         new(KeyAction.Help, ["F1", "SLASH"], "F1 / ?", "show or hide these keys"),

@@ -15,6 +15,8 @@ public sealed class GameSettings
     public LinkSettings Links { get; set; } = new();
 
     public WindowSettings Window { get; set; } = new();
+
+    public DailySettings Daily { get; set; } = new();
 }
 
 /// <summary>The ad-unit ids of the three kinds of advertisement.</summary>
@@ -46,4 +48,10 @@ public sealed class WindowSettings
     public int Height { get; set; } = 960;
 
     public bool Fullscreen { get; set; }
+}
+
+public sealed class DailySettings
+{
+    /// <summary>The daily puzzle's date as YYYY-MM-DD, fixed (for tests and replays); empty for the local calendar date.</summary>
+    public string Date { get; set; } = "";
 }

@@ -88,6 +88,7 @@ public class PaintedPixelsTests
         { "icon_check", "0E7F4A21258ADD83" },
         { "icon_close", "10CA5C8379B26CC1" },
         { "icon_coins", "5DD53137E751BA70" },
+        { "icon_daily", "753FA98433239991" },
         { "icon_gift", "D2B5E395315D3EDA" },
         { "icon_hint", "F96EF029364BF415" },
         { "icon_home", "015E43B74A1E2195" },

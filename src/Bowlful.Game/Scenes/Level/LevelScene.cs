@@ -55,6 +55,7 @@ internal static partial class LevelScene
         boardNode.Add(board);
         boardNode.Add(stars);
         BuildHint(boardNode, completion, assets);
+        BuildDaily(scene, boardNode, completion, board, stars, assets);
 
         CoinHud.Build(boardNode, assets);
         scene.Root("Banner").Add<Banner>();
