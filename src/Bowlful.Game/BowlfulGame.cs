@@ -9,7 +9,8 @@ public sealed record GameServices(
     IPreferences Prefs,
     IDiagnosticLog Log,
     ILinkOpener Links,
-    GameSettings Settings);
+    GameSettings Settings,
+    Stats.StatsFile? Stats = null);
 
 /// <summary>Puts the game together on a stage: its scenes, art, sounds and services.</summary>
 internal static class BowlfulGame
@@ -28,6 +29,7 @@ internal static class BowlfulGame
         stage.Services.Set<IVibration>(new ShakeVibration(stage));
         stage.Services.Set(new Board.Events.BoardEvents(services.Log));
         stage.Services.Set(new Board.Play.NextPlay());
+        stage.Services.Set(services.Stats ?? new Stats.StatsFile(null, services.Log));
         Art.GameArt.Register(stage.Assets);
         Shops.ShopArt.Register(stage.Assets);
         Ads.AdSetup.Register(stage, services.Settings.HouseAds, services.Log);

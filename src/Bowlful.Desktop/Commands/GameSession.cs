@@ -32,11 +32,14 @@ public sealed class GameSession : IDisposable
         this.stderr = stderr;
         log = new DiagnosticLog(stderr, Path.Combine(dataFolder, DiagnosticLog.FileName));
         Prefs = new JsonPreferences(dataFolder, log, inBackground: true);
-        Services = new GameServices(Prefs, log, new LinkOpener(log, settings.Links.Opener), settings);
+        Stats = new Game.Stats.StatsFile(dataFolder, log, inBackground: true);
+        Services = new GameServices(Prefs, log, new LinkOpener(log, settings.Links.Opener), settings, Stats);
         artCache = new ArtCache(dataFolder, log);
     }
 
     public JsonPreferences Prefs { get; }
+
+    public Game.Stats.StatsFile Stats { get; }
 
     public DiagnosticLog Log => log;
 
@@ -148,6 +151,7 @@ public sealed class GameSession : IDisposable
     private void Saving(WindowHost host, Stage stage)
     {
         host.Closing += Prefs.Save;
+        host.Closing += Stats.Save;
         SavingEveryFrame(stage);
     }
 
@@ -262,6 +266,7 @@ public sealed class GameSession : IDisposable
     private Stage SavingEveryFrame(Stage stage)
     {
         stage.FrameEnded += Prefs.SaveIfDirty;
+        stage.FrameEnded += Stats.SaveIfDirty;
         return stage;
     }
 
@@ -462,6 +467,7 @@ public sealed class GameSession : IDisposable
     {
         log.Write($"The game stopped on an error: {e}");
         Prefs.Save();
+        Stats.Save();
         SayQuietly(stderr, $"bowlful: the game stopped on an error: {e.Message}");
         return ExitCodes.Failed;
     }
@@ -488,6 +494,7 @@ public sealed class GameSession : IDisposable
     {
         artCache.SaveIfStale();
         Prefs.Dispose();
+        Stats.Dispose();
         log.Dispose();
     }
 }

@@ -54,6 +54,7 @@ internal static partial class LevelScene
         Shops.ShopScene.Build(scene, boardNode, completion, board);
         boardNode.Add(board);
         boardNode.Add(stars);
+        boardNode.Add(new Stats.StatsRecorder());
         BuildHint(boardNode, completion, assets);
 
         CoinHud.Build(boardNode, assets);
