@@ -38,6 +38,7 @@ internal static class BowlfulGame
         Engine.Hosts.SnapshotSections.Of(stage).Add(new Board.BoardSnapshot());
         Engine.Hosts.SnapshotSections.Of(stage).Add(new Shops.ShopsSnapshot());
         Engine.Hosts.SnapshotSections.Of(stage).Add(new Menus.LevelMenuSnapshot());
+        Engine.Hosts.SnapshotSections.Of(stage).Add(new Stats.StatsSnapshot());
         return stage;
     }
 

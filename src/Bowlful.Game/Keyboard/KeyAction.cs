@@ -21,6 +21,9 @@ internal enum KeyAction
 
     Hint,
 
+    /// <summary>Opens the statistics panel.</summary>
+    Stats,
+
     /// <summary>Closes the key help, or clicks the topmost close button of a panel or an ad.</summary>
     Close,
 

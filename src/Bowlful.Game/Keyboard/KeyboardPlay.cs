@@ -96,6 +96,7 @@ internal sealed partial class KeyboardPlay : Behaviour
             case KeyAction.Undo:
             case KeyAction.Restart:
             case KeyAction.Hint:
+            case KeyAction.Stats:
                 ClickTarget(action, 0);
                 return true;
             case KeyAction.Close:

@@ -47,7 +47,7 @@ public sealed class MovesChart
     public static MovesChart Lay(IReadOnlyList<StatsFigures.Bar> bars, float width, float height)
     {
         ArgumentNullException.ThrowIfNull(bars);
-        var text = Math.Clamp(height * 0.05f, 14f, 44f);
+        var text = Math.Clamp(Math.Min(height * 0.05f, width * 0.035f), 14f, 44f);
         if (bars.Count == 0)
         {
             return new MovesChart([], [new ChartWords(FreshWords, new Vector2(width / 2, height / 2), text * 1.2f, ChartInk.SoftText)], new RectF(0, 0, width, height), 0);
@@ -105,13 +105,13 @@ public sealed class MovesChart
         words.Add(new ChartWords("MOVES", new Vector2(plot.X - (text * 0.5f), text * 1.1f), text, ChartInk.Text, TextAlign.Left));
         words.Add(new ChartWords("LEVEL (NEWEST ON THE RIGHT)", new Vector2(plot.X + (plot.W / 2), height - (text * 0.8f)), text * 0.9f, ChartInk.SoftText));
 
-        // The legend, top right: a sample of the mark and of the two bars.
+        // The legend, top right: a sample of the mark and of the bar at the fewest (the others are the moves).
         var legendY = text * 1.1f;
         var at = width - (text * 0.5f);
-        foreach (var (ink, label) in new[] { (ChartInk.Mark, "FEWEST"), (ChartInk.BarAtFewest, "AT FEWEST"), (ChartInk.Bar, "MOVES") })
+        foreach (var (ink, label) in new[] { (ChartInk.Mark, "FEWEST POSSIBLE"), (ChartInk.BarAtFewest, "AT THE FEWEST") })
         {
-            var w = label.Length * text * 0.62f;
-            words.Add(new ChartWords(label, new Vector2(at, legendY), text * 0.9f, ChartInk.Text, TextAlign.Right));
+            var w = label.Length * text * 0.8f * 0.66f;
+            words.Add(new ChartWords(label, new Vector2(at, legendY), text * 0.8f, ChartInk.Text, TextAlign.Right));
             at -= w + (text * 0.5f);
             var sample = ink == ChartInk.Mark ? new RectF(at - text, legendY - (line * 1.5f), text, line * 3) : new RectF(at - (text * 0.7f), legendY - (text * 0.35f), text * 0.7f, text * 0.7f);
             boxes.Add(new ChartBox(sample, ink));

@@ -56,6 +56,7 @@ internal static partial class LevelScene
         boardNode.Add(stars);
         boardNode.Add(new Stats.StatsRecorder());
         BuildHint(boardNode, completion, assets);
+        BuildStats(scene, boardNode, assets);
 
         CoinHud.Build(boardNode, assets);
         scene.Root("Banner").Add<Banner>();
