@@ -41,7 +41,7 @@ public static class StatsCommand
             return ExitCodes.Usage;
         }
 
-        if (png is { Length: 0 })
+        if (png is not null && (png.Length == 0 || png[0] == '-'))
         {
             error.WriteLine("bowlful: --png needs a file name");
             return ExitCodes.Usage;

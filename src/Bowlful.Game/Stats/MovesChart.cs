@@ -5,7 +5,7 @@ using Bowlful.Engine.Ui;
 namespace Bowlful.Game.Stats;
 
 /// <summary>A box of the chart: a bar, a mark, an axis or a grid line, in the chart's own pixels (origin top left).</summary>
-public readonly record struct ChartBox(RectF Rect, ChartInk Ink);
+public readonly record struct ChartBox(RectF Rect, ChartInk Ink, bool Legend = false);
 
 /// <summary>Words on the chart, centred on a point (or starting or ending there), the height of their letters given.</summary>
 public readonly record struct ChartWords(string Text, Vector2 At, float Size, ChartInk Ink, TextAlign Align = TextAlign.Center);
@@ -42,7 +42,7 @@ public sealed class MovesChart
     public int Top { get; }
 
     /// <summary>The bars only, oldest first.</summary>
-    public IEnumerable<ChartBox> Bars => Boxes.Where(static b => b.Ink is ChartInk.Bar or ChartInk.BarAtFewest);
+    public IEnumerable<ChartBox> Bars => Boxes.Where(static b => !b.Legend && (b.Ink is ChartInk.Bar or ChartInk.BarAtFewest));
 
     public static MovesChart Lay(IReadOnlyList<StatsFigures.Bar> bars, float width, float height)
     {
@@ -114,7 +114,7 @@ public sealed class MovesChart
             words.Add(new ChartWords(label, new Vector2(at, legendY), text * 0.8f, ChartInk.Text, TextAlign.Right));
             at -= w + (text * 0.5f);
             var sample = ink == ChartInk.Mark ? new RectF(at - text, legendY - (line * 1.5f), text, line * 3) : new RectF(at - (text * 0.7f), legendY - (text * 0.35f), text * 0.7f, text * 0.7f);
-            boxes.Add(new ChartBox(sample, ink));
+            boxes.Add(new ChartBox(sample, ink, Legend: true));
             at -= text * 1.6f;
         }
 
