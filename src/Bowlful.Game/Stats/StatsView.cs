@@ -68,7 +68,7 @@ internal sealed class StatsView : Behaviour
             image.Size = new Vector2(box.Rect.W, box.Rect.H);
             image.Color = ChartColours.Of(box.Ink);
             image.CornerRadius = box.Ink == ChartInk.Mark ? box.Rect.H / 2 : 0;
-            node.Name = box.Ink switch
+            node.Name = box.Legend ? "Legend" : box.Ink switch
             {
                 ChartInk.Bar or ChartInk.BarAtFewest => "Bar",
                 ChartInk.Mark => "Fewest",
