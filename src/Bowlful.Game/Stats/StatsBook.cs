@@ -7,7 +7,7 @@ namespace Bowlful.Game.Stats;
 /// </summary>
 public sealed class StatsBook
 {
-    private readonly List<LevelRecord> history = new(StatsLimits.HistoryCap + 1);
+    private readonly LevelHistory history = new(StatsLimits.HistoryCap);
 
     public StatsTotals Totals { get; private set; } = new();
 
@@ -60,7 +60,13 @@ public sealed class StatsBook
     }
 
     /// <summary>The last <paramref name="count"/> wins, oldest first.</summary>
-    public IEnumerable<LevelRecord> Last(int count) => history.Skip(Math.Max(0, history.Count - count));
+    public IEnumerable<LevelRecord> Last(int count)
+    {
+        for (var i = Math.Max(0, history.Count - count); i < history.Count; i++)
+        {
+            yield return history[i];
+        }
+    }
 
     /// <summary>Takes the totals and history read from a file in place of these.</summary>
     internal void Replace(StatsTotals totals, IEnumerable<LevelRecord> records)
@@ -75,13 +81,5 @@ public sealed class StatsBook
         Changes++;
     }
 
-    private void Keep(LevelRecord record)
-    {
-        if (history.Count == StatsLimits.HistoryCap)
-        {
-            history.RemoveAt(0);
-        }
-
-        history.Add(record);
-    }
+    private void Keep(LevelRecord record) => history.Add(record);
 }

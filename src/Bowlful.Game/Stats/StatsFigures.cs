@@ -112,7 +112,6 @@ public static class StatsFigures
     /// <summary>One level as a CSV row (RFC 4180: a field with a comma, a quote or a line break is quoted).</summary>
     public static string CsvRow(LevelRecord r)
     {
-        ArgumentNullException.ThrowIfNull(r);
         var c = CultureInfo.InvariantCulture;
         return string.Join(',',
             r.Level.ToString(c), r.Date ?? "", Quoted(r.Scene), Quoted(r.Mode), r.Moves.ToString(c), r.Fewest?.ToString(c) ?? "",

@@ -54,7 +54,6 @@ public sealed class StatsTotals
     /// <summary>Adds what one finished level counts.</summary>
     public void Add(LevelRecord record)
     {
-        ArgumentNullException.ThrowIfNull(record);
         LevelsWon = Plus(LevelsWon, 1);
         Moves = Plus(Moves, record.Moves);
         Hints = Plus(Hints, record.Hints);
