@@ -4,13 +4,13 @@ using Bowlful.Engine.Window;
 namespace Bowlful.Bench;
 
 /// <summary>
-/// The benchmarks, one sub-command each: art, frames, alloc, scene-load, level-start, board-alloc, play, hint, daily, startup, launcher, installed, idle, prefs, save-frames, or all of
+/// The benchmarks, one sub-command each: art, frames, alloc, scene-load, level-start, board-alloc, play, hint, daily, startup, launcher, installed, idle, prefs, save-frames, stats, or all of
 /// them. Every figure is printed on one line with its goal beside it. bare-window is the other side of the start-up race,
 /// bare-idle of the idle one.
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: Bowlful.Bench art | frames | alloc | scene-load | level-start | board-alloc | play | hint | daily | startup [GAME.dll] | launcher | installed [PROGRAM] | idle [GAME.dll] | prefs | save-frames | all";
+    private const string Usage = "usage: Bowlful.Bench art | frames | alloc | scene-load | level-start | board-alloc | play | hint | daily | startup [GAME.dll] | launcher | installed [PROGRAM] | idle [GAME.dll] | prefs | save-frames | stats | all";
 
     public static int Main(string[] args)
     {
@@ -76,6 +76,9 @@ public static class Program
                 case "daily":
                     DailyBenchmark.Run();
                     return 0;
+                case "stats":
+                    StatsBenchmark.Run();
+                    return 0;
                 case "all":
                     // First, while the painters' code is still uncompiled, as it is at a start.
                     ArtBenchmark.Run();
@@ -89,6 +92,7 @@ public static class Program
                     DailyBenchmark.Run();
                     PrefsBenchmark.Run();
                     SaveFramesBenchmark.Run();
+                    StatsBenchmark.Run();
                     StartupBenchmark.Run();
                     LauncherBenchmark.Run();
                     IdleBenchmark.Run(null);

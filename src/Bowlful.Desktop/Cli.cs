@@ -131,20 +131,38 @@ public static class Cli
         };
         root.Subcommands.Add(exportIcon);
         var date = new Option<string?>("--date") { Description = "The date, as YYYY-MM-DD (default: the Daily:Date setting, else today)", HelpName = "YYYY-MM-DD" };
-        var json = new Option<bool>("--json") { Description = "Write one JSON object instead of lines of text" };
+        var dailyJson = new Option<bool>("--json") { Description = "Write one JSON object instead of lines of text" };
         var daily = new Command("daily", "Print a date's daily board: its scene, seed, opening stacks (bottom ball first) and the fewest moves that win it, without opening a window")
         {
             date,
-            json,
+            dailyJson,
         };
         root.Subcommands.Add(daily);
+
+        var json = new Option<bool>("--json") { Description = "Print the totals and the chart's bars as one JSON object" };
+        var csv = new Option<bool>("--csv") { Description = "Print the history of finished levels as CSV, with a header row" };
+        var png = new Option<string?>("--png") { Description = "Draw the chart of the last 30 wins into this PNG file", HelpName = "FILE" };
+        var size = new Option<string?>("--size")
+        {
+            Description = $"The PNG's size (default {StatsCommand.DefaultWidth}x{StatsCommand.DefaultHeight})",
+            HelpName = "WxH",
+        };
+        var stats = new Command("stats", "Print the statistics (levels won, moves against the fewest, time played...) without opening a window; the data folder is only read, so a game may be running")
+        {
+            json,
+            csv,
+            png,
+            size,
+        };
+        root.Subcommands.Add(stats);
 
         root.SetAction(r => PlayCommand.Run(new PlayOptions(r.GetValue(dataDir), settings), error));
         replay.SetAction(r => ReplayCommand.Run(
             new ReplayOptions(r.GetValue(script)!, r.GetValue(headless), r.GetValue(dataDir), r.GetValue(outFile), settings), output, error));
         levels.SetAction(r => LevelsCommand.Run(r.GetValue(from), r.GetValue(to), output, error));
+        stats.SetAction(r => StatsCommand.Run(r.GetValue(dataDir), r.GetValue(json), r.GetValue(csv), r.GetValue(png), r.GetValue(size), output, error));
         exportIcon.SetAction(r => ExportIconCommand.Run(r.GetValue(iconDir)!, r.GetValue(iconName)!, output, error));
-        daily.SetAction(r => DailyCommand.Run(r.GetValue(date), r.GetValue(json), r.GetValue(dataDir), settings, output, error));
+        daily.SetAction(r => DailyCommand.Run(r.GetValue(date), r.GetValue(dailyJson), r.GetValue(dataDir), settings, output, error));
         return root;
     }
 

@@ -9,7 +9,8 @@ public sealed record GameServices(
     IPreferences Prefs,
     IDiagnosticLog Log,
     ILinkOpener Links,
-    GameSettings Settings)
+    GameSettings Settings,
+    Stats.StatsFile? Stats = null)
 {
     /// <summary>The daily results; null keeps them in memory only.</summary>
     public Daily.DailyResultsFile? Daily { get; init; }
@@ -32,6 +33,7 @@ internal static class BowlfulGame
         stage.Services.Set<IVibration>(new ShakeVibration(stage));
         stage.Services.Set(new Board.Events.BoardEvents(services.Log));
         stage.Services.Set(new Board.Play.NextPlay());
+        stage.Services.Set(services.Stats ?? new Stats.StatsFile(null, services.Log));
         Art.GameArt.Register(stage.Assets);
         Shops.ShopArt.Register(stage.Assets);
         Ads.AdSetup.Register(stage, services.Settings.HouseAds, services.Log);
@@ -45,6 +47,9 @@ internal static class BowlfulGame
         {
             stage.Services.Set(daily);
         }
+
+        stage.Services.Set<Stats.IStreakSource>(Daily.DailyStreaks.Of(stage));
+        Engine.Hosts.SnapshotSections.Of(stage).Add(new Stats.StatsSnapshot());
         return stage;
     }
 

@@ -29,7 +29,7 @@ public static class ExportIconCommand
                 var path = Path.Combine(folder, name + ".png");
                 using (var file = File.Create(path))
                 {
-                    PngWriter.Write(WindowIcon.Paint(size), file);
+                    Engine.Assets.PngEncoder.Write(WindowIcon.Paint(size), file);
                 }
 
                 output.WriteLine(path);

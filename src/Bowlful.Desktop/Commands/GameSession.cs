@@ -34,7 +34,8 @@ public sealed class GameSession : IDisposable
         log = new DiagnosticLog(stderr, Path.Combine(dataFolder, DiagnosticLog.FileName));
         Prefs = new JsonPreferences(dataFolder, log, inBackground: true);
         Daily = new DailyResultsFile(dataFolder, log, inBackground: true);
-        Services = new GameServices(Prefs, log, new LinkOpener(log, settings.Links.Opener), settings) { Daily = Daily };
+        Stats = new Game.Stats.StatsFile(dataFolder, log, inBackground: true);
+        Services = new GameServices(Prefs, log, new LinkOpener(log, settings.Links.Opener), settings, Stats) { Daily = Daily };
         artCache = new ArtCache(dataFolder, log);
     }
 
@@ -42,6 +43,9 @@ public sealed class GameSession : IDisposable
 
     /// <summary>The daily results, saved like the preferences.</summary>
     public DailyResultsFile Daily { get; }
+
+    /// <summary>The statistics, saved like the preferences.</summary>
+    public Game.Stats.StatsFile Stats { get; }
 
     public DiagnosticLog Log => log;
 
@@ -154,6 +158,7 @@ public sealed class GameSession : IDisposable
     {
         host.Closing += Prefs.Save;
         host.Closing += Daily.Save;
+        host.Closing += Stats.Save;
         SavingEveryFrame(stage);
     }
 
@@ -274,6 +279,7 @@ public sealed class GameSession : IDisposable
     {
         stage.FrameEnded += Prefs.SaveIfDirty;
         stage.FrameEnded += Daily.SaveIfDirty;
+        stage.FrameEnded += Stats.SaveIfDirty;
         return stage;
     }
 
@@ -494,6 +500,7 @@ public sealed class GameSession : IDisposable
         log.Write($"The game stopped on an error: {e}");
         Prefs.Save();
         Daily.Save();
+        Stats.Save();
         SayQuietly(stderr, $"bowlful: the game stopped on an error: {e.Message}");
         return ExitCodes.Failed;
     }
@@ -521,6 +528,7 @@ public sealed class GameSession : IDisposable
         artCache.SaveIfStale();
         Prefs.Dispose();
         Daily.Dispose();
+        Stats.Dispose();
         log.Dispose();
     }
 }

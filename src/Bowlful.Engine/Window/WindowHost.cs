@@ -232,6 +232,7 @@ public sealed partial class WindowHost
             windowW = Raylib.GetScreenWidth();
             windowH = Raylib.GetScreenHeight();
             PollInput(stage.Input);
+            stage.InForeground = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
             if (ranAhead)
             {
                 ranAhead = false;

@@ -31,6 +31,7 @@ internal static partial class Icons
         "icon_hint" => Bulb,
         "icon_keys" => Keys,
         "icon_daily" => Calendar,
+        "icon_stats" => StatsBars,
         "icon_check" => p => Union(Sdf.Segment(p, V(28, 66), V(54, 92), 10f), Sdf.Segment(p, V(54, 92), V(102, 40), 10f)),
         _ => throw new ArgumentException("no such icon: " + name, nameof(name)),
     };
@@ -140,6 +141,11 @@ internal static partial class Icons
 
     /// <summary>A grid of nine level tiles.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    /// <summary>Three bars of a chart on a base line.</summary>
+    private static float StatsBars(Vector2 p) =>
+        Union(Union(Sdf.Box(p, V(36, 80), V(11, 22), 4f), Sdf.Box(p, V(64, 64), V(11, 38), 4f)),
+            Union(Sdf.Box(p, V(92, 72), V(11, 30), 4f), Sdf.Box(p, V(64, 108), V(46, 4), 2f)));
+
     private static float Levels(Vector2 p)
     {
         var d = float.MaxValue;

@@ -43,6 +43,9 @@ internal sealed class DailyGame(DailyResultsFile store, DailySettings settings, 
     /// <summary>Today: the clock's date, or the last date seen when the clock is behind it.</summary>
     public DateOnly Today() => Book.Today(DailyClock.Today(settings, clock));
 
+    /// <summary>The clock's date as the daily puzzle reads it (the setting, else the local date), without moving "today" on.</summary>
+    public DateOnly ClockDate() => DailyClock.Today(settings, clock);
+
     /// <summary>Whether a date can be played now: today or an earlier date that has a board.</summary>
     public bool CanPlay(DateOnly date) => DailyDates.InRange(date) && date <= Today();
 

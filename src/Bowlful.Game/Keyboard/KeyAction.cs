@@ -23,6 +23,8 @@ internal enum KeyAction
 
     /// <summary>Opens the daily puzzle's calendar.</summary>
     Daily,
+    /// <summary>Opens the statistics panel.</summary>
+    Stats,
 
     /// <summary>Closes the key help, or clicks the topmost close button of a panel or an ad.</summary>
     Close,

@@ -30,6 +30,7 @@ internal static class KeyTable
         new(KeyAction.Restart, ["R"], "R", "restart the level"),
         new(KeyAction.Hint, ["H"], "H", "hint"),
         new(KeyAction.Daily, ["D"], "D", "daily puzzle calendar"),
+        new(KeyAction.Stats, ["S"], "S", "statistics"),
         new(KeyAction.Close, ["ESCAPE"], "Esc", "close a panel or an ad"),
         new(KeyAction.Quit, ["CTRL+Q"], "Ctrl+Q", "save and quit"),
         new(KeyAction.Help, ["F1", "SLASH"], "F1 / ?", "show or hide these keys"),

@@ -97,6 +97,7 @@ internal sealed partial class KeyboardPlay : Behaviour
             case KeyAction.Restart:
             case KeyAction.Hint:
             case KeyAction.Daily:
+            case KeyAction.Stats:
                 ClickTarget(action, 0);
                 return true;
             case KeyAction.Close:

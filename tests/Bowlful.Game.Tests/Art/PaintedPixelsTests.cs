@@ -101,6 +101,7 @@ public class PaintedPixelsTests
         { "icon_sound", "5DB8EE1EA19179CB" },
         { "icon_sound_off", "6E0F8EC233527A24" },
         { "icon_star", "DCDF05FC29C1F228" },
+        { "icon_stats", "A800DA1FA6FDE9C5" },
         { "icon_symbols", "9C8059E9902A6736" },
         { "icon_symbols_off", "DBBF7D1CF229A980" },
         { "icon_undo", "2F575CB3647408ED" },

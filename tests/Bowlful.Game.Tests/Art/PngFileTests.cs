@@ -17,7 +17,7 @@ public class PngFileTests
         Rgba[] pixels = [new(255, 0, 0), new(0, 255, 0, 128), new(0, 0, 255, 0), new(1, 2, 3, 4), Rgba.White, Rgba.Black];
         pixels.CopyTo(picture.Pixels, 0);
         using var stream = new MemoryStream();
-        PngFile.Write(picture, stream);
+        PngEncoder.Write(picture, stream);
         var bytes = stream.ToArray();
 
         Assert.Equal(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 }, bytes[..8]);
@@ -63,7 +63,7 @@ public class PngFileTests
             }
 
             var board = ArtPreview.Board(RegisteredArt.Library, "Back1", 3, "A", symbols: true);
-            PngFile.Save(board, Path.Combine(folder, "art-board.png"));
+            PngEncoder.Save(board, Path.Combine(folder, "art-board.png"));
         }
         finally
         {

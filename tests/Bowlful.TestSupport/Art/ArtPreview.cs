@@ -14,7 +14,7 @@ internal static partial class ArtPreview
     private static readonly Rgba Ground = Rgba.FromHex(0x30343f);
 
     /// <summary>Writes the contact sheet of <paramref name="assets"/> to a PNG file.</summary>
-    public static void Save(AssetLibrary assets, string path) => PngFile.Save(ContactSheet(assets), path);
+    public static void Save(AssetLibrary assets, string path) => PngEncoder.Save(ContactSheet(assets), path, System.IO.Compression.CompressionLevel.Fastest);
 
     public static Picture ContactSheet(AssetLibrary assets)
     {

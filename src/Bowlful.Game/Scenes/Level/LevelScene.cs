@@ -54,8 +54,10 @@ internal static partial class LevelScene
         Shops.ShopScene.Build(scene, boardNode, completion, board);
         boardNode.Add(board);
         boardNode.Add(stars);
+        boardNode.Add(new Stats.StatsRecorder());
         BuildHint(boardNode, completion, assets);
         BuildDaily(scene, boardNode, completion, board, stars, assets);
+        BuildStats(scene, boardNode, assets);
 
         CoinHud.Build(boardNode, assets);
         scene.Root("Banner").Add<Banner>();

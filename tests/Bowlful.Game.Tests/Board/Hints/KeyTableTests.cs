@@ -85,6 +85,10 @@ public sealed class KeyTableTests
                 Key(s, key);
                 Assert.True(s.Shown("DailyPanel"));
                 break;
+            case KeyAction.Stats:
+                Key(s, key);
+                Assert.True(s.Shown("StatsPanel"));
+                break;
             case KeyAction.Close:
                 Key(s, "F1");
                 Key(s, key);

@@ -1,17 +1,27 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
-using Bowlful.Engine.Assets;
 
-namespace Bowlful.Desktop.Commands;
+namespace Bowlful.Engine.Assets;
 
-/// <summary>Writes a picture as an 8-bit RGBA PNG (no filtering, zlib at its smallest), byte for byte the same every time.</summary>
-internal static class PngWriter
+/// <summary>
+/// Writes a picture as an 8-bit RGBA PNG (no filtering, zlib-compressed): at its smallest by default,
+/// byte for byte the same every time, or faster when asked.
+/// </summary>
+public static class PngEncoder
 {
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
     private static readonly uint[] CrcTable = BuildCrcTable();
 
-    public static void Write(Picture picture, Stream output)
+    public static void Save(Picture picture, string path, CompressionLevel level = CompressionLevel.SmallestSize)
     {
+        using var file = File.Create(path);
+        Write(picture, file, level);
+    }
+
+    public static void Write(Picture picture, Stream output, CompressionLevel level = CompressionLevel.SmallestSize)
+    {
+        ArgumentNullException.ThrowIfNull(picture);
+        ArgumentNullException.ThrowIfNull(output);
         output.Write(Signature);
         var header = new byte[13];
         BinaryPrimitives.WriteInt32BigEndian(header, picture.Width);
@@ -21,7 +31,7 @@ internal static class PngWriter
         Chunk(output, "IHDR", header);
 
         using var packed = new MemoryStream();
-        using (var z = new ZLibStream(packed, CompressionLevel.SmallestSize, leaveOpen: true))
+        using (var z = new ZLibStream(packed, level, leaveOpen: true))
         {
             var row = new byte[1 + (picture.Width * 4)];
             for (var y = 0; y < picture.Height; y++)
