@@ -1,8 +1,8 @@
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Board;
 using Bowlful.Game.Board.Rules;
-using Bowlful.Game.Tests.Board.Hints;
 using Bowlful.Game.Scenes.Level;
+using Bowlful.Game.Tests.Board.Hints;
 
 namespace Bowlful.Game.Tests.Feel;
 
