@@ -89,6 +89,7 @@ public class PaintedPixelsTests
         { "icon_close", "10CA5C8379B26CC1" },
         { "icon_coins", "5DD53137E751BA70" },
         { "icon_gift", "D2B5E395315D3EDA" },
+        { "icon_hand", "2DBAEF7D950AA560" },
         { "icon_hint", "F96EF029364BF415" },
         { "icon_home", "015E43B74A1E2195" },
         { "icon_keys", "4EA457177A0ACBB1" },

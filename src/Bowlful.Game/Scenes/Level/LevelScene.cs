@@ -55,10 +55,11 @@ internal static partial class LevelScene
         boardNode.Add(board);
         boardNode.Add(stars);
         BuildHint(boardNode, completion, assets);
+        var teaching = BuildTeaching(boardNode, assets);
 
         CoinHud.Build(boardNode, assets);
         scene.Root("Banner").Add<Banner>();
-        BuildKeyboard(scene, assets);
+        BuildKeyboard(scene, assets, teaching);
 
         // The wallet lives across scenes; the first scene that runs makes it.
         Economy.Game.Ensure(scene.Stage);
