@@ -30,6 +30,9 @@ internal sealed class LandingCues : Behaviour, IBoardListener
     public const float ShakeSeconds = 0.3f;
     public const float ShakeWidth = 0.07f;
 
+    /// <summary>How far the bowl that refused a ball shakes, in world units: enough to be seen at the smallest window.</summary>
+    public const float BowlShakeWidth = 0.18f;
+
     /// <summary>Balls watched or shaking at once that there is room for from the start; more still work, at the cost of growing.</summary>
     private const int Room = 8;
 
@@ -70,7 +73,7 @@ internal sealed class LandingCues : Behaviour, IBoardListener
     {
         if (Node.Get<BoardController>() is { Scrollview: { } bowls } && bowls.FindChild(BoardController.BowlName(e.To))?.FindChild("Skin") is { } skin)
         {
-            StartShake(skin);
+            StartShake(skin, BowlShakeWidth / MathF.Max(0.01f, skin.Parent!.Scale.X));
         }
 
         Refused(e.Ball);
@@ -107,7 +110,7 @@ internal sealed class LandingCues : Behaviour, IBoardListener
     /// <summary>A short sideways shake of the ball a refused move dropped back, and a soft sound.</summary>
     public void Refused(Node ball)
     {
-        StartShake(ball.Child(0));
+        StartShake(ball.Child(0), ShakeWidth);
         if (SoundOn)
         {
             FxRefused?.Play();
@@ -122,8 +125,8 @@ internal sealed class LandingCues : Behaviour, IBoardListener
 
     private bool IsShakingNode(Node look) => shaking.Exists(s => ReferenceEquals(s.Look, look));
 
-    /// <summary>Shakes a look sideways about where it rests; a shake it is already in starts again from there.</summary>
-    private void StartShake(Node look)
+    /// <summary>Shakes a look sideways (up to <paramref name="width"/> in its own units) about where it rests; a shake it is already in starts again from there.</summary>
+    private void StartShake(Node look, float width)
     {
         var home = look.LocalPosition;
         for (var i = shaking.Count - 1; i >= 0; i--)
@@ -135,7 +138,7 @@ internal sealed class LandingCues : Behaviour, IBoardListener
             }
         }
 
-        shaking.Add(new Shake(look, 0f, home));
+        shaking.Add(new Shake(look, 0f, home, width));
     }
 
     /// <summary>Whether a landing is still awaited for this ball.</summary>
@@ -167,7 +170,7 @@ internal sealed class LandingCues : Behaviour, IBoardListener
             var t = s.Time + Stage.DeltaTime;
             var done = t >= ShakeSeconds || s.Look.IsDestroyed;
             var fade = 1f - Math.Min(1f, t / ShakeSeconds);
-            var dx = done ? 0f : MathF.Sin(t * 55f) * ShakeWidth * fade;
+            var dx = done ? 0f : MathF.Sin(t * 55f) * s.Width * fade;
             s.Look.LocalPosition = new Vector3(s.Home.X + dx, s.Home.Y, s.Look.LocalPosition.Z);
             if (done)
             {
@@ -295,5 +298,5 @@ internal sealed class LandingCues : Behaviour, IBoardListener
 
     private readonly record struct Celebration(Node Bowl, ParticleBurst Burst, Action Vibrate, Action Chime, Func<bool> Won);
 
-    private readonly record struct Shake(Node Look, float Time, Vector3 Home);
+    private readonly record struct Shake(Node Look, float Time, Vector3 Home, float Width);
 }

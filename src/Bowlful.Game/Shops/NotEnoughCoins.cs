@@ -69,8 +69,8 @@ internal sealed class NotEnoughCoins : Behaviour
         var card = ScenePieces.Child(root, "Card");
         card.Add(new Image { Size = new Vector2(780, 560), Color = Rgba.FromHex(0xfff8ec), CornerRadius = 56 });
         ScenePieces.Text(ScenePieces.Child(card, "Title", 0, -180), Title, new Vector2(640, 96), 72, Rgba.FromHex(0xffc83a), Rgba.FromHex(0x6b3b00));
-        ScenePieces.Picture(ScenePieces.Child(card, "Coin", -230, -40), assets, "coin", new Vector2(96, 96), Rgba.FromHex(0xffc83a));
-        var missing = ScenePieces.Text(ScenePieces.Child(card, "Missing", 50, -40), NeedLine(0), new Vector2(480, 70), 54, Rgba.FromHex(0x3a2a10));
+        ScenePieces.Picture(ScenePieces.Child(card, "Coin", -270, -40), assets, "coin", new Vector2(90, 90), Rgba.FromHex(0xffc83a));
+        var missing = ScenePieces.Text(ScenePieces.Child(card, "Missing", 50, -40), NeedLine(0), new Vector2(500, 70), 52, Rgba.FromHex(0x3a2a10));
 
         var watch = ScenePieces.Pill(card, "btnWatchForCoins", "WATCH  +200", 0, 0, new Vector2(480, 130), assets, "button_orange");
         watch.Node.LocalPosition = new Vector3(0, -140 / Canvas.PixelsPerUnit, 0);

@@ -22,6 +22,9 @@ internal sealed class ShopReveal : Behaviour, IBalanceListener
     public const float Seconds = 1.6f;
     public const float GrowSeconds = 0.45f;
 
+    /// <summary>The square the revealed picture fits in, in canvas pixels.</summary>
+    public const float RevealSize = 300f;
+
     /// <summary>Over the priced shops and the "Not enough coins" card.</summary>
     public const int Layer = ShopScene.PricedLayer + 40;
 
@@ -74,7 +77,15 @@ internal sealed class ShopReveal : Behaviour, IBalanceListener
     private void Reveal(Sprite? picture)
     {
         Shown++;
-        Picture?.Sprite = picture;
+        if (Picture is not null)
+        {
+            // The picture keeps its shape: a tall bowl stays tall in the reveal's square.
+            Picture.Sprite = picture;
+            var (w, h) = picture is null ? (1f, 1f) : (MathF.Max(1f, picture.Source.W), MathF.Max(1f, picture.Source.H));
+            var fit = RevealSize / MathF.Max(w, h);
+            Picture.Size = new Vector2(w * fit, h * fit);
+        }
+
         Node.SetActive(true);
         shownFor = 0f;
         Burst?.Play();
@@ -118,7 +129,7 @@ internal sealed class ShopReveal : Behaviour, IBalanceListener
         var card = ScenePieces.Child(root, "Card", 0, -40);
         card.Add(new Image { Size = new Vector2(560, 640), Color = Rgba.FromHex(0xfff8ec), CornerRadius = 60 });
         ScenePieces.Child(card, "Glow", 0, 20).Add(new Image { Size = new Vector2(420, 420), Color = Rgba.FromHex(0xffd65a).WithAlpha(110), CornerRadius = 210 });
-        var picture = ScenePieces.Child(card, "Picture", 0, 20).Add(new Image { Size = new Vector2(300, 300) });
+        var picture = ScenePieces.Child(card, "Picture", 0, 20).Add(new Image { Size = new Vector2(RevealSize, RevealSize) });
         ScenePieces.Text(ScenePieces.Child(card, "New", 0, -250), "NEW!", new Vector2(400, 100), 84, Rgba.FromHex(0xffc83a), Rgba.FromHex(0x6b3b00));
         var burst = ScenePieces.Child(card, "Burst", 0, 20).Add(new ParticleBurst
         {

@@ -8,7 +8,7 @@ namespace Bowlful.Game.Board.Rules;
 internal static class StarRule
 {
     /// <summary>The rule in words, as the key help shows it.</summary>
-    public const string Legend = "3 stars at the fewest moves, 2 within half as many again, 1 for more";
+    public const string Legend = "Stars: 3 at the fewest moves, 2 within half again, 1 for more";
 
     /// <summary>
     /// The stars for <paramref name="moves"/> against <paramref name="fewest"/>; three when the fewest is not

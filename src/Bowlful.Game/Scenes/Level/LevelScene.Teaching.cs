@@ -50,7 +50,7 @@ internal static partial class LevelScene
     /// </summary>
     private static void BuildHelpExtras(Node help, float y, TeachingHand teaching, AssetLibrary assets)
     {
-        var stars = ScenePieces.Text(ScenePieces.Child(help, "HelpStars", 0, y + 10), StarRule.Legend, new Vector2(820, 50), 36, Rgba.FromHex(0xffc83a));
+        var stars = ScenePieces.Text(ScenePieces.Child(help, "HelpStars", 0, y + 10), StarRule.Legend, new Vector2(860, 56), 40, Rgba.FromHex(0xffc83a));
         stars.Align = TextAlign.Center;
         var show = ScenePieces.Pill(help, "ShowMeHow", "SHOW ME HOW", 0, 0, new Vector2(420, 100), assets);
         show.Node.LocalPosition = new Vector3(0, -(y + 110) / Canvas.PixelsPerUnit, 0);
