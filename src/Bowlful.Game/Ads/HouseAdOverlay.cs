@@ -9,7 +9,8 @@ namespace Bowlful.Game.Ads;
 /// <summary>
 /// The full-screen face of a house ad: a dimmed backdrop that takes every click, the game's glossy panel
 /// with the poster, name and line of one of our other games, a countdown with a progress bar, and the
-/// close button "AdCloseButton".
+/// close button "AdCloseButton". Once the countdown is over, its pill ("CountdownPill", "Reward earned!" or
+/// "Thanks for watching") is a button that closes the ad as the cross does.
 /// It lives outside the scenes; only its ad removes it.
 /// </summary>
 internal sealed class HouseAdOverlay
@@ -35,6 +36,9 @@ internal sealed class HouseAdOverlay
     public Node Root { get; }
 
     public Button CloseButton { get; }
+
+    /// <summary>The countdown's pill as a button, once the countdown is over; null before.</summary>
+    public Button? FinishButton { get; private set; }
 
     public static HouseAdOverlay Build(Stage stage, HouseOverlayKind kind, int game)
     {
@@ -97,6 +101,7 @@ internal sealed class HouseAdOverlay
         countdownPill.Color = countdownPill.Sprite is null ? HouseAdArt.Balls[3] : Rgba.FromHex(0x8dffa8);
         progress.FillAmount = 1f;
         CloseButton.Node.SetActive(true);
+        FinishButton ??= countdownPill.Node.Add(new Button { Size = countdownPill.Size });
     }
 
     public void Remove() => Root.Destroy();

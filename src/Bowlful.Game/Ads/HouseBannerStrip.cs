@@ -7,7 +7,7 @@ namespace Bowlful.Game.Ads;
 
 /// <summary>
 /// The face of a house banner: a 1080 x 150 strip along one edge of the canvas, above the scene. It takes
-/// the clicks that land on it, and only those.
+/// the clicks that land on it, and only those. Its PLAY button opens the game's card (<see cref="HouseGameCard"/>).
 /// </summary>
 internal sealed class HouseBannerStrip
 {
@@ -35,7 +35,8 @@ internal sealed class HouseBannerStrip
         title.OutlineColor = HouseAdArt.DeepGrape;
         title.OutlineWidth = 4;
         HouseAdArt.Text(root, "Tagline", tagline, 430, y + 30, 420, 40, 30, Rgba.FromHex(top).WithAlpha(255));
-        HouseAdArt.Picture(stage, root, "Play", "button", 850, y, 200, 84, HouseAdArt.Balls[3], 40);
+        var playButton = HouseAdArt.Picture(stage, root, "Play", "button", 850, y, 200, 84, HouseAdArt.Balls[3], 40).Node.Add(new Button { Size = new Vector2(200, 84) });
+        playButton.OnClick.Add(() => HouseGameCard.Open(stage, game));
         var play = HouseAdArt.Text(root, "PlayText", "PLAY", 850, y - 2, 160, 56, 40, Rgba.White);
         play.OutlineColor = Rgba.FromHex(0x1d7f3f);
         play.OutlineWidth = 3;

@@ -69,6 +69,7 @@ internal abstract class HouseFullScreenAd : HouseAd, IFullScreenHandle
 
         countdownOver = true;
         overlay.ShowFinished();
+        overlay.FinishButton?.OnClick.Add(Close);
         OnCountdownEnded();
     }
 

@@ -9,7 +9,7 @@ internal static partial class BallPainter
 {
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Weights Glossy(in Surface s) =>
-        new(Lit(s, 0.32f, 0.8f, 0.38f), 0f, 0f, Rim(s, 0.85f), Sheen(s, 0.9f), Window(s, 0.6f), 0.9f * Specular(s, 90));
+        new(Lit(s, 0.32f, 0.8f, 0.38f), 0f, 0f, Rim(s), Sheen(s, 0.9f), Window(s, 0.6f), 0.9f * Specular(s, 90));
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Weights Pastel(in Surface s)
@@ -17,7 +17,7 @@ internal static partial class BallPainter
         var wrap = Noise.Clamp01((Vector3.Dot(s.N, Light) + 0.6f) / 1.6f);
         var rim = 1f - s.N.Z;
         var glow = rim * rim * MathF.Sqrt(rim) * 0.5f;
-        return new(0.6f + (0.45f * wrap), 0f, glow, Rim(s, 0.6f), Sheen(s, 0.8f), (0.3f * Specular(s, 10)) + Window(s, 0.25f, 0.26f, 0.14f), 0f);
+        return new(0.6f + (0.45f * wrap), 0f, glow, Rim(s), Sheen(s, 0.8f), (0.3f * Specular(s, 10)) + Window(s, 0.25f, 0.26f, 0.14f), 0f);
     }
 
     /// <summary>An eight-fold cut: a flat table, a ring of crown facets and a steep girdle.</summary>
@@ -51,7 +51,7 @@ internal static partial class BallPainter
 
         var edge = (1f - Noise.Smoothstep(0.2f, 1.4f, line * Radius)) * 0.45f;
         var light = 0.3f + (0.7f * direct) + (0.45f * inner) + jitter;
-        return new(light, 0f, MathF.Max(glint, edge), Rim(s, 0.8f), Sheen(s, 0.9f), 0f, 0.7f * Specular(s, 120));
+        return new(light, 0f, MathF.Max(glint, edge), Rim(s), Sheen(s, 0.9f), 0f, 0.7f * Specular(s, 120));
     }
 
     /// <summary>Polished stone: a broad warped vein, finer threads beside it and a cloudy ground.</summary>
@@ -65,7 +65,7 @@ internal static partial class BallPainter
         var fine = 1f - Noise.Smoothstep(0.01f, 0.07f, MathF.Abs(MathF.Sin((wave * 3.1f) + (warp * 6f))));
         var cloud = Noise.Fbm(n.X * 3f, (n.Y * 3f) + variant, variant + 50, 2);
         var light = Lit(s, 0.34f, 0.76f, 0.32f) * (0.93f + (0.14f * cloud));
-        return new(light, (vein * 0.7f) + (fine * 0.15f), 0f, Rim(s, 0.8f), Sheen(s, 0.9f), Window(s, 0.5f), 0.8f * Specular(s, 110));
+        return new(light, (vein * 0.7f) + (fine * 0.15f), 0f, Rim(s), Sheen(s, 0.9f), Window(s, 0.5f), 0.8f * Specular(s, 110));
     }
 
     /// <summary>Hard candy: a five-armed swirl of a lighter shade round a glowing core.</summary>
@@ -75,7 +75,7 @@ internal static partial class BallPainter
         var swirl = MathF.Sin((s.Angle * 5f) + (s.Rho * 7.5f));
         var stripe = Noise.Smoothstep(0.25f, 0.6f, swirl) * Noise.Smoothstep(0.08f, 0.3f, s.Rho);
         var core = 0.86f + (0.3f * (1f - (s.Rho * s.Rho)));
-        return new(Lit(s, 0.4f, 0.68f, 0.4f) * core, stripe * 0.75f, 0f, Rim(s, 0.75f), Sheen(s, 0.9f), Window(s, 0.7f, 0.32f, 0.18f), Specular(s, 140));
+        return new(Lit(s, 0.4f, 0.68f, 0.4f) * core, stripe * 0.75f, 0f, Rim(s), Sheen(s, 0.9f), Window(s, 0.7f, 0.32f, 0.18f), Specular(s, 140));
     }
 
     /// <summary>A small world: tilted cloud bands, one storm, a night side and a bright thin atmosphere.</summary>
@@ -96,7 +96,7 @@ internal static partial class BallPainter
         var lam = MathF.Max(0f, Vector3.Dot(n, light));
         var shade = (0.3f + (0.85f * ((0.3f * MathF.Sqrt(lam)) + (0.7f * lam)))) * (0.84f + (0.2f * bands)) * (1f - (0.25f * spot));
         var limb = Square(1f - n.Z) * Noise.Smoothstep(-0.3f, 0.6f, Vector3.Dot(n, light)) * 0.75f;
-        return new(shade, MathF.Max(0f, bands - 0.55f) * 0.9f, limb, Rim(s, 0.6f), Sheen(s, 0.8f), 0f, 0.25f * Specular(s, 40));
+        return new(shade, MathF.Max(0f, bands - 0.55f) * 0.9f, limb, Rim(s), Sheen(s, 0.8f), 0f, 0.25f * Specular(s, 40));
     }
 
     private static float Square(float x) => x * x;

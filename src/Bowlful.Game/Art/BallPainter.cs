@@ -124,9 +124,13 @@ internal static partial class BallPainter
         return ambient + (direct * lam) + (bounce * b * b);
     }
 
-    /// <summary>How much the last pixel or two inside the outline darken, for a crisp edge.</summary>
+    /// <summary>
+    /// How much the last two pixels inside the outline darken, for a crisp edge: fully at the outline, so
+    /// that every ball, whatever its colour, has a dark ring to stand out from a mid-bright theme (and its
+    /// rim light, just inside, from a dark one).
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static float Rim(in Surface s, float strength) => (1f - Noise.Smoothstep(0f, 1.6f, s.Edge)) * strength;
+    private static float Rim(in Surface s) => 1f - Noise.Smoothstep(0.4f, 2.2f, s.Edge);
 
     /// <summary>
     /// The rim light: a thin pale band just inside the dark edge, the sky caught by the curve of the ball,
@@ -136,8 +140,8 @@ internal static partial class BallPainter
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Sheen(in Surface s, float strength)
     {
-        var fade = 1f - Noise.Smoothstep(3f, 8f, s.Edge);
-        var band = Noise.Smoothstep(0.6f, 2f, s.Edge) * fade;
+        var fade = 1f - Noise.Smoothstep(3.5f, 8.5f, s.Edge);
+        var band = Noise.Smoothstep(1.4f, 2.8f, s.Edge) * fade;
         var away = 0.5f - (0.5f * ((s.X * Light.X) + (s.Y * Light.Y)) / new Vector2(Light.X, Light.Y).Length());
         return band * strength * (0.85f + (0.15f * away));
     }
@@ -176,12 +180,12 @@ internal static partial class BallPainter
             var sheen = Tone.Lerp(c.Lift(0.35f), Tone.White, 0.5f);
             return look switch
             {
-                BallLook.Pastel => new(c, c, c.Lift(0.45f), c * 0.6f, sheen),
-                BallLook.Gem => new(c, c, c.Lift(0.55f), c * 0.35f, sheen),
-                BallLook.Marble => new(c, c.Lift(0.5f), c, c * 0.42f, sheen),
-                BallLook.Candy => new(c, c.Lift(0.4f), c, c * 0.45f, sheen),
-                BallLook.Planet => new(c, c.Lift(0.3f), c.Lift(0.5f), c * 0.35f, sheen),
-                _ => new(c, c, c, c * 0.4f, sheen),
+                BallLook.Pastel => new(c, c, c.Lift(0.45f), c * 0.34f, sheen),
+                BallLook.Gem => new(c, c, c.Lift(0.55f), c * 0.28f, sheen),
+                BallLook.Marble => new(c, c.Lift(0.5f), c, c * 0.32f, sheen),
+                BallLook.Candy => new(c, c.Lift(0.4f), c, c * 0.34f, sheen),
+                BallLook.Planet => new(c, c.Lift(0.3f), c.Lift(0.5f), c * 0.28f, sheen),
+                _ => new(c, c, c, c * 0.3f, sheen),
             };
         }
     }

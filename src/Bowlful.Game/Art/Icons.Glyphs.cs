@@ -32,6 +32,7 @@ internal static partial class Icons
         "icon_keys" => Keys,
         "icon_daily" => Calendar,
         "icon_stats" => StatsBars,
+        "icon_hand" => Hand,
         "icon_check" => p => Union(Sdf.Segment(p, V(28, 66), V(54, 92), 10f), Sdf.Segment(p, V(54, 92), V(102, 40), 10f)),
         _ => throw new ArgumentException("no such icon: " + name, nameof(name)),
     };
@@ -178,6 +179,18 @@ internal static partial class Icons
         var screw = Union(Sdf.Box(p, V(64, 96), V(13, 3.5f), 2f), Sdf.Box(p, V(64, 105), V(10, 3.5f), 2f));
         var rays = Union(Sdf.Segment(p, V(64, 10), V(64, 16), 4f), Union(Sdf.Segment(p, V(24, 26), V(29, 31), 4f), Sdf.Segment(p, V(104, 26), V(99, 31), 4f)));
         return Union(Union(Cut(glass, filament), screw), rays);
+    }
+
+    /// <summary>A hand pointing down with its forefinger, the tip at the bottom: the first level's guide.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static float Hand(Vector2 p)
+    {
+        var palm = Sdf.Box(p, V(70, 42), V(26, 24), 13f);
+        var forefinger = Sdf.Segment(p, V(54, 56), V(54, 116), 10f);
+        var knuckles = Union(Sdf.Circle(p, V(72, 68), 10f), Sdf.Circle(p, V(90, 62), 9f));
+        var thumb = Sdf.Segment(p, V(96, 40), V(110, 62), 8.5f);
+        var cuff = Sdf.Box(p, V(70, 10), V(22, 7), 3f);
+        return Union(Union(Union(palm, forefinger), Union(knuckles, thumb)), cuff);
     }
 
     /// <summary>Two key caps and a long space bar: the key help.</summary>

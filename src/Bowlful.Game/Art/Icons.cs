@@ -17,7 +17,7 @@ internal static partial class Icons
     [
         "icon_undo", "icon_restart", "icon_sound", "icon_sound_off", "icon_vibrate", "icon_vibrate_off",
         "icon_symbols", "icon_symbols_off", "icon_addbowl", "icon_coins", "icon_gift", "icon_shop", "icon_levels", "icon_next",
-        "icon_close", "icon_ad", "icon_star", "icon_lock", "icon_check", "icon_hint", "icon_keys", "icon_daily", "icon_stats",
+        "icon_close", "icon_ad", "icon_star", "icon_lock", "icon_check", "icon_hint", "icon_keys", "icon_daily", "icon_stats", "icon_hand",
     ];
 
     private static readonly RectF Whole = new(0, 0, Size, Size);

@@ -90,7 +90,7 @@ internal abstract partial class BoardController
 
             // Saved with the win: a game closed before the next-level control still gets its award.
             policy.Won(progress.Award);
-            Events.Raise(new LevelWon(progress.MovesAtWin, bestCount, progress.Award, (float)(Stage.Time - startedAt)));
+            Events.Raise(new LevelWon(progress.MovesAtWin, bestCount, progress.Award, (float)(Stage.Time - startedAt), progress.MovesMade));
         }
     }
 

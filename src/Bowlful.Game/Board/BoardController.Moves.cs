@@ -148,6 +148,7 @@ internal abstract partial class BoardController
         undos.Record(new LastMove(table, nTable));
         selection.Launch();
         ballSelct!.SetParent(Scrollview!.FindChild(BowlName(table)), keepWorldPlacement: true);
+        progress.MovesMade++;
         Events.Raise(new BallMoved(nTable, table, ColourNumber(ballSelct), ballSelct));
     }
 

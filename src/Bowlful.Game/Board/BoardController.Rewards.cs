@@ -113,6 +113,11 @@ internal abstract partial class BoardController
                 break;
         }
 
+        if (isCompleted && pendingReward != PendingReward.None)
+        {
+            Playing!.Policy.RewardWatchedInBreak();
+        }
+
         var ads = Banner.instance(Stage);
         if (ads is not null)
         {

@@ -48,7 +48,7 @@ internal abstract partial class BoardController
     {
         yield return LevelEndDelay;
         var ads = Banner.instance(Stage);
-        if (Playing!.Policy.BreakAdDue && ads is not null && ads.isLoad())
+        if (ads is not null && Playing!.Policy.TakeBreakAd(Stage, ads.isLoad()))
         {
             progress.BreakAdShown = true;
             ads.show();

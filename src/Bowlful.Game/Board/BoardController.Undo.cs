@@ -67,6 +67,7 @@ internal abstract partial class BoardController
             btnUndo?.Node.Child(3).SetActive(true);
         }
 
+        progress.MovesMade--;
         Playing!.Policy.Undone();
         Events.Raise(new MoveUndone(record.bowlNew, record.bowlLast, ColourNumber(ball), Nundo, ball));
     }

@@ -36,6 +36,7 @@ internal sealed class BoardSnapshot : ISnapshotSection
             ["Onisb"] = board.Onisb,
             ["isCompleted"] = board.isCompleted,
             ["scorLevel"] = board.scorLevel,
+            ["movesMade"] = board.MovesMade,
             ["score"] = board.score,
             ["currentScore"] = board.currentScore,
             ["upBall"] = board.upBall,

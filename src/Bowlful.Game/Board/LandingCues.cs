@@ -15,7 +15,8 @@ namespace Bowlful.Game.Board;
 /// falling and stops going down (it has hit the bottom or the ball beneath), or when it lies still.
 /// At its landing a ball squashes and gives a soft tap; the last ball of a finished bowl also sets off
 /// the bowl's burst from its rim, the vibration and the chime (the fanfare instead when that bowl won
-/// the level). A ball dropped back by a refused move shakes and sounds a soft "no" at once.
+/// the level). A refused move shakes the ball dropped back and the bowl that would not take it, and sounds a
+/// soft "no", at once.
 /// </summary>
 internal sealed class LandingCues : Behaviour, IBoardListener
 {
@@ -28,6 +29,9 @@ internal sealed class LandingCues : Behaviour, IBoardListener
     /// <summary>How long the refused ball shakes, in seconds, and how far, in world units.</summary>
     public const float ShakeSeconds = 0.3f;
     public const float ShakeWidth = 0.07f;
+
+    /// <summary>How far the bowl that refused a ball shakes, in world units: enough to be seen at the smallest window.</summary>
+    public const float BowlShakeWidth = 0.18f;
 
     /// <summary>Balls watched or shaking at once that there is room for from the start; more still work, at the cost of growing.</summary>
     private const int Room = 8;
@@ -64,8 +68,16 @@ internal sealed class LandingCues : Behaviour, IBoardListener
 
     protected override void OnDestroyed() => BoardEvents.Of(Stage).Unsubscribe(this);
 
-    /// <summary>A refused move: the ball dropped back shakes.</summary>
-    void IBoardListener.OnMoveRefused(in MoveRefused e) => Refused(e.Ball);
+    /// <summary>A refused move: the ball dropped back and the bowl that would not take it shake.</summary>
+    void IBoardListener.OnMoveRefused(in MoveRefused e)
+    {
+        if (Node.Get<BoardController>() is { Scrollview: { } bowls } && bowls.FindChild(BoardController.BowlName(e.To))?.FindChild("Skin") is { } skin)
+        {
+            StartShake(skin, BowlShakeWidth / MathF.Max(0.01f, skin.Parent!.Scale.X));
+        }
+
+        Refused(e.Ball);
+    }
 
     /// <summary>A finished bowl: its celebration waits for the ball that finished it to land.</summary>
     void IBoardListener.OnBowlCompleted(in BowlCompleted e)
@@ -98,16 +110,7 @@ internal sealed class LandingCues : Behaviour, IBoardListener
     /// <summary>A short sideways shake of the ball a refused move dropped back, and a soft sound.</summary>
     public void Refused(Node ball)
     {
-        var look = ball.Child(0);
-        for (var i = shaking.Count - 1; i >= 0; i--)
-        {
-            if (ReferenceEquals(shaking[i].Look, look))
-            {
-                shaking.RemoveAt(i);
-            }
-        }
-
-        shaking.Add(new Shake(look, 0f));
+        StartShake(ball.Child(0), ShakeWidth);
         if (SoundOn)
         {
             FxRefused?.Play();
@@ -115,7 +118,28 @@ internal sealed class LandingCues : Behaviour, IBoardListener
     }
 
     /// <summary>Whether the ball's look is shaking now; tests read it.</summary>
-    public bool IsShaking(Node ball) => shaking.Exists(s => ReferenceEquals(s.Look, ball.Child(0)));
+    public bool IsShaking(Node ball) => IsShakingNode(ball.Child(0));
+
+    /// <summary>Whether a bowl's skin is shaking now; tests read it.</summary>
+    public bool IsBowlShaking(Node bowl) => bowl.FindChild("Skin") is { } skin && IsShakingNode(skin);
+
+    private bool IsShakingNode(Node look) => shaking.Exists(s => ReferenceEquals(s.Look, look));
+
+    /// <summary>Shakes a look sideways (up to <paramref name="width"/> in its own units) about where it rests; a shake it is already in starts again from there.</summary>
+    private void StartShake(Node look, float width)
+    {
+        var home = look.LocalPosition;
+        for (var i = shaking.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(shaking[i].Look, look))
+            {
+                home = shaking[i].Home;
+                shaking.RemoveAt(i);
+            }
+        }
+
+        shaking.Add(new Shake(look, 0f, home, width));
+    }
 
     /// <summary>Whether a landing is still awaited for this ball.</summary>
     public bool IsAwaiting(Node ball) => watched.Exists(w => ReferenceEquals(w.Ball, ball));
@@ -146,8 +170,8 @@ internal sealed class LandingCues : Behaviour, IBoardListener
             var t = s.Time + Stage.DeltaTime;
             var done = t >= ShakeSeconds || s.Look.IsDestroyed;
             var fade = 1f - Math.Min(1f, t / ShakeSeconds);
-            var dx = done ? 0f : MathF.Sin(t * 55f) * ShakeWidth * fade;
-            s.Look.LocalPosition = new Vector3(dx, 0f, s.Look.LocalPosition.Z);
+            var dx = done ? 0f : MathF.Sin(t * 55f) * s.Width * fade;
+            s.Look.LocalPosition = new Vector3(s.Home.X + dx, s.Home.Y, s.Look.LocalPosition.Z);
             if (done)
             {
                 shaking.RemoveAt(i);
@@ -274,5 +298,5 @@ internal sealed class LandingCues : Behaviour, IBoardListener
 
     private readonly record struct Celebration(Node Bowl, ParticleBurst Burst, Action Vibrate, Action Chime, Func<bool> Won);
 
-    private readonly record struct Shake(Node Look, float Time);
+    private readonly record struct Shake(Node Look, float Time, Vector3 Home, float Width);
 }

@@ -21,6 +21,9 @@ internal sealed class LevelProgress
     /// <summary>The move attempts of the level at its win, before the award took their place.</summary>
     public float MovesAtWin { get; set; }
 
+    /// <summary>The moves that landed, less the moves undone: the count the completion panel shows and results keep.</summary>
+    public int MovesMade { get; set; }
+
     /// <summary>Every bowl is done (`isCompleted`).</summary>
     public bool IsCompleted { get; set; }
 

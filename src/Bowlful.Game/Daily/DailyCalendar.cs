@@ -2,6 +2,7 @@ using System.Globalization;
 using Bowlful.Engine;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Board;
+using Bowlful.Game.Board.Rules;
 
 namespace Bowlful.Game.Daily;
 
@@ -87,7 +88,7 @@ internal sealed class DailyCalendar : Behaviour
     public (DayState State, int Stars) StateOf(DateOnly date)
     {
         var state = Game.Book.StateOf(date, Today);
-        var stars = state == DayState.Solved && Game.Book.Results.TryGetValue(date, out var r) ? DailyStars.For(r.Moves, r.Fewest) : 0;
+        var stars = state == DayState.Solved && Game.Book.Results.TryGetValue(date, out var r) ? StarRule.ForSaved(r.Moves, r.Fewest) : 0;
         return (state, stars);
     }
 

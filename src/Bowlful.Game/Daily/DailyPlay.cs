@@ -4,6 +4,7 @@ using Bowlful.Engine.Hosts;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Board;
 using Bowlful.Game.Board.Events;
+using Bowlful.Game.Board.Rules;
 
 namespace Bowlful.Game.Daily;
 
@@ -86,7 +87,7 @@ internal sealed class DailyPlay : Behaviour, IBoardListener
 
         won = true;
         best ??= e.Best;
-        moves = (int)e.Moves;
+        moves = e.MovesMade;
         var book = game!.Book;
         book.Won(d, game.Today(), moves, e.Seconds, best ?? 0, hints, undos, e.Award);
         ShowCompletion();
@@ -124,7 +125,7 @@ internal sealed class DailyPlay : Behaviour, IBoardListener
         Counts?.Text = best is { } b
             ? string.Create(CultureInfo.InvariantCulture, $"Moves: {moves} \u00b7 Fewest: {b}")
             : string.Create(CultureInfo.InvariantCulture, $"Moves: {moves}");
-        var lit = DailyStars.For(moves, best ?? 0);
+        var lit = StarRule.For(moves, best);
         for (var i = 0; i < Stars.Count; i++)
         {
             Stars[i].Color = i < lit ? Rgba.White : CompletionStars.Unlit;

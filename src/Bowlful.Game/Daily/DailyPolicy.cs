@@ -23,6 +23,14 @@ internal sealed class DailyPolicy(DailyGame game, DateOnly date, int highestLeve
 
     public bool BreakAdDue => false;
 
+    /// <summary>A daily game shows no break ad, so a rewarded ad watched after its win puts none off.</summary>
+    public void RewardWatchedInBreak()
+    {
+    }
+
+    /// <summary>No break ad in a daily game, and an ad the campaign owes stays owed to the campaign's next win.</summary>
+    public bool TakeBreakAd(Stage stage, bool ready) => false;
+
     /// <summary>The campaign scene the player goes back to.</summary>
     public string ReturnScene => returnScene;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Bowlful.Game.Board.Rules;
 
 namespace Bowlful.Game.Daily;
 
@@ -14,7 +15,7 @@ internal static class DailyShare
 
     public static string Line(DateOnly date, DailyResult result, int streak)
     {
-        var stars = DailyStars.For(result.Moves, result.Fewest);
+        var stars = StarRule.ForSaved(result.Moves, result.Fewest);
         var line = new StringBuilder("Bowlful daily ");
         line.Append(DailyDates.Format(date)).Append(' ');
         line.Append(Lit, stars).Append(Unlit, 3 - stars).Append(' ');

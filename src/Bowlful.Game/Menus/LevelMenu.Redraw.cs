@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Bowlful.Engine;
 using Bowlful.Engine.Ui;
 
@@ -17,6 +18,10 @@ internal sealed partial class LevelMenu
 
     /// <summary>From this level index on (level 10000), numbers shrink to fit their button.</summary>
     public const int BestFitFrom = 9999;
+
+    /// <summary>How far below the tile's middle a locked level's number sits (canvas pixels), and its largest size.</summary>
+    public const float LockedNumberDrop = 26f;
+    public const float LockedNumberSize = 44f;
 
     /// <summary>
     /// Puts up the page that ends at <see cref="number"/>: the old buttons go, and a copy of the template
@@ -59,6 +64,13 @@ internal sealed partial class LevelMenu
                 root.Enabled = false;
                 locked.SetActive(true);
                 label.OutlineColor = LockedOutline;
+
+                // The lock takes the press the locked button does not: its padlock shakes. The number sits
+                // lower and a little smaller, clear of the padlock in the corner.
+                locked.Require<Button>().AddEventListener(locked.Child(0), LockedPressed);
+                label.Node.LocalPosition = new Vector3(label.Node.LocalPosition.X, -LockedNumberDrop / Canvas.PixelsPerUnit, 0);
+                label.MaxSize = LockedNumberSize;
+                label.FontSize = LockedNumberSize;
             }
 
             if (n == maxLive)

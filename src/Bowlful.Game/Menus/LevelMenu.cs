@@ -74,7 +74,8 @@ internal sealed partial class LevelMenu : Behaviour
         }
 
         Node.SetActive(true);
-        maxLive = Prefs.Stored(Pref.Level);
+        // A saved level below 1 is read as 1, as the board reads it: the page of level 1, with level 1 current.
+        maxLive = Prefs.Get(Pref.Level);
         levelCurrent = Prefs.Stored(Pref.LevelCurrent);
         clickHome = false;
         indexItem = 0;
@@ -82,7 +83,11 @@ internal sealed partial class LevelMenu : Behaviour
         Redraw();
     }
 
-    public void Close() => Node.SetActive(false);
+    public void Close()
+    {
+        StopLockShake();
+        Node.SetActive(false);
+    }
 
     /// <summary>
     /// The last level of the first regular page that reaches <paramref name="maxLive"/>: page by page from
@@ -150,7 +155,9 @@ internal sealed partial class LevelMenu : Behaviour
 
         if (number >= numbItem)
         {
-            number -= numbItem;
+            // From the top page, which ends at the largest level rather than on a multiple, back to the
+            // regular page below it.
+            number = number == int.MaxValue && number % numbItem != 0 ? number - (number % numbItem) : number - numbItem;
         }
 
         if (number < numbItem)
@@ -170,6 +177,7 @@ internal sealed partial class LevelMenu : Behaviour
 
     protected override void OnFrame()
     {
+        ShakeLock();
         var input = Stage.Input;
         if (input.WasPressed("PAGE_DOWN") || input.WheelThisFrame > 0f)
         {
@@ -181,6 +189,10 @@ internal sealed partial class LevelMenu : Behaviour
         }
     }
 
-    /// <summary>Keeps a page's last level where its first one and the next page's still count as levels.</summary>
-    private static int ClampPage(long number, int numbItem) => (int)Math.Min(number, int.MaxValue - numbItem);
+    /// <summary>
+    /// Keeps a page's last level a level: at most the largest integer, so that the regular page ending at
+    /// 2147483625 is reached, and after it the top page, which ends at the largest level (and so holds any
+    /// highest level there is). The page's first level stays at least 1.
+    /// </summary>
+    private static int ClampPage(long number, int numbItem) => (int)Math.Clamp(number, numbItem, int.MaxValue);
 }

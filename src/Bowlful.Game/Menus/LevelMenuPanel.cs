@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bowlful.Engine;
 using Bowlful.Engine.Assets;
+using Bowlful.Engine.Audio;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Keyboard;
 using Bowlful.Game.Scenes;
@@ -68,6 +69,7 @@ internal static class LevelMenuPanel
         page.Add(new GridLayout { Size = new Vector2(side, side), ConstraintCount = Columns, CellSize = Cell, Spacing = Spacing });
 
         var menu = panel.Add(new LevelMenu { ItemTemplate = Template(assets), ShopScrollView = page });
+        menu.FxLocked = new Node("FxLocked", panel).Add(new AudioSource { Clip = assets.Sound("refused"), Volume = 0.7f });
 
         var close = ScenePieces.Round(panel, "btnCloseLevels", "icon_close", CloseAt.X, CloseAt.Y, CloseDiameter, assets);
         close.Node.Require<Image>().Color = Rgba.FromHex(0xff8a8a);
@@ -84,10 +86,21 @@ internal static class LevelMenuPanel
         label.LocalPosition = new Vector3(34 / Canvas.PixelsPerUnit, 0, 0);
         label.Require<Label>().Size = new Vector2(280, 72);
         ScenePieces.Picture(ScenePieces.Child(rate.Node, "Star", -150, -2), assets, "icon_star", new Vector2(84, 84), Rgba.FromHex(0xffd54a));
-        rate.Node.Add<Rate>();
+        rate.Node.Add(new Rate { Notice = RateNotice(panel) });
 
         panel.SetActive(false);
         return menu;
+    }
+
+    /// <summary>The pill over the rating button that says the store page could not be opened ("RateNotice"), hidden.</summary>
+    private static Node RateNotice(Node panel)
+    {
+        var notice = ScenePieces.At(panel, "RateNotice", RateAt.X, RateAt.Y - 120);
+        var size = new Vector2(760, 92);
+        notice.Add(new Image { Size = size, Color = Rgba.FromHex(0x3a2a6a), CornerRadius = size.Y / 2 });
+        ScenePieces.Text(ScenePieces.Child(notice, "Text"), Rate.CouldNotOpen, new Vector2(700, 56), 44, Rgba.White);
+        notice.SetActive(false);
+        return notice;
     }
 
     /// <summary>
@@ -105,6 +118,7 @@ internal static class LevelMenuPanel
 
         var locked = ScenePieces.Child(item, "Lock");
         ScenePieces.Picture(locked, assets, "level_tile_locked", Cell, Rgba.FromHex(0xa7acba));
+        locked.Add(new Button { Size = Cell });
         ScenePieces.Picture(ScenePieces.Child(locked, "Padlock", 46, -46), assets, "icon_lock", new Vector2(58, 58), Rgba.White).Color = Rgba.FromHex(0x646a7a);
         locked.SetActive(false);
 

@@ -6,14 +6,35 @@ namespace Bowlful.Game.Menus;
 
 /// <summary>
 /// The rating button: sends the player to the game's store page (the "Store:Link" setting) in the system
-/// browser. Without a store link there is nothing to rate, and the button hides itself.
+/// browser. Without a store link there is nothing to rate, and the button hides itself. When the page
+/// could not be handed to the system (no opener), <see cref="Notice"/> says so for two seconds.
 /// </summary>
 internal sealed class Rate : Behaviour
 {
+    public const string CouldNotOpen = "Could not open the store page";
+
+    /// <summary>How long the notice stays, in seconds.</summary>
+    public const float NoticeSeconds = 2f;
+
+    private Routine? hiding;
+
+    /// <summary>The notice shown when the page could not be opened.</summary>
+    public Node? Notice;
+
     private string Link => Stage.Services.Get<GameSettings>().Store.Link;
 
-    /// <summary>Asks the link opener to open the store page.</summary>
-    public void ClickRate() => Stage.Services.Get<ILinkOpener>().Open(Link);
+    /// <summary>Asks the link opener to open the store page; says so when it could not.</summary>
+    public void ClickRate()
+    {
+        if (Stage.Services.Get<ILinkOpener>().Open(Link) || Notice is null)
+        {
+            return;
+        }
+
+        hiding?.Stop();
+        Notice.SetActive(true);
+        hiding = StartRoutine(HideNotice());
+    }
 
     protected override void OnCreate()
     {
@@ -24,4 +45,11 @@ internal sealed class Rate : Behaviour
     }
 
     protected override void OnStart() => Node.Require<Button>().OnClick.Add(ClickRate);
+
+    private IEnumerator<float> HideNotice()
+    {
+        yield return NoticeSeconds;
+        Notice?.SetActive(false);
+        hiding = null;
+    }
 }

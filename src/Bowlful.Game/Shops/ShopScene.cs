@@ -40,6 +40,7 @@ internal static partial class ShopScene
         priced.ShopPanel = priced.Node;
         var offer = BuildPriced<Shop>(scene.Root("PanelBallOffer"), "NEW BALLS!", "btnCloseBallOffer", assets);
         offer.PanelShop = offer.Node;
+        BuildCues(scene, window, priced, offer, assets);
 
         var shop = ScenePieces.Round(hud, "btnShop", "icon_shop", ShopButtonAt.X, ShopButtonAt.Y, ShopButtonSize, assets);
         shop.OnClick.Add(() =>

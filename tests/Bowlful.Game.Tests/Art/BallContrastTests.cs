@@ -14,12 +14,14 @@ namespace Bowlful.Game.Tests.Art;
 /// nine tenths of its way round; every background pixel of the theme where boards sit is checked.
 /// </summary>
 /// <remarks>
-/// 1.5 is where a ball's edge is plainly seen at a glance on the board at the smallest window; the dark
-/// balls on the darker themes measure about 1.1 to 1.3 without a rim light, and look like holes.
+/// 1.8 is where every ball's edge is plainly seen at a glance on the board at the smallest window, the
+/// dark purples, browns and blacks on the default theme included; the dark balls on the darker themes
+/// measure about 1.1 to 1.3 without a rim light, and look like holes, and the mid-bright reds and
+/// oranges on the mid-bright themes about 1.6 to 1.75 without the full dark ring at the outline.
 /// </remarks>
 public class BallContrastTests
 {
-    private const double MinEdgeContrast = 1.5;
+    private const double MinEdgeContrast = 1.8;
 
     /// <summary>How far in from the outline (sprite pixels) the edge rings go: about 2 px at the smallest window.</summary>
     private const int EdgeDepth = 8;

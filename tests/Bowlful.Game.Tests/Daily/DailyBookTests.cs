@@ -1,3 +1,4 @@
+using Bowlful.Game.Board.Rules;
 using Bowlful.Game.Daily;
 
 namespace Bowlful.Game.Tests.Daily;
@@ -72,9 +73,9 @@ public sealed class DailyBookTests
     [InlineData(17, 11, 1)]
     [InlineData(15, 10, 2)]
     [InlineData(16, 10, 1)]
-    [InlineData(40, 0, 1)]
-    public void Stars_are_three_at_the_fewest_two_within_half_as_many_again_one_otherwise(int moves, int fewest, int stars) =>
-        Assert.Equal(stars, DailyStars.For(moves, fewest));
+    [InlineData(40, 0, 3)]
+    public void Stars_are_three_at_the_fewest_two_within_half_as_many_again_one_otherwise_and_three_while_the_fewest_is_unknown(int moves, int fewest, int stars) =>
+        Assert.Equal(stars, StarRule.ForSaved(moves, fewest));
 
     [Fact]
     public void Days_are_solved_missed_today_or_locked()

@@ -46,7 +46,7 @@ public sealed class DailySceneTests
         Assert.Equal(DailyGame.Award, result.Award);
         Assert.False(result.Paid);
         Assert.Equal($"Moves: {result.Moves} \u00b7 Fewest: {result.Fewest}", s.LabelOf(s.Find("DailyCounts")));
-        Assert.Equal(3, DailyStars.For(result.Moves, result.Fewest));
+        Assert.Equal(3, StarRule.ForSaved(result.Moves, result.Fewest));
         Assert.False(s.Shown("GiftMeter"));
         Assert.False(s.Shown("Counts"), "The campaign's counts line gives way to the daily one.");
         Assert.True(s.Shown("btnShareDaily"));

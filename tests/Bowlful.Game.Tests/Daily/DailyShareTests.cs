@@ -10,7 +10,7 @@ public sealed class DailyShareTests
         { true, 14, 11, 0, 5, "Bowlful daily 2027-01-02 \u2605\u2605\u2606 14 moves (fewest 11) \u00b7 no hints \u00b7 streak 5" },
         { true, 11, 11, 1, 1, "Bowlful daily 2027-01-02 \u2605\u2605\u2605 11 moves (fewest 11) \u00b7 1 hint \u00b7 streak 1" },
         { false, 30, 11, 4, 0, "Bowlful daily 2027-01-02 \u2605\u2606\u2606 30 moves (fewest 11) \u00b7 4 hints \u00b7 played late \u00b7 streak 0" },
-        { true, 1, 0, 0, 2, "Bowlful daily 2027-01-02 \u2605\u2606\u2606 1 move \u00b7 no hints \u00b7 streak 2" },
+        { true, 1, 0, 0, 2, "Bowlful daily 2027-01-02 \u2605\u2605\u2605 1 move \u00b7 no hints \u00b7 streak 2" },
     };
 
     [Theory]

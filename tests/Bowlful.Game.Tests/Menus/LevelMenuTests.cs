@@ -36,7 +36,19 @@ public sealed class LevelMenuTests
         { 10000, "", 9976, 10000, 10000, 10000, false },
         { 10000, "home", 9988, 10012, 10000, 10012, true },
         { 1, "next next next next next next next next next next", 251, 275, 0, 275, false },
-        { 0, "", 1, 25, 0, 25, false },
+        { 0, "", 1, 25, 1, 25, false },
+        { -5, "", 1, 25, 1, 25, false },
+        { int.MinValue, "next last", 1, 25, 1, 25, false },
+        { 2147483625, "", 2147483601, 2147483625, 2147483625, 2147483625, false },
+        { 2147483623, "", 2147483601, 2147483625, 2147483623, 2147483625, false },
+        { 2147483600, "next", 2147483601, 2147483625, 0, 2147483625, false },
+        { 2147483600, "next next", 2147483623, int.MaxValue, 0, int.MaxValue, false },
+        { 2147483600, "next next next last", 2147483601, 2147483625, 0, 2147483625, false },
+        { 2147483626, "", 2147483623, int.MaxValue, 2147483626, int.MaxValue, false },
+        { int.MaxValue, "", 2147483623, int.MaxValue, int.MaxValue, int.MaxValue, false },
+        { int.MaxValue, "last", 2147483601, 2147483625, 0, 2147483625, false },
+        { 2147483640, "home", 2147483623, int.MaxValue, 2147483640, int.MaxValue, true },
+        { 2147483610, "home last", 2147483601, 2147483625, 2147483610, 2147483625, false },
     };
 
     [Theory]

@@ -75,11 +75,33 @@ public sealed class RateTests : IDisposable
         Assert.NotNull(s.Stage.FindNode("btnRate", includeInactive: true));
     }
 
-    private SceneTest MenuWith(string link)
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Without_an_opener_the_menu_says_the_store_page_could_not_be_opened_for_two_seconds(bool openerThere)
+    {
+        var s = MenuWith("https://bowlful.example/store", openerThere ? Opener : temp.File("no-such-opener"));
+
+        s.Tap("btnRate");
+
+        Assert.Equal(!openerThere, s.Shown("RateNotice"));
+        if (openerThere)
+        {
+            return;
+        }
+
+        Assert.Equal(Rate.CouldNotOpen, s.LabelOf(s.Find("RateNotice").FindChild("Text")!));
+        s.Seconds(Rate.NoticeSeconds - 0.1);
+        Assert.True(s.Shown("RateNotice"));
+        s.Seconds(0.2);
+        Assert.False(s.Shown("RateNotice"));
+    }
+
+    private SceneTest MenuWith(string link, string? opener = null)
     {
         var s = new SceneTest(level: 3, levelCurrent: 3);
         s.Stage.Services.Get<GameSettings>().Store.Link = link;
-        s.Stage.Services.Set<ILinkOpener>(new LinkOpener(s.Log, Opener, RunToTheEnd));
+        s.Stage.Services.Set<ILinkOpener>(new LinkOpener(s.Log, opener ?? Opener, RunToTheEnd));
         return s.Load(LevelRouting.SceneFor(3)).Frames(1).Tap("btnLevels");
     }
 

@@ -168,6 +168,12 @@ public class StatsRecorderTests
 
         public bool BreakAdDue => false;
 
+        public void RewardWatchedInBreak()
+        {
+        }
+
+        public bool TakeBreakAd(Stage stage, bool ready) => false;
+
         public string? Redirect(Stage stage) => null;
 
         public float Award(float moves) => inner.Award(moves);

@@ -35,10 +35,11 @@ internal readonly record struct MoveUndone(int From, int To, int Colour, int Und
 internal readonly record struct Restarted(PlayRequest Request);
 
 /// <summary>
-/// The board was won: the move attempts it took, the fewest it could have taken (null while unknown), the
-/// award (whole coins) and the seconds of game time from its start.
+/// The board was won: the move attempts it took (what the award goes by), the fewest it could have taken
+/// (null while unknown), the award (whole coins), the seconds of game time from its start, and the moves
+/// made: those that landed, less those undone (what the panel shows, the stars go by and results keep).
 /// </summary>
-internal readonly record struct LevelWon(float Moves, int? Best, int Award, float Seconds);
+internal readonly record struct LevelWon(float Moves, int? Best, int Award, float Seconds, int MovesMade);
 
 /// <summary>The position can no longer be won: the way back, and the banner that says so.</summary>
 internal readonly record struct NoWayOut(WayBackKind WayBack, int Undos, string Banner);

@@ -271,10 +271,10 @@ internal sealed partial class BoardAdvisor : Behaviour, IBoardListener
             });
     }
 
-    /// <summary>The completion panel's line of counts: "Moves: 14 · Best: 11", or just the moves while the best is unknown.</summary>
+    /// <summary>The completion panel's line of counts: "Moves: 14 · Fewest: 11", or just the moves while the fewest is unknown.</summary>
     public static string CountsLine(float moves, int? best) =>
         best is { } b
-            ? string.Create(CultureInfo.InvariantCulture, $"Moves: {moves} \u00b7 Best: {b}")
+            ? string.Create(CultureInfo.InvariantCulture, $"Moves: {moves} \u00b7 Fewest: {b}")
             : string.Create(CultureInfo.InvariantCulture, $"Moves: {moves}");
 
     /// <summary>Writes the counts line once the level is won.</summary>
@@ -282,7 +282,7 @@ internal sealed partial class BoardAdvisor : Behaviour, IBoardListener
     {
         if (BestLine is not null && Board.isCompleted)
         {
-            var moves = Board.MovesAtWin;
+            var moves = Board.MovesMade;
             BestLine.Require<Label>().Text = countsLines is { } lines ? lines.For(moves) : CountsLine(moves, Best);
         }
     }

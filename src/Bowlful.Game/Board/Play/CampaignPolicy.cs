@@ -43,6 +43,39 @@ internal sealed class CampaignPolicy : IPlayPolicy
 
     public bool BreakAdDue => LevelRouting.isMultipleof2(LevelCurrent);
 
+    /// <summary>A rewarded ad was watched after this board's win, in the break before the next board.</summary>
+    public bool RewardedInBreak { get; private set; }
+
+    public void RewardWatchedInBreak() => RewardedInBreak = true;
+
+    /// <summary>
+    /// The break after this board's win: the ad due after every fourth level, or one put off from an earlier
+    /// break, shows when one is ready, except in a break where a rewarded ad was already watched: then it is
+    /// put off to the break after the next win. A due ad that is not ready is dropped, as it always was.
+    /// </summary>
+    public bool TakeBreakAd(Stage stage, bool ready)
+    {
+        var breaks = AdBreaks.Of(stage);
+        if (!BreakAdDue && !breaks.Owed)
+        {
+            return false;
+        }
+
+        if (RewardedInBreak)
+        {
+            breaks.Owed = true;
+            return false;
+        }
+
+        if (ready)
+        {
+            breaks.Owed = false;
+            return true;
+        }
+
+        return false;
+    }
+
     /// <summary>The request a level scene plays: the saved current level in the scene's variant.</summary>
     public static PlayRequest FromSavedProgress(Prefs prefs, SceneVariant variant)
     {

@@ -49,6 +49,12 @@ internal interface IPlayPolicy
     /// <summary>Whether a break ad (when one is ready) comes between this board and the next.</summary>
     bool BreakAdDue { get; }
 
+    /// <summary>A rewarded ad paid for something after the board was won, in the break before the next board.</summary>
+    void RewardWatchedInBreak();
+
+    /// <summary>Whether a break ad shows now, between this board and the next, given whether one is <paramref name="ready"/>.</summary>
+    bool TakeBreakAd(Stage stage, bool ready);
+
     /// <summary>The board is left after its win: what that writes, and the scene that plays next.</summary>
     string Leave();
 

@@ -8,7 +8,4 @@ internal readonly record struct AwardTable(int T1, int T2, float A1, float A2, f
 {
     /// <summary>The award for a move count; both thresholds are inclusive.</summary>
     public float For(float moves) => moves <= T1 ? A1 : moves <= T2 ? A2 : A3;
-
-    /// <summary>The stars a move count earns: three for the best award, two for the middle one, one for the last.</summary>
-    public int Stars(float moves) => moves <= T1 ? 3 : moves <= T2 ? 2 : 1;
 }

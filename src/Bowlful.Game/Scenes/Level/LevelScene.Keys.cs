@@ -3,6 +3,7 @@ using Bowlful.Engine;
 using Bowlful.Engine.Assets;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Art;
+using Bowlful.Game.Board.Hints;
 using Bowlful.Game.Keyboard;
 
 namespace Bowlful.Game.Scenes.Level;
@@ -15,7 +16,7 @@ internal static partial class LevelScene
     private const int HelpLayer = 1050;
 
     /// <summary>The keyboard: its player, the focus ring and the key help overlay, a line for each row of the key table.</summary>
-    private static void BuildKeyboard(SceneBuilder scene, AssetLibrary assets)
+    private static void BuildKeyboard(SceneBuilder scene, AssetLibrary assets, TeachingHand teaching)
     {
         var root = scene.Root("Keyboard");
         var keys = new KeyboardPlay();
@@ -26,7 +27,7 @@ internal static partial class LevelScene
 
         var help = ScenePieces.At(root, "KeyHelp", Canvas.Width / 2, Canvas.Height / 2);
         help.DrawLayer = HelpLayer;
-        var height = 250 + (KeyTable.All.Count * 78);
+        var height = 250 + (KeyTable.All.Count * 78) + HelpExtrasHeight;
         help.Add(new Image { Size = new Vector2(900, height), Color = new Rgba(22, 18, 58, 236), CornerRadius = 48 });
         var top = -height / 2f;
         ScenePieces.Picture(ScenePieces.Child(help, "Icon", -300, top + 90), assets, "icon_keys", new Vector2(100, 100));
@@ -40,6 +41,7 @@ internal static partial class LevelScene
             does.Align = TextAlign.Left;
         }
 
+        BuildHelpExtras(help, top + 200 + (KeyTable.All.Count * 78), teaching, assets);
         ScenePieces.Text(ScenePieces.Child(help, "Close", 0, (height / 2f) - 50), "Esc or F1 to close", new Vector2(600, 44), 32, new Rgba(200, 196, 230));
         keys.KeyHelp = help;
         root.Add(keys);

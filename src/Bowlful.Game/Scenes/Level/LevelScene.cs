@@ -58,10 +58,11 @@ internal static partial class LevelScene
         BuildHint(boardNode, completion, assets);
         BuildDaily(scene, boardNode, completion, board, stars, assets);
         BuildStats(scene, boardNode, assets);
+        var teaching = BuildTeaching(boardNode, assets);
 
         CoinHud.Build(boardNode, assets);
         scene.Root("Banner").Add<Banner>();
-        BuildKeyboard(scene, assets);
+        BuildKeyboard(scene, assets, teaching);
 
         // The wallet lives across scenes; the first scene that runs makes it.
         Economy.Game.Ensure(scene.Stage);

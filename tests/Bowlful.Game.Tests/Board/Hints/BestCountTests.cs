@@ -4,7 +4,7 @@ using Bowlful.Game.Tests.Support;
 
 namespace Bowlful.Game.Tests.Board.Hints;
 
-/// <summary>The completion panel's "Moves: 14 · Best: 11": the moves made beside the fewest possible.</summary>
+/// <summary>The completion panel's "Moves: 14 · Fewest: 11": the moves made beside the fewest possible.</summary>
 public sealed class BestCountTests
 {
     [Theory]
@@ -18,7 +18,7 @@ public sealed class BestCountTests
         var moves = s.Solve();
         Assert.Equal(moves.Count, s.Advisor().Best);
 
-        // A refused move counts as a move made: the lifted ball goes onto a bowl whose top ball differs.
+        // A refused move is no move made: the lifted ball goes onto a bowl whose top ball differs.
         for (var i = 0; i < refusedMoves; i++)
         {
             var stacks = s.ColoursByHeight;
@@ -31,8 +31,7 @@ public sealed class BestCountTests
         s.Play(moves);
         s.RunUntil(() => SceneTest.Shown(s.Board.Panellevelcompleted), "The completion panel");
 
-        var made = moves.Count + refusedMoves;
-        Assert.Equal("Moves: " + made + " \u00b7 Best: " + moves.Count, s.LabelOf(s.Advisor().BestLine!));
+        Assert.Equal("Moves: " + moves.Count + " \u00b7 Fewest: " + moves.Count, s.LabelOf(s.Advisor().BestLine!));
     }
 
     [Theory]
