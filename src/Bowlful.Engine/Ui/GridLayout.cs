@@ -53,7 +53,7 @@ public sealed class GridLayout : Widget, IStageAware
             var rowWidth = (inRow * CellSize.X) + ((inRow - 1) * Spacing.X);
             var x = box.X + ((box.W - rowWidth) / 2f) + (col * (CellSize.X + Spacing.X)) + (CellSize.X / 2f);
             var y = box.Y + PaddingTop + (row * (CellSize.Y + Spacing.Y)) + (CellSize.Y / 2f);
-            var world = Canvas.ToWorld(x, y);
+            var world = Shape.ToWorld(x, y);
             var target = new Vector3(world, child.Position.Z);
             if (Vector2.DistanceSquared(child.Position2, world) > 1e-10f)
             {
@@ -63,6 +63,8 @@ public sealed class GridLayout : Widget, IStageAware
             index++;
         }
     }
+
+    private CanvasShape Shape => Node.Stage?.CanvasShape ?? CanvasShape.Portrait;
 
     protected override void OnFrame() => Layout();
 

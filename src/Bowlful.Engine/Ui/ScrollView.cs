@@ -130,7 +130,7 @@ public sealed class ScrollView : Widget
 
         offset = Math.Clamp(offset, 0f, Math.Max(0f, height - view.H));
         var centreY = view.Y - offset + (height / 2f);
-        var world = Canvas.ToWorld(view.Center.X, centreY);
+        var world = (Node.Stage?.CanvasShape ?? CanvasShape.Portrait).ToWorld(view.Center.X, centreY);
         var target = new Vector3(world, Content.Position.Z);
         if (Vector2.DistanceSquared(Content.Position2, world) > 1e-10f)
         {

@@ -20,7 +20,7 @@ public abstract class Widget : Behaviour
     {
         get
         {
-            var centre = Canvas.ToCanvas(Node.Position2);
+            var centre = (Node.Stage?.CanvasShape ?? CanvasShape.Portrait).ToCanvas(Node.Position2);
             var scale = Node.Scale;
             var w = Size.X * MathF.Abs(scale.X);
             var h = Size.Y * MathF.Abs(scale.Y);

@@ -181,7 +181,8 @@ public sealed partial class WindowHost
     public void RequestQuit() => quitRequested = true;
 
     /// <summary>Maps a pixel of the window to the canvas, through the letterbox of the window's current size.</summary>
-    public Vector2 WindowToCanvas(Vector2 windowPixel) => Letterbox.ToCanvas(windowPixel, windowW, windowH);
+    public Vector2 WindowToCanvas(Vector2 windowPixel) =>
+        Letterbox.ToCanvas(windowPixel, windowW, windowH, CanvasShape.For(windowW, windowH));
 
     /// <summary>
     /// Makes the renderer, with the labels' font once it is ready (see <see cref="LookUpFontAhead"/>), and
@@ -230,6 +231,10 @@ public sealed partial class WindowHost
 
             windowW = Raylib.GetScreenWidth();
             windowH = Raylib.GetScreenHeight();
+
+            // The canvas takes the window's shape: landscape in a wide window (the scene lays itself out again).
+            var shape = CanvasShape.For(windowW, windowH);
+            stage.CanvasShape = shape;
             PollInput(stage.Input);
             if (ranAhead)
             {
@@ -249,7 +254,7 @@ public sealed partial class WindowHost
             var drawn = false;
             if (visible)
             {
-                if (renderer is not null && renderer.FitCanvas(windowW, windowH))
+                if (renderer is not null && renderer.FitCanvas(windowW, windowH, shape))
                 {
                     redraw.Invalidate();
                 }
@@ -270,7 +275,7 @@ public sealed partial class WindowHost
                             break;
                         }
 
-                        renderer.FitCanvas(windowW, windowH);
+                        renderer.FitCanvas(windowW, windowH, shape);
                     }
 
                     renderer.DrawCanvas(stage);
