@@ -41,6 +41,9 @@ internal sealed class HouseBannerStrip
         play.OutlineWidth = 3;
         HouseAdArt.Picture(stage, root, "AdMark", "icon_ad", 1010, y - 30, 60, 60, HouseAdArt.Sun);
 
+        // On a landscape canvas the strip keeps to the middle of its edge, between the HUD's corners.
+        var wideY = edge == ScreenEdge.Top ? Height / 2f : CanvasShape.Landscape.Height - (Height / 2f);
+        root.Add(new Scenes.CanvasAnchor { Landscape = new Vector2(CanvasShape.Landscape.Width / 2f, wideY) });
         stage.Spawn(root);
         return new HouseBannerStrip(root) { Edge = edge };
     }
