@@ -27,7 +27,7 @@ internal sealed class HouseBannerStrip
         var y = edge == ScreenEdge.Top ? Height / 2f : Canvas.Height - (Height / 2f);
         var root = new Node("HouseAdBanner") { SurvivesLoads = true, DrawLayer = Layer };
         Canvas.Place(root, Canvas.Width / 2f, y);
-        root.Add(new Image { Size = new Vector2(Canvas.Width, Height), Color = HouseAdArt.DeepGrape, CatchesPointer = true });
+        var strip = root.Add(new Image { Size = new Vector2(Canvas.Width, Height), Color = HouseAdArt.DeepGrape, CatchesPointer = true });
         HouseAdArt.Picture(stage, root, "Inner", "button_blue", 540, y, 1050, Height - 16, HouseAdArt.Grape, 28);
         HouseAdArt.Picture(stage, root, "Poster", AdPosters.NameOf(game % AdPosters.Games.Count), 120, y, 180, 110, Rgba.FromHex(bottom), 24);
 
@@ -43,7 +43,7 @@ internal sealed class HouseBannerStrip
 
         // On a landscape canvas the strip keeps to the middle of its edge, between the HUD's corners.
         var wideY = edge == ScreenEdge.Top ? Height / 2f : CanvasShape.Landscape.Height - (Height / 2f);
-        root.Add(new Scenes.CanvasAnchor { Landscape = new Vector2(CanvasShape.Landscape.Width / 2f, wideY) });
+        root.Add(new Scenes.CanvasAnchor { Landscape = new Vector2(CanvasShape.Landscape.Width / 2f, wideY), ClearedWhenWide = strip });
         stage.Spawn(root);
         return new HouseBannerStrip(root) { Edge = edge };
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bowlful.Engine;
+using Bowlful.Engine.Ui;
 
 namespace Bowlful.Game.Scenes;
 
@@ -15,10 +16,14 @@ internal sealed class CanvasAnchor : Behaviour
 
     public float LandscapeScale = 1f;
 
+    /// <summary>An image drawn clear on the landscape canvas (a strip's backing, which portrait runs edge to edge), still taking its clicks.</summary>
+    public Image? ClearedWhenWide;
+
     private bool known;
     private bool wide;
     private Vector3 portraitAt;
     private Vector2 portraitScale;
+    private Rgba clearedColour;
 
     /// <summary>Puts an anchor on a node: its landscape place, and its landscape scale.</summary>
     public static CanvasAnchor On(Node node, Vector2? landscape, float scale = 1f)
@@ -40,6 +45,7 @@ internal sealed class CanvasAnchor : Behaviour
             known = true;
             portraitAt = Node.LocalPosition;
             portraitScale = Node.LocalScale;
+            clearedColour = ClearedWhenWide?.Color ?? default;
             if (!nowWide)
             {
                 return;
@@ -59,11 +65,19 @@ internal sealed class CanvasAnchor : Behaviour
             }
 
             Node.LocalScale = portraitScale * LandscapeScale;
+            if (ClearedWhenWide is not null)
+            {
+                ClearedWhenWide.Color = clearedColour.WithAlpha(0);
+            }
         }
         else
         {
             Node.LocalPosition = portraitAt;
             Node.LocalScale = portraitScale;
+            if (ClearedWhenWide is not null)
+            {
+                ClearedWhenWide.Color = clearedColour;
+            }
         }
     }
 }

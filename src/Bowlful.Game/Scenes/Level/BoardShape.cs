@@ -60,9 +60,9 @@ internal sealed class BoardShape : Behaviour
         {
             var w = variant.Wide;
             columns = WideGrid.ColumnsFor(active);
-            scale = w.Scale;
-            cell = new Vector2(w.CellWidth, BowlGrid.RowHeight * w.Scale);
-            spacing = new Vector2(w.GapX, BowlGrid.RowGap * w.Scale);
+            scale = w.ScaleFor(active);
+            cell = new Vector2(w.CellWidth, BowlGrid.RowHeight * scale);
+            spacing = new Vector2(w.GapX, BowlGrid.RowGap * scale);
             size = new Vector2(CanvasShape.Landscape.Width - 80, WideBowlsBottom - WideBowlsTop);
             centre = WideCentre;
         }
