@@ -125,7 +125,8 @@ public sealed class ScrollView : Widget
         var height = grid?.ContentHeight ?? view.H;
         if (grid is not null)
         {
-            grid.Size = new Vector2(view.W, height);
+            var scale = grid.Node.Scale;
+            grid.Size = scale == Vector2.One ? new Vector2(view.W, height) : new Vector2(view.W, height) / Vector2.Abs(scale);
         }
 
         offset = Math.Clamp(offset, 0f, Math.Max(0f, height - view.H));

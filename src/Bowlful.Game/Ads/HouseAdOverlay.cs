@@ -45,7 +45,7 @@ internal sealed class HouseAdOverlay
 
         // On a landscape canvas the ad is drawn smaller, to fit its height; its dimmer still covers it all.
         root.Add(new CanvasFill());
-        root.Add(new Scenes.CanvasAnchor { LandscapeScale = 0.76f });
+        root.Add(new Scenes.CanvasAnchor { LandscapeScale = 0.7f });
 
         HouseAdArt.Picture(stage, root, "Panel", "panel", 540, 960, 920, 1360, HouseAdArt.Cream, 64);
         HouseAdArt.Picture(stage, root, "Poster", AdPosters.NameOf(game % AdPosters.Games.Count), 540, 620, 820, 500, Rgba.FromHex(top), 56);

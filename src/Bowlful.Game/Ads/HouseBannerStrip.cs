@@ -14,6 +14,9 @@ internal sealed class HouseBannerStrip
     public const float Height = 150f;
     public const int Layer = 900;
 
+    /// <summary>The strip's layer on a landscape canvas: under the level menu, the completion panel and the shops.</summary>
+    public const int WideLayer = 350;
+
     private HouseBannerStrip(Node root) => Root = root;
 
     public Node Root { get; }
@@ -41,9 +44,10 @@ internal sealed class HouseBannerStrip
         play.OutlineWidth = 3;
         HouseAdArt.Picture(stage, root, "AdMark", "icon_ad", 1010, y - 30, 60, 60, HouseAdArt.Sun);
 
-        // On a landscape canvas the strip keeps to the middle of its edge, between the HUD's corners.
+        // On a landscape canvas the strip keeps to the middle of its edge, between the HUD's corners, and
+        // under the panels, which reach down over it there.
         var wideY = edge == ScreenEdge.Top ? Height / 2f : CanvasShape.Landscape.Height - (Height / 2f);
-        root.Add(new Scenes.CanvasAnchor { Landscape = new Vector2(CanvasShape.Landscape.Width / 2f, wideY), ClearedWhenWide = strip });
+        root.Add(new Scenes.CanvasAnchor { Landscape = new Vector2(CanvasShape.Landscape.Width / 2f, wideY), ClearedWhenWide = strip, LandscapeLayer = WideLayer });
         stage.Spawn(root);
         return new HouseBannerStrip(root) { Edge = edge };
     }

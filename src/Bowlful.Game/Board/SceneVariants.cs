@@ -45,14 +45,14 @@ internal static class SceneVariants
         SceneQuirks.Default,
         new(3, 165, 60, 0.96f), TapShape.StackListChild, BodyKind.Kinematic, new(195, 30, 0.96f, 0.96f), static v => new vessel6(v));
 
-    public static readonly SceneVariant vessel7 = Large(7, 8, 5, new(25, 35, 35, 25, 20), new(4, null), new(4, 165, 50, 0.94f), new(175, 30, 0.68f, 0.9f), static v => new vessel7(v));
-    public static readonly SceneVariant vessel8 = Large(8, 9, 6, new(30, 40, 35, 25, 20), new(5, 26), new(4, 165, 50, 0.92f), new(175, 30, 0.68f, 0.9f), static v => new vessel8(v));
-    public static readonly SceneVariant vessel9 = Large(9, 10, 7, new(35, 45, 35, 25, 20), new(5, null), new(5, 160, 26, 0.9f), new(175, 30, 0.68f, 0.9f), static v => new vessel9(v));
-    public static readonly SceneVariant vessel10 = Large(10, 10, 7, new(40, 50, 35, 25, 20), new(6, 10), new(5, 160, 26, 0.9f), new(175, 30, 0.68f, 0.9f), static v => new vessel10(v));
-    public static readonly SceneVariant vessel11 = Large(11, 11, 8, new(45, 55, 35, 25, 20), new(null, null), new(6, 145, 14, 0.86f), new(175, 30, 0.68f, 0.9f), static v => new vessel11(v));
-    public static readonly SceneVariant vessel12 = Large(12, 12, 9, new(45, 55, 35, 25, 20), new(7, 10), new(6, 140, 18, 0.84f), new(175, 30, 0.68f, 0.9f), static v => new vessel12(v));
-    public static readonly SceneVariant vessel13 = Large(13, 13, 10, new(50, 55, 35, 25, 20), new(null, null), new(7, 128, 12, 0.8f), new(175, 30, 0.68f, 0.9f), static v => new vessel13(v));
-    public static readonly SceneVariant vessel14 = Large(14, 14, 11, new(50, 55, 35, 25, 20), new(8, 4), new(7, 126, 12, 0.78f), new(175, 30, 0.68f, 0.9f), static v => new vessel14(v));
+    public static readonly SceneVariant vessel7 = Large(7, 8, 5, new(25, 35, 35, 25, 20), new(4, null), new(4, 165, 50, 0.94f), new(175, 30, 0.62f, 0.9f), static v => new vessel7(v));
+    public static readonly SceneVariant vessel8 = Large(8, 9, 6, new(30, 40, 35, 25, 20), new(5, 26), new(4, 165, 50, 0.92f), new(175, 30, 0.62f, 0.9f), static v => new vessel8(v));
+    public static readonly SceneVariant vessel9 = Large(9, 10, 7, new(35, 45, 35, 25, 20), new(5, null), new(5, 160, 26, 0.9f), new(175, 30, 0.62f, 0.9f), static v => new vessel9(v));
+    public static readonly SceneVariant vessel10 = Large(10, 10, 7, new(40, 50, 35, 25, 20), new(6, 10), new(5, 160, 26, 0.9f), new(175, 30, 0.62f, 0.9f), static v => new vessel10(v));
+    public static readonly SceneVariant vessel11 = Large(11, 11, 8, new(45, 55, 35, 25, 20), new(null, null), new(6, 145, 14, 0.86f), new(175, 30, 0.62f, 0.9f), static v => new vessel11(v));
+    public static readonly SceneVariant vessel12 = Large(12, 12, 9, new(45, 55, 35, 25, 20), new(7, 10), new(6, 140, 18, 0.84f), new(175, 30, 0.62f, 0.9f), static v => new vessel12(v));
+    public static readonly SceneVariant vessel13 = Large(13, 13, 10, new(50, 55, 35, 25, 20), new(null, null), new(7, 128, 12, 0.8f), new(175, 30, 0.62f, 0.9f), static v => new vessel13(v));
+    public static readonly SceneVariant vessel14 = Large(14, 14, 11, new(50, 55, 35, 25, 20), new(8, 4), new(7, 126, 12, 0.78f), new(175, 30, 0.62f, 0.9f), static v => new vessel14(v));
 
     /// <summary>All twelve, from the smallest scene to the largest.</summary>
     public static readonly IReadOnlyList<SceneVariant> All =

@@ -103,7 +103,7 @@ internal sealed class Tooltip : Behaviour
     /// <summary>
     /// Where the caption goes: below a button in the upper half of the canvas, above one in the lower half,
     /// else beside it, left then right, whichever first stays inside the canvas and covers no label but the
-    /// button's own; the first inside the canvas when each covers one.
+    /// button's own; else below (or above) past the label it would cover; else where first tried.
     /// </summary>
     internal Vector2 Place(RectF at, Vector2 size)
     {
@@ -120,9 +120,21 @@ internal sealed class Tooltip : Behaviour
         for (var i = 0; i < tries.Length; i++)
         {
             var box = new RectF(tries[i].X - (size.X / 2f), tries[i].Y - (size.Y / 2f), size.X, size.Y);
-            if (Inside(box, shape) && !CoversLabel(box))
+            if (Inside(box, shape) && CoveredLabel(box) is null)
             {
                 return tries[i];
+            }
+        }
+
+        // Else on the same side as first tried, past the label it would cover.
+        var first = new RectF(tries[0].X - (size.X / 2f), tries[0].Y - (size.Y / 2f), size.X, size.Y);
+        if (CoveredLabel(first) is { } label)
+        {
+            var past = tries[0] with { Y = upper ? label.Bottom + Gap + (size.Y / 2f) : label.Y - Gap - (size.Y / 2f) };
+            var box = new RectF(past.X - (size.X / 2f), past.Y - (size.Y / 2f), size.X, size.Y);
+            if (Inside(box, shape) && CoveredLabel(box) is null)
+            {
+                return past;
             }
         }
 
@@ -132,8 +144,8 @@ internal sealed class Tooltip : Behaviour
     private static bool Inside(RectF box, CanvasShape shape) =>
         box.X >= Margin - 0.5f && box.Y >= 0f && box.Right <= shape.Width - Margin + 0.5f && box.Bottom <= shape.Height;
 
-    /// <summary>Whether a box would cover a shown label with text (the tooltip's own and the hovered button's aside).</summary>
-    private bool CoversLabel(RectF box)
+    /// <summary>The box of a shown label with text that a box would cover (the tooltip's own and the hovered button's aside), or null.</summary>
+    private RectF? CoveredLabel(RectF box)
     {
         var hovered = Stage.Input.Hovered?.Node;
         var items = drawList.Items;
@@ -142,11 +154,11 @@ internal sealed class Tooltip : Behaviour
             if (items[i].Widget is Label { Text.Length: > 0 } label && !ReferenceEquals(label, text)
                 && (hovered is null || !Within(label.Node, hovered)) && Overlap(box, label.Rect))
             {
-                return true;
+                return label.Rect;
             }
         }
 
-        return false;
+        return null;
     }
 
     private static bool Within(Node node, Node ancestor)

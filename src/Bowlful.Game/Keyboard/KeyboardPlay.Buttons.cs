@@ -7,11 +7,14 @@ namespace Bowlful.Game.Keyboard;
 internal sealed partial class KeyboardPlay
 {
     /// <summary>How far below a bowl's box its key's label sits, in canvas pixels.</summary>
-    private const float KeyLabelGap = 34f;
+    private const float KeyLabelGap = 24f;
 
     private readonly List<Button> buttons = [];
     private bool usingKeys;
     private Vector2 lastPointer = new(float.NaN, float.NaN);
+
+    /// <summary>Where the keys last clicked: the pointer goes there with the click, which is no move of the mouse.</summary>
+    private Vector2 clickedAt = new(float.NaN, float.NaN);
 
     /// <summary>Whether the bowls show their keys: from a key of the table until the mouse moves.</summary>
     public bool ShowingBowlKeys => usingKeys;
@@ -73,7 +76,7 @@ internal sealed partial class KeyboardPlay
         if (pointer != lastPointer)
         {
             // The first reading is where the pointer rests, not a move.
-            if (!float.IsNaN(lastPointer.X))
+            if (!float.IsNaN(lastPointer.X) && pointer != clickedAt)
             {
                 usingKeys = false;
             }

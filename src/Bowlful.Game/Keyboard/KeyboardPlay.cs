@@ -171,7 +171,11 @@ internal sealed partial class KeyboardPlay : Behaviour
     }
 
     /// <summary>A click at the button's centre, on the pointer's path: it lands in the next frame.</summary>
-    private void Click(Button button) => Stage.Input.QueueClick(button.Rect.Center);
+    private void Click(Button button)
+    {
+        clickedAt = button.Rect.Center;
+        Stage.Input.QueueClick(clickedAt);
+    }
 
     private void Activate()
     {

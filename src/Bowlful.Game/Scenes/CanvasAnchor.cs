@@ -16,6 +16,9 @@ internal sealed class CanvasAnchor : Behaviour
 
     public float LandscapeScale = 1f;
 
+    /// <summary>The node's draw layer on the landscape canvas, where it differs (a banner that panels there overlap goes under them).</summary>
+    public int? LandscapeLayer;
+
     /// <summary>An image drawn clear on the landscape canvas (a strip's backing, which portrait runs edge to edge), still taking its clicks.</summary>
     public Image? ClearedWhenWide;
 
@@ -24,6 +27,7 @@ internal sealed class CanvasAnchor : Behaviour
     private Vector3 portraitAt;
     private Vector2 portraitScale;
     private Rgba clearedColour;
+    private int portraitLayer;
 
     /// <summary>Puts an anchor on a node: its landscape place, and its landscape scale.</summary>
     public static CanvasAnchor On(Node node, Vector2? landscape, float scale = 1f)
@@ -46,6 +50,7 @@ internal sealed class CanvasAnchor : Behaviour
             portraitAt = Node.LocalPosition;
             portraitScale = Node.LocalScale;
             clearedColour = ClearedWhenWide?.Color ?? default;
+            portraitLayer = Node.DrawLayer;
             if (!nowWide)
             {
                 return;
@@ -65,6 +70,7 @@ internal sealed class CanvasAnchor : Behaviour
             }
 
             Node.LocalScale = portraitScale * LandscapeScale;
+            Node.DrawLayer = LandscapeLayer ?? portraitLayer;
             if (ClearedWhenWide is not null)
             {
                 ClearedWhenWide.Color = clearedColour.WithAlpha(0);
@@ -74,6 +80,7 @@ internal sealed class CanvasAnchor : Behaviour
         {
             Node.LocalPosition = portraitAt;
             Node.LocalScale = portraitScale;
+            Node.DrawLayer = portraitLayer;
             if (ClearedWhenWide is not null)
             {
                 ClearedWhenWide.Color = clearedColour;

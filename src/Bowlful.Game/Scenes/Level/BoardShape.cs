@@ -17,7 +17,7 @@ internal sealed class BoardShape : Behaviour
 {
     public const float WideBowlsTop = 150f;
 
-    public const float WideBowlsBottom = 920f;
+    public const float WideBowlsBottom = 880f;
 
     private static readonly Vector2 WideCentre = new(CanvasShape.Landscape.Width / 2f, (WideBowlsTop + WideBowlsBottom) / 2f);
 

@@ -30,7 +30,7 @@ internal static partial class LevelScene
         var bowlKeys = new Node("BowlKeys", root) { DrawLayer = BowlKeysLayer };
         for (var i = 0; i < KeyTable.KeyedBowls; i++)
         {
-            var label = ScenePieces.Text(new Node("Key" + i, bowlKeys), KeyTable.BowlKeyShown[i], new Vector2(90, 60), 50, Rgba.FromHex(0x8fe8ff), Rgba.FromHex(0x15123a));
+            var label = ScenePieces.Text(new Node("Key" + i, bowlKeys), KeyTable.BowlKeyShown[i], new Vector2(80, 48), 42, Rgba.FromHex(0x8fe8ff), Rgba.FromHex(0x15123a));
             label.Node.SetActive(false);
         }
 

@@ -37,7 +37,7 @@ internal static partial class LevelScene
     /// <summary>The panels on the landscape canvas, by the node drawn smaller: a share of their portrait size that fits its height.</summary>
     public static readonly IReadOnlyList<(string Path, float Scale)> WidePanels =
     [
-        ("Panellevelcompleted/Card", 0.92f),
+        ("Panellevelcompleted/Card", 0.78f),
         ("LevelMenu", 0.8f),
         ("PanelShop", 0.64f),
         ("ShopPanel", 0.64f),
