@@ -41,10 +41,9 @@ internal sealed class HouseAdOverlay
         var (name, tagline, top, _) = AdPosters.Games[game % AdPosters.Games.Count];
         var root = new Node("HouseAdOverlay") { SurvivesLoads = true, DrawLayer = Layer };
         Canvas.Place(root, Canvas.Width / 2f, Canvas.Height / 2f);
-        root.Add(new Image { Size = new Vector2(Canvas.Width, Canvas.Height), Color = HouseAdArt.Dim, CatchesPointer = true, SpreadsOverWindow = true });
+        root.Add(new Image { Size = new Vector2(Canvas.Width, Canvas.Height), Color = HouseAdArt.Dim, CatchesPointer = true, SpreadsOverWindow = true, FillsWideCanvas = true });
 
         // On a landscape canvas the ad is drawn smaller, to fit its height; its dimmer still covers it all.
-        root.Add(new CanvasFill());
         root.Add(new Scenes.CanvasAnchor { LandscapeScale = 0.7f });
 
         HouseAdArt.Picture(stage, root, "Panel", "panel", 540, 960, 920, 1360, HouseAdArt.Cream, 64);

@@ -72,7 +72,7 @@ internal static partial class LevelScene
             if (FindPath(scene, name) is { } panel && panel.Get<Image>() is { } dimmer)
             {
                 dimmer.SpreadsOverWindow = true;
-                panel.Add(new CanvasFill());
+                dimmer.FillsWideCanvas = true;
             }
         }
 
