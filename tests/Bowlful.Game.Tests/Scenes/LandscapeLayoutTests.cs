@@ -198,6 +198,24 @@ public sealed class LandscapeLayoutTests
         Assert.False(board.upBall);
     }
 
+    [Fact]
+    public void A_hint_shown_when_the_window_turns_wide_keeps_its_rings_on_its_bowls()
+    {
+        var s = SceneTest.Playing("Level7").Settle();
+        s.Host.Key("H");
+        s.Frames(2);
+        var hint = Bowlful.Game.Tests.Board.Hints.HintScenario.Advisor(s).Hint!.Value;
+
+        s.Stage.CanvasShape = CanvasShape.Landscape;
+        s.Frames(3);
+
+        foreach (var (mark, bowl) in new[] { ("HintFrom", hint.From), ("HintTo", hint.To) })
+        {
+            var at = s.Find(mark).Position2;
+            Assert.True(Vector2.Distance(at, s.Bowl(bowl).Position2) < 1e-3f, $"{mark} at {at}, its bowl at {s.Bowl(bowl).Position2}");
+        }
+    }
+
     /// <summary>Each ball's centre lies within its bowl's box.</summary>
     private static void AssertBallsInTheirBowls(SceneTest s)
     {
