@@ -29,7 +29,7 @@ public static class ReplayCommand
         ReplayScript script;
         try
         {
-            script = ReplayScript.Parse(File.ReadAllText(options.Script, StrictUtf8), options.Script);
+            script = ReplayScript.Parse(File.ReadAllText(options.Script, StrictUtf8), options.Script, CanvasOf(options.Settings));
         }
         catch (ReplayScriptException e)
         {
@@ -79,7 +79,7 @@ public static class ReplayCommand
         var exit = ExitCodes.Ok;
         try
         {
-            Play(script, display, session, settings, output);
+            Play(script, display, session, settings, output, CanvasOf(options.Settings));
         }
         catch (ReplayRunException e)
         {
@@ -127,13 +127,46 @@ public static class ReplayCommand
         return exit;
     }
 
-    private static void Play(ReplayScript script, DisplayHold? display, GameSession session, GameSettings settings, TextWriter output)
+    /// <summary>
+    /// The canvas a replay plays on: landscape when the command line's --Window:Width and --Window:Height
+    /// make a wide window, else the portrait canvas, whatever the settings file says (so that a script's
+    /// clicks are read against the canvas they are played on).
+    /// </summary>
+    internal static CanvasShape CanvasOf(IReadOnlyList<string> settingOptions)
+    {
+        int? width = null;
+        int? height = null;
+        foreach (var option in settingOptions)
+        {
+            var text = option.TrimStart('-');
+            var eq = text.IndexOf('=', StringComparison.Ordinal);
+            if (eq < 0 || !int.TryParse(text.AsSpan(eq + 1), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var value))
+            {
+                continue;
+            }
+
+            var key = text[..eq];
+            if (key.Equals("Window:Width", StringComparison.OrdinalIgnoreCase))
+            {
+                width = value;
+            }
+            else if (key.Equals("Window:Height", StringComparison.OrdinalIgnoreCase))
+            {
+                height = value;
+            }
+        }
+
+        return width is int w && height is int h ? CanvasShape.For(w, h) : CanvasShape.Portrait;
+    }
+
+    private static void Play(ReplayScript script, DisplayHold? display, GameSession session, GameSettings settings, TextWriter output, CanvasShape canvas)
     {
         IReplayDriver driver;
         Stage stage;
         if (display is null)
         {
             stage = session.StartHeadless();
+            stage.CanvasShape = canvas;
             driver = new HeadlessReplayDriver(stage);
         }
         else

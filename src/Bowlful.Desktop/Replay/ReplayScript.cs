@@ -11,7 +11,7 @@ namespace Bowlful.Desktop.Replay;
 /// frames N       run N frames
 /// seconds S      run frames until S more seconds of game time have passed
 /// tap NAME       click the centre of the topmost active object named NAME (the rest of the line)
-/// click X Y      click a point of the 1080 x 1920 canvas (origin top left, y down)
+/// click X Y      click a point of the canvas (1080 x 1920, or 1920 x 1080 when wide; origin top left, y down)
 /// key KEY        press and release a key (ESCAPE, U, F11 ...)
 /// dump [LABEL]   write one snapshot, labelled with the rest of the line
 /// </code>
@@ -36,13 +36,16 @@ public sealed class ReplayScript
     public IReadOnlyList<ReplayStep> Steps { get; }
 
     /// <summary>Reads a script; throws <see cref="ReplayScriptException"/> at its first bad line.</summary>
-    public static ReplayScript Parse(string text, string fileName)
+    public static ReplayScript Parse(string text, string fileName) => Parse(text, fileName, CanvasShape.Portrait);
+
+    /// <summary>Reads a script whose clicks are points of a canvas of the given shape.</summary>
+    public static ReplayScript Parse(string text, string fileName, CanvasShape canvas)
     {
         var steps = new List<ReplayStep>();
         var lines = text.TrimStart('\uFEFF').Split('\n');
         for (var i = 0; i < lines.Length; i++)
         {
-            var step = ParseLine(lines[i], i + 1, fileName);
+            var step = ParseLine(lines[i], i + 1, fileName, canvas);
             if (step is not null)
             {
                 steps.Add(step);
@@ -52,7 +55,7 @@ public sealed class ReplayScript
         return new ReplayScript(fileName, steps);
     }
 
-    private static ReplayStep? ParseLine(string raw, int line, string fileName)
+    private static ReplayStep? ParseLine(string raw, int line, string fileName, CanvasShape canvas)
     {
         var hash = raw.IndexOf('#');
         var content = (hash >= 0 ? raw[..hash] : raw).Trim();
@@ -83,7 +86,7 @@ public sealed class ReplayScript
                 return rest.Length > 0 ? ReplayStep.Tap(line, rest) : throw Bad("tap needs the name of an object: tap NAME");
             case "click":
                 Expect(args, 2, "click X Y", Bad);
-                return ReplayStep.Click(line, Coordinate(args[0], Canvas.Width, "X", Bad), Coordinate(args[1], Canvas.Height, "Y", Bad));
+                return ReplayStep.Click(line, Coordinate(args[0], canvas.Width, "X", Bad), Coordinate(args[1], canvas.Height, "Y", Bad));
             case "key":
                 Expect(args, 1, "key KEY", Bad);
                 return KeyNames.IsKnown(args[0].ToUpperInvariant())

@@ -16,7 +16,7 @@ namespace Bowlful.Desktop.Replay;
 /// </summary>
 public sealed class SnapshotWriter
 {
-    private static readonly HashSet<string> OwnKeys = ["label", "frame", "time", "scene", "prefs", "log", "objects"];
+    private static readonly HashSet<string> OwnKeys = ["label", "frame", "time", "scene", "canvas", "prefs", "log", "objects"];
 
     private static readonly JsonWriterOptions WriterOptions = new()
     {
@@ -57,6 +57,15 @@ public sealed class SnapshotWriter
             json.WriteNumber("frame", stage.FrameCount);
             json.WriteNumber("time", stage.Time);
             json.WriteString("scene", stage.SceneName);
+            if (stage.CanvasShape.IsWide)
+            {
+                // Only a wide canvas is named: portrait snapshots stay as they always were.
+                json.WriteStartArray("canvas");
+                json.WriteNumberValue(stage.CanvasShape.Width);
+                json.WriteNumberValue(stage.CanvasShape.Height);
+                json.WriteEndArray();
+            }
+
             WritePrefs(json);
             json.WriteStartArray("log");
             foreach (var line in drainLog())
@@ -120,7 +129,7 @@ public sealed class SnapshotWriter
         json.WriteString("name", node.Name);
         json.WriteString("path", node.Path);
         json.WriteString("tag", node.Tag);
-        var at = Canvas.ToCanvas(node.Position2);
+        var at = (node.Stage?.CanvasShape ?? CanvasShape.Portrait).ToCanvas(node.Position2);
         json.WritePropertyName("x");
         WriteFloat(json, at.X);
         json.WritePropertyName("y");

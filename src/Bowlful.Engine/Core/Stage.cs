@@ -64,6 +64,12 @@ public sealed partial class Stage
     /// <summary>The vibration stand-in: a brief shake of the picture.</summary>
     public ScreenShake Shake { get; } = new();
 
+    /// <summary>
+    /// The canvas the scene is laid out on: portrait unless the host's window (or a replay's window
+    /// setting) is wide. Hosts set it before a frame; the scene's own layout follows it.
+    /// </summary>
+    public CanvasShape CanvasShape { get; set; } = CanvasShape.Portrait;
+
     /// <summary>Measures text for best-fit labels; the window host puts in the real font.</summary>
     public ITextMetrics TextMetrics { get; set; } = new ApproximateTextMetrics();
 

@@ -88,7 +88,7 @@ public sealed class HeadlessHost
     public static Vector2 CentreOf(Node node)
     {
         var widget = node.Get<Button>() as Widget ?? node.Get<Widget>();
-        return widget is not null ? widget.Rect.Center : Canvas.ToCanvas(node.Position2);
+        return widget is not null ? widget.Rect.Center : (node.Stage?.CanvasShape ?? CanvasShape.Portrait).ToCanvas(node.Position2);
     }
 
     /// <summary>The active node of this name that draws topmost (or the first found when none draws).</summary>

@@ -106,6 +106,33 @@ public sealed partial class Body : Behaviour, IStageAware
         }
     }
 
+    /// <summary>
+    /// Makes the body's shapes again at its node's present scale, after the node or a parent was scaled
+    /// (shapes are made at the scale the node has when they are added). Nothing before the body joins.
+    /// </summary>
+    public void Refit()
+    {
+        if (body is null)
+        {
+            return;
+        }
+
+        for (var i = body.FixtureList.Count - 1; i >= 0; i--)
+        {
+            body.Remove(body.FixtureList[i]);
+        }
+
+        foreach (var s in shapes)
+        {
+            CreateFixture(body, s);
+        }
+
+        if (kind != BodyKind.Static)
+        {
+            body.Awake = true;
+        }
+    }
+
     /// <summary>Stops all motion.</summary>
     public void Halt()
     {

@@ -21,13 +21,15 @@ public sealed class GridLayout : Widget, IStageAware
 
     public Vector2 CellSize { get; set; } = new(100, 100);
 
-    /// <summary>The height all rows take, padding included.</summary>
+    /// <summary>The height all rows take on the canvas, padding included.</summary>
     public float ContentHeight
     {
         get
         {
             var rows = (CountActive() + Math.Max(1, ConstraintCount) - 1) / Math.Max(1, ConstraintCount);
-            return PaddingTop + (rows * CellSize.Y) + (Math.Max(0, rows - 1) * Spacing.Y);
+            var height = PaddingTop + (rows * CellSize.Y) + (Math.Max(0, rows - 1) * Spacing.Y);
+            var scale = MathF.Abs(Node.Scale.Y);
+            return scale == 1f ? height : height * scale;
         }
     }
 
@@ -37,6 +39,12 @@ public sealed class GridLayout : Widget, IStageAware
         var total = CountActive();
         var box = Rect;
         var index = 0;
+
+        // Cells, gaps and padding are canvas pixels at the grid's own scale: a grid in a panel drawn smaller shrinks with it.
+        var scale = Node.Scale;
+        var cellSize = scale == Vector2.One ? CellSize : CellSize * Vector2.Abs(scale);
+        var spacing = scale == Vector2.One ? Spacing : Spacing * Vector2.Abs(scale);
+        var paddingTop = scale.Y == 1f ? PaddingTop : PaddingTop * MathF.Abs(scale.Y);
 
         // Indexed, not foreach: this runs every frame, and a foreach over the read-only list boxes its enumerator.
         for (var i = 0; i < Node.ChildCount; i++)
@@ -50,10 +58,10 @@ public sealed class GridLayout : Widget, IStageAware
             var row = index / columns;
             var col = index % columns;
             var inRow = Math.Min(columns, total - (row * columns));
-            var rowWidth = (inRow * CellSize.X) + ((inRow - 1) * Spacing.X);
-            var x = box.X + ((box.W - rowWidth) / 2f) + (col * (CellSize.X + Spacing.X)) + (CellSize.X / 2f);
-            var y = box.Y + PaddingTop + (row * (CellSize.Y + Spacing.Y)) + (CellSize.Y / 2f);
-            var world = Canvas.ToWorld(x, y);
+            var rowWidth = (inRow * cellSize.X) + ((inRow - 1) * spacing.X);
+            var x = box.X + ((box.W - rowWidth) / 2f) + (col * (cellSize.X + spacing.X)) + (cellSize.X / 2f);
+            var y = box.Y + paddingTop + (row * (cellSize.Y + spacing.Y)) + (cellSize.Y / 2f);
+            var world = Shape.ToWorld(x, y);
             var target = new Vector3(world, child.Position.Z);
             if (Vector2.DistanceSquared(child.Position2, world) > 1e-10f)
             {
@@ -63,6 +71,8 @@ public sealed class GridLayout : Widget, IStageAware
             index++;
         }
     }
+
+    private CanvasShape Shape => Node.Stage?.CanvasShape ?? CanvasShape.Portrait;
 
     protected override void OnFrame() => Layout();
 

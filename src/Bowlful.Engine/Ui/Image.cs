@@ -40,5 +40,11 @@ public sealed class Image : Widget
     /// </summary>
     public bool Backdrop { get; set; }
 
+    /// <summary>
+    /// Spreads over the whole window, past the canvas's edges, in its colour (a panel's dimmer): on a wide
+    /// canvas the window host also darkens the bars beside it. The image itself covers its own box as usual.
+    /// </summary>
+    public bool SpreadsOverWindow { get; set; }
+
     private float fill = 1f;
 }

@@ -125,12 +125,13 @@ public sealed class ScrollView : Widget
         var height = grid?.ContentHeight ?? view.H;
         if (grid is not null)
         {
-            grid.Size = new Vector2(view.W, height);
+            var scale = grid.Node.Scale;
+            grid.Size = scale == Vector2.One ? new Vector2(view.W, height) : new Vector2(view.W, height) / Vector2.Abs(scale);
         }
 
         offset = Math.Clamp(offset, 0f, Math.Max(0f, height - view.H));
         var centreY = view.Y - offset + (height / 2f);
-        var world = Canvas.ToWorld(view.Center.X, centreY);
+        var world = (Node.Stage?.CanvasShape ?? CanvasShape.Portrait).ToWorld(view.Center.X, centreY);
         var target = new Vector3(world, Content.Position.Z);
         if (Vector2.DistanceSquared(Content.Position2, world) > 1e-10f)
         {

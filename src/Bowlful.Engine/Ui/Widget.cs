@@ -15,12 +15,23 @@ public abstract class Widget : Behaviour
     /// <summary>Whether this widget takes pointer presses (and so hides what lies beneath it).</summary>
     public bool CatchesPointer { get; set; }
 
+    /// <summary>
+    /// On a landscape canvas, the widget's box is the whole canvas, wherever its node is and however small it
+    /// is drawn (a panel's dimmer, drawn smaller with its panel there). On the portrait canvas it changes nothing.
+    /// </summary>
+    public bool FillsWideCanvas { get; set; }
+
     /// <summary>The widget's box on the canvas.</summary>
     public RectF Rect
     {
         get
         {
-            var centre = Canvas.ToCanvas(Node.Position2);
+            if (FillsWideCanvas && Node.Stage is { CanvasShape: { IsWide: true } wide })
+            {
+                return new RectF(0f, 0f, wide.Width, wide.Height);
+            }
+
+            var centre = (Node.Stage?.CanvasShape ?? CanvasShape.Portrait).ToCanvas(Node.Position2);
             var scale = Node.Scale;
             var w = Size.X * MathF.Abs(scale.X);
             var h = Size.Y * MathF.Abs(scale.Y);

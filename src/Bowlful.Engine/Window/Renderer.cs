@@ -23,6 +23,12 @@ internal sealed partial class Renderer : IDisposable
     private float scale;
     private Assets.Sprite? backdrop;
     private RectF backdropBox;
+    private CanvasShape shape = CanvasShape.Portrait;
+    private int windowW = 1;
+    private int windowH = 1;
+
+    /// <summary>The colours of the shown images that spread over the whole window (a panel's dimmer), in drawing order.</summary>
+    private readonly List<Color> spreads = [];
 
     /// <param name="font">The labels' font, drawn ahead (see <see cref="FontAtlas"/>), which the renderer takes over; null for the built-in font.</param>
     /// <param name="textures">The pictures' textures, some perhaps uploaded already, which the renderer takes over.</param>
@@ -36,17 +42,23 @@ internal sealed partial class Renderer : IDisposable
     public FontTextMetrics Text { get; }
 
     /// <summary>
-    /// Makes the canvas the size it is shown at in a window of this size (at most 1080 x 1920). True when
-    /// it was made anew, and so holds nothing yet.
+    /// Makes the canvas of this shape the size it is shown at in a window of this size (at most its full
+    /// size). True when it was made anew, and so holds nothing yet (or, on a wide canvas, when the window's
+    /// shape changed, which the backdrop follows).
     /// </summary>
-    public bool FitCanvas(int windowW, int windowH)
+    public bool FitCanvas(int windowW, int windowH, CanvasShape shape)
     {
-        var fit = Math.Min(1f, Letterbox.Fit(windowW, windowH).scale);
-        var w = Math.Max(1, (int)MathF.Round(Canvas.Width * fit));
-        var h = Math.Max(1, (int)MathF.Round(Canvas.Height * fit));
+        var fit = Math.Min(1f, Letterbox.Fit(windowW, windowH, shape).scale);
+        var w = Math.Max(1, (int)MathF.Round(shape.Width * fit));
+        var h = Math.Max(1, (int)MathF.Round(shape.Height * fit));
+        var windowChanged = shape.IsWide && (windowW != this.windowW || windowH != this.windowH);
+        this.shape = shape;
+        this.windowW = windowW;
+        this.windowH = windowH;
         if (target.Id != 0 && target.Texture.Width == w && target.Texture.Height == h)
         {
-            return false;
+            // A wide canvas draws its backdrop to the window's shape, so a new shape draws it again.
+            return windowChanged;
         }
 
         if (target.Id != 0)
@@ -56,7 +68,7 @@ internal sealed partial class Renderer : IDisposable
 
         target = LoadCanvas(w, h);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        scale = w / Canvas.Width;
+        scale = w / shape.Width;
         return true;
     }
 
@@ -96,6 +108,7 @@ internal sealed partial class Renderer : IDisposable
             }
         }
 
+        spreads.Clear();
         RectF? clip = null;
         for (var i = 0; i < items.Count; i++)
         {
@@ -108,7 +121,15 @@ internal sealed partial class Renderer : IDisposable
 
             switch (item.Widget)
             {
+                case Image { Backdrop: true } image when shape.IsWide && ReferenceEquals(image.Sprite, backdrop):
+                    DrawWideBackdrop(BackdropOnCanvas(), Color.White);
+                    break;
                 case Image image:
+                    if (image.SpreadsOverWindow && TintOf(image).A > 0)
+                    {
+                        spreads.Add(ToColor(TintOf(image)));
+                    }
+
                     DrawImage(image, shake + item.Offset);
                     break;
                 case Label label:
@@ -130,9 +151,19 @@ internal sealed partial class Renderer : IDisposable
     public void Present(int windowW, int windowH)
     {
         Raylib.ClearBackground(Color.Black);
-        var (scale, offsetX, offsetY) = Letterbox.Fit(windowW, windowH);
-        // A backdrop still being painted is left out like any picture, until it arrives.
-        if (backdrop is { } picture && textures.TryGet(picture.Picture, out var texture))
+        var (scale, offsetX, offsetY) = Letterbox.Fit(windowW, windowH, shape);
+        if (shape.IsWide)
+        {
+            // One picture over the whole window, of which the canvas holds the middle part: no seam at
+            // the canvas's edge and every ornament once. A panel's dimmer darkens the bars as well.
+            var box = BackdropOnCanvas();
+            DrawWideBackdrop(new RectF(offsetX + (box.X * scale), offsetY + (box.Y * scale), box.W * scale, box.H * scale), Color.White);
+            for (var i = 0; i < spreads.Count; i++)
+            {
+                Raylib.DrawRectangle(0, 0, windowW, windowH, spreads[i]);
+            }
+        }
+        else if (backdrop is { } picture && textures.TryGet(picture.Picture, out var texture))
         {
             // The backdrop beyond the canvas, at the canvas's scale; the canvas then covers its own part.
             var box = new RectF(offsetX + (backdropBox.X * scale), offsetY + (backdropBox.Y * scale), backdropBox.W * scale, backdropBox.H * scale);
@@ -148,8 +179,35 @@ internal sealed partial class Renderer : IDisposable
 
         // The off-screen canvas is stored bottom row first, hence the negative source height.
         var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
-        var dest = new Rectangle(offsetX, offsetY, Canvas.Width * scale, Canvas.Height * scale);
+        var dest = new Rectangle(offsetX, offsetY, shape.Width * scale, shape.Height * scale);
         Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, Color.White);
+    }
+
+    /// <summary>
+    /// Where a wide canvas's backdrop lies, in canvas pixels: the picture as large as it must be to cover
+    /// the whole window, unstretched, centred on the canvas.
+    /// </summary>
+    private RectF BackdropOnCanvas()
+    {
+        var window = Letterbox.WindowOnCanvas(windowW, windowH, shape);
+        if (backdrop is not { } picture || picture.Source.W <= 0f || picture.Source.H <= 0f)
+        {
+            return window;
+        }
+
+        var aspect = picture.Source.W / picture.Source.H;
+        var (w, h) = window.W / window.H > aspect ? (window.W, window.W / aspect) : (window.H * aspect, window.H);
+        return new RectF(window.Center.X - (w / 2f), window.Center.Y - (h / 2f), w, h);
+    }
+
+    /// <summary>The backdrop in a box (of the canvas while drawing it, of the window while presenting); nothing while it is still being painted.</summary>
+    private void DrawWideBackdrop(RectF box, Color tint)
+    {
+        if (backdrop is { } picture && textures.TryGet(picture.Picture, out var texture))
+        {
+            var s = picture.Source;
+            Raylib.DrawTexturePro(texture, new Rectangle(s.X, s.Y, s.W, s.H), new Rectangle(box.X, box.Y, box.W, box.H), Vector2.Zero, 0f, tint);
+        }
     }
 
     public void Dispose()

@@ -13,6 +13,12 @@ public sealed partial class WindowHost
     private const float WheelStep = 120f;
 
     private Vector2 lastPointer = new(float.NaN, float.NaN);
+
+    /// <summary>Where a pointer outside the window is, on the canvas: far past every edge.</summary>
+    private static readonly Vector2 OffCanvas = new(-100000f, -100000f);
+
+    /// <summary>Tab with a Shift key down, the one shifted key the game tells apart.</summary>
+    public const string ShiftTab = "SHIFT+TAB";
     private QuickClicks? quickClicks;
 
     /// <summary>
@@ -32,7 +38,8 @@ public sealed partial class WindowHost
     /// <summary>Turns what the mouse and keyboard did since the last frame into the stage's input queue.</summary>
     private void PollInput(InputState input)
     {
-        var pointer = WindowToCanvas(Raylib.GetMousePosition());
+        // A pointer that has left the window hovers over nothing (so no tooltip stays behind).
+        var pointer = Raylib.IsCursorOnScreen() ? WindowToCanvas(Raylib.GetMousePosition()) : OffCanvas;
         if (pointer != lastPointer)
         {
             input.QueueMove(pointer);
@@ -71,7 +78,9 @@ public sealed partial class WindowHost
             if (name.Length > 0)
             {
                 var ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
-                input.QueueKey(ctrl && !name.EndsWith("CONTROL", StringComparison.Ordinal) ? "CTRL+" + name : name);
+                var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+                input.QueueKey(ctrl && !name.EndsWith("CONTROL", StringComparison.Ordinal) ? "CTRL+" + name
+                    : shift && name == "TAB" ? ShiftTab : name);
             }
         }
     }

@@ -182,7 +182,8 @@ public sealed partial class WindowHost
     public void RequestQuit() => quitRequested = true;
 
     /// <summary>Maps a pixel of the window to the canvas, through the letterbox of the window's current size.</summary>
-    public Vector2 WindowToCanvas(Vector2 windowPixel) => Letterbox.ToCanvas(windowPixel, windowW, windowH);
+    public Vector2 WindowToCanvas(Vector2 windowPixel) =>
+        Letterbox.ToCanvas(windowPixel, windowW, windowH, CanvasShape.For(windowW, windowH));
 
     /// <summary>
     /// Makes the renderer, with the labels' font once it is ready (see <see cref="LookUpFontAhead"/>), and
@@ -231,6 +232,10 @@ public sealed partial class WindowHost
 
             windowW = Raylib.GetScreenWidth();
             windowH = Raylib.GetScreenHeight();
+
+            // The canvas takes the window's shape: landscape in a wide window (the scene lays itself out again).
+            var shape = CanvasShape.For(windowW, windowH);
+            stage.CanvasShape = shape;
             PollInput(stage.Input);
             stage.InForeground = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
             if (ranAhead)
@@ -251,7 +256,7 @@ public sealed partial class WindowHost
             var drawn = false;
             if (visible)
             {
-                if (renderer is not null && renderer.FitCanvas(windowW, windowH))
+                if (renderer is not null && renderer.FitCanvas(windowW, windowH, shape))
                 {
                     redraw.Invalidate();
                 }
@@ -272,7 +277,7 @@ public sealed partial class WindowHost
                             break;
                         }
 
-                        renderer.FitCanvas(windowW, windowH);
+                        renderer.FitCanvas(windowW, windowH, shape);
                     }
 
                     renderer.DrawCanvas(stage);

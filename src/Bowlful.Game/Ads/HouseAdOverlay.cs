@@ -45,7 +45,10 @@ internal sealed class HouseAdOverlay
         var (name, tagline, top, _) = AdPosters.Games[game % AdPosters.Games.Count];
         var root = new Node("HouseAdOverlay") { SurvivesLoads = true, DrawLayer = Layer };
         Canvas.Place(root, Canvas.Width / 2f, Canvas.Height / 2f);
-        root.Add(new Image { Size = new Vector2(Canvas.Width, Canvas.Height), Color = HouseAdArt.Dim, CatchesPointer = true });
+        root.Add(new Image { Size = new Vector2(Canvas.Width, Canvas.Height), Color = HouseAdArt.Dim, CatchesPointer = true, SpreadsOverWindow = true, FillsWideCanvas = true });
+
+        // On a landscape canvas the ad is drawn smaller, to fit its height; its dimmer still covers it all.
+        root.Add(new Scenes.CanvasAnchor { LandscapeScale = 0.7f });
 
         HouseAdArt.Picture(stage, root, "Panel", "panel", 540, 960, 920, 1360, HouseAdArt.Cream, 64);
         HouseAdArt.Picture(stage, root, "Poster", AdPosters.NameOf(game % AdPosters.Games.Count), 540, 620, 820, 500, Rgba.FromHex(top), 56);

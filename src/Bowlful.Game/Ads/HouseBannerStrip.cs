@@ -14,6 +14,9 @@ internal sealed class HouseBannerStrip
     public const float Height = 150f;
     public const int Layer = 900;
 
+    /// <summary>The strip's layer on a landscape canvas: under the level menu, the completion panel and the shops.</summary>
+    public const int WideLayer = 350;
+
     private HouseBannerStrip(Node root) => Root = root;
 
     public Node Root { get; }
@@ -27,7 +30,7 @@ internal sealed class HouseBannerStrip
         var y = edge == ScreenEdge.Top ? Height / 2f : Canvas.Height - (Height / 2f);
         var root = new Node("HouseAdBanner") { SurvivesLoads = true, DrawLayer = Layer };
         Canvas.Place(root, Canvas.Width / 2f, y);
-        root.Add(new Image { Size = new Vector2(Canvas.Width, Height), Color = HouseAdArt.DeepGrape, CatchesPointer = true });
+        var strip = root.Add(new Image { Size = new Vector2(Canvas.Width, Height), Color = HouseAdArt.DeepGrape, CatchesPointer = true });
         HouseAdArt.Picture(stage, root, "Inner", "button_blue", 540, y, 1050, Height - 16, HouseAdArt.Grape, 28);
         HouseAdArt.Picture(stage, root, "Poster", AdPosters.NameOf(game % AdPosters.Games.Count), 120, y, 180, 110, Rgba.FromHex(bottom), 24);
 
@@ -42,6 +45,10 @@ internal sealed class HouseBannerStrip
         play.OutlineWidth = 3;
         HouseAdArt.Picture(stage, root, "AdMark", "icon_ad", 1010, y - 30, 60, 60, HouseAdArt.Sun);
 
+        // On a landscape canvas the strip keeps to the middle of its edge, between the HUD's corners, and
+        // under the panels, which reach down over it there.
+        var wideY = edge == ScreenEdge.Top ? Height / 2f : CanvasShape.Landscape.Height - (Height / 2f);
+        root.Add(new Scenes.CanvasAnchor { Landscape = new Vector2(CanvasShape.Landscape.Width / 2f, wideY), ClearedWhenWide = strip, LandscapeLayer = WideLayer });
         stage.Spawn(root);
         return new HouseBannerStrip(root) { Edge = edge };
     }

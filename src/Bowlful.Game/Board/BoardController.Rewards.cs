@@ -183,6 +183,18 @@ internal abstract partial class BoardController
     }
 
     /// <summary>
+    /// After the bowls moved at once (the canvas changed shape), a ball on its way flies on to the lift
+    /// point of the bowl it was going to, where that bowl is now.
+    /// </summary>
+    internal void FollowMovedBowls()
+    {
+        if (isMoving && ballSelct?.Parent is { } destination)
+        {
+            selection.Target = destination.Child(0).Position;
+        }
+    }
+
+    /// <summary>
     /// While the two smallest boards' grid moves for the extra bowl, their balls follow the bowls, until all
     /// three first bowls have left their recorded places.
     /// </summary>

@@ -12,8 +12,11 @@ internal enum KeyAction
     /// <summary>Clicks what the focus ring is on (puts the ring on the first control when it is on none).</summary>
     Activate,
 
-    /// <summary>Taps a bowl by its number: the row's keys tap bowls 1 to 10, then again 1 to 10.</summary>
+    /// <summary>Taps a bowl by its place on the board: the row's keys tap the first ten, again the first ten (the keypad), then the eleventh to fourteenth.</summary>
     TapBowl,
+
+    /// <summary>Moves the ring to the next button (Tab) or the one before (Shift+Tab), in reading order: of the topmost panel, or of the HUD.</summary>
+    NextButton,
 
     Undo,
 

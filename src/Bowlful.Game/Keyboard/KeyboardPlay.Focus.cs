@@ -11,13 +11,6 @@ internal sealed partial class KeyboardPlay
     /// <summary>How much bigger than its button the ring is, in canvas pixels.</summary>
     private const float RingMargin = 34f;
 
-    /// <summary>
-    /// Round a bowl that a hint rings too, the focus ring steps outside the hint's ring (by a share of the
-    /// bowl's width, since the ring's frame sits a share of its size in from its edge), so both stay readable.
-    /// </summary>
-    private const float HintedMargin = 24f;
-
-    private const float HintedShare = 0.35f;
 
     /// <summary>
     /// What the arrows move over: the bowls that nothing covers; when something covers every bowl (a
@@ -82,7 +75,8 @@ internal sealed partial class KeyboardPlay
             return;
         }
 
-        if (focused is null || !focused.IsLive || KeyHelp is { ActiveSelf: true })
+        // Never over a panel or an ad that covers its button, and never a second frame round a bowl a hint marks.
+        if (focused is null || !focused.IsLive || KeyHelp is { ActiveSelf: true } || !IsUncovered(focused) || IsHinted(focused))
         {
             if (FocusRing.ActiveSelf)
             {
@@ -93,7 +87,7 @@ internal sealed partial class KeyboardPlay
         }
 
         var r = focused.Rect;
-        var centre = Canvas.ToWorld(r.Center);
+        var centre = Stage.CanvasShape.ToWorld(r.Center);
         var placed = new Vector3(centre, FocusRing.Position.Z);
         if (FocusRing.Position != placed)
         {
@@ -102,8 +96,7 @@ internal sealed partial class KeyboardPlay
 
         if (FocusRing.Get<Image>() is { } image)
         {
-            var margin = IsHinted(focused) ? HintedMargin + (HintedShare * r.W) : RingMargin;
-            image.Size = new Vector2(r.W + margin, r.H + margin);
+            image.Size = new Vector2(r.W + RingMargin, r.H + RingMargin);
         }
 
         if (!FocusRing.ActiveSelf)

@@ -28,6 +28,9 @@ internal sealed partial class KeyboardPlay : Behaviour
     public Node? FocusRing;
     public Node? KeyHelp;
 
+    /// <summary>The labels of the bowls' keys, one for each place on the board.</summary>
+    public Node? BowlKeys;
+
     /// <summary>The button the focus ring is on, or null before the keyboard is used.</summary>
     public Button? Focused => focused;
 
@@ -35,6 +38,7 @@ internal sealed partial class KeyboardPlay : Behaviour
     {
         FocusRing?.SetActive(false);
         KeyHelp?.SetActive(false);
+        BowlKeys?.SetActive(false);
     }
 
     protected override void OnFrame()
@@ -54,6 +58,7 @@ internal sealed partial class KeyboardPlay : Behaviour
                 var deed = (r * 64) + Argument(row.Action, k);
                 if (input.WasPressed(key) && !taken.Contains(key) && !done.Contains(deed) && Do(row.Action, k))
                 {
+                    usingKeys = true;
                     taken.Add(key);
                     done.Add(deed);
                 }
@@ -61,13 +66,15 @@ internal sealed partial class KeyboardPlay : Behaviour
         }
 
         KeepRingOnFocus();
+        ShowBowlKeys();
     }
 
     /// <summary>What sets apart the deeds of a row's keys: the direction, the bowl, or nothing.</summary>
     private static int Argument(KeyAction action, int key) => action switch
     {
         KeyAction.MoveFocus => key,
-        KeyAction.TapBowl => (key % KeyTable.DigitBowls) + 1,
+        KeyAction.TapBowl => KeyTable.BowlPlace(key) + 1,
+        KeyAction.NextButton => key,
         _ => 0,
     };
 
@@ -91,7 +98,10 @@ internal sealed partial class KeyboardPlay : Behaviour
                 Activate();
                 return true;
             case KeyAction.TapBowl:
-                ClickTarget(KeyAction.TapBowl, Argument(action, key));
+                ClickBowlAt(KeyTable.BowlPlace(key));
+                return true;
+            case KeyAction.NextButton:
+                StepButtons(back: key == 1);
                 return true;
             case KeyAction.Undo:
             case KeyAction.Restart:
@@ -163,12 +173,18 @@ internal sealed partial class KeyboardPlay : Behaviour
     }
 
     /// <summary>A click at the button's centre, on the pointer's path: it lands in the next frame.</summary>
-    private void Click(Button button) => Stage.Input.QueueClick(button.Rect.Center);
+    private void Click(Button button)
+    {
+        clickedAt = button.Rect.Center;
+        Stage.Input.QueueClick(clickedAt);
+    }
 
     private void Activate()
     {
         Collect();
-        if (focused is null || !focusables.Contains(focused))
+
+        // A button the ring was put on with Tab is pressed as long as a click would reach it.
+        if (focused is null || (!focusables.Contains(focused) && !IsUncovered(focused)))
         {
             Focus(FocusNavigator.First(centres));
             return;

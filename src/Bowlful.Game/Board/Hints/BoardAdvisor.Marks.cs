@@ -11,6 +11,8 @@ internal sealed partial class BoardAdvisor
     private const float ArrowLift = 0.55f;
 
     private bool countsShown;
+    private CanvasShape marksShape;
+    private int marksToFollow;
 
     /// <summary>Rings the two bowls of a move and points the arrow from one to the other; null hides them.</summary>
     private void ShowMarks(BoardMove? move)
@@ -23,9 +25,16 @@ internal sealed partial class BoardAdvisor
             return;
         }
 
+        Board.Log.Write("Hint: " + BoardController.BowlName(m.From) + " to " + BoardController.BowlName(m.To));
+        PlaceMarks(m);
+    }
+
+    /// <summary>The rings round the move's bowls and the arrow between them, where the bowls are now.</summary>
+    private void PlaceMarks(BoardMove m)
+    {
+        marksShape = Stage.CanvasShape;
         var from = Board.Scrollview!.FindChild(BoardController.BowlName(m.From))!;
         var to = Board.Scrollview!.FindChild(BoardController.BowlName(m.To))!;
-        Board.Log.Write("Hint: " + from.Name + " to " + to.Name);
         Ring(HintFrom, from);
         Ring(HintTo, to);
         if (HintArrow is not null)
@@ -78,9 +87,21 @@ internal sealed partial class BoardAdvisor
     /// <summary>The marks breathe a little so the eye finds them.</summary>
     private void Pulse()
     {
-        if (Hint is null)
+        if (Hint is not { } hint)
         {
             return;
+        }
+
+        // The window changed shape under the hint: the bowls move (in this frame or the next), and the marks go with them.
+        if (marksShape != Stage.CanvasShape)
+        {
+            PlaceMarks(hint);
+            marksToFollow = 2;
+        }
+        else if (marksToFollow > 0)
+        {
+            marksToFollow--;
+            PlaceMarks(hint);
         }
 
         var glow = (byte)(190 + (int)(65 * MathF.Sin((float)Stage.Time * 6f)));

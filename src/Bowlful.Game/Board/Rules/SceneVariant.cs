@@ -20,6 +20,7 @@ namespace Bowlful.Game.Board.Rules;
 /// <param name="Layout">How the scene lays its bowls out at the start.</param>
 /// <param name="Taps">Which tap handler the bowl buttons call.</param>
 /// <param name="FrozenAs">What a resting ball's body becomes when a tap freezes it.</param>
+/// <param name="Wide">How the scene lays its bowls out on the landscape canvas.</param>
 /// <param name="NewBoard">Makes the scene's board component for this row (the class named <paramref name="ClassName"/>).</param>
 internal sealed record SceneVariant(
     string ClassName,
@@ -34,6 +35,7 @@ internal sealed record SceneVariant(
     BowlGrid Layout,
     TapShape Taps,
     BodyKind FrozenAs,
+    WideGrid Wide,
     Func<SceneVariant, Behaviour> NewBoard)
 {
     /// <summary>The regular bowls 1 .. K - 1: the bowls in play until the extra bowl is granted.</summary>

@@ -15,6 +15,9 @@ internal static partial class LevelScene
 
     private const int HelpLayer = 1050;
 
+    /// <summary>The bowls' keys: over the bowls and the hint's marks, under the panels.</summary>
+    private const int BowlKeysLayer = 70;
+
     /// <summary>The keyboard: its player, the focus ring and the key help overlay, a line for each row of the key table.</summary>
     private static void BuildKeyboard(SceneBuilder scene, AssetLibrary assets, TeachingHand teaching)
     {
@@ -24,6 +27,16 @@ internal static partial class LevelScene
         var ring = new Node("FocusRing", root) { DrawLayer = FocusLayer };
         ring.Add(new Image { Sprite = assets.Sprite(HintArt.Ring), Size = new Vector2(HintArt.RingWidth, HintArt.RingHeight), Color = new Rgba(90, 220, 255) });
         keys.FocusRing = ring;
+
+        var bowlKeys = new Node("BowlKeys", root) { DrawLayer = BowlKeysLayer };
+        for (var i = 0; i < KeyTable.KeyedBowls; i++)
+        {
+            var label = ScenePieces.Text(new Node("Key" + i, bowlKeys), KeyTable.BowlKeyShown[i], new Vector2(80, 48), 42, Rgba.FromHex(0x8fe8ff), Rgba.FromHex(0x15123a));
+            label.Node.SetActive(false);
+        }
+
+        bowlKeys.SetActive(false);
+        keys.BowlKeys = bowlKeys;
 
         var help = ScenePieces.At(root, "KeyHelp", Canvas.Width / 2, Canvas.Height / 2);
         help.DrawLayer = HelpLayer;

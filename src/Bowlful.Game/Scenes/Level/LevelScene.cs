@@ -63,6 +63,7 @@ internal static partial class LevelScene
         CoinHud.Build(boardNode, assets);
         scene.Root("Banner").Add<Banner>();
         BuildKeyboard(scene, assets, teaching);
+        BuildWide(scene, boardNode, board);
 
         // The wallet lives across scenes; the first scene that runs makes it.
         Economy.Game.Ensure(scene.Stage);

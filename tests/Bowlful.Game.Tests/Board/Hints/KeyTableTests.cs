@@ -62,9 +62,23 @@ public sealed class KeyTableTests
                 Key(s, key);
                 Assert.Equal((true, 1), (s.Board.upBall, s.Board.nTable));
                 break;
+            case KeyAction.TapBowl when KeyTable.BowlPlace(place) >= KeyTable.DigitBowls:
+                // The eleventh to fourteenth places (bowls 11 to 13 and the extra bowl): the key taps the bowl there.
+                s.ShowExtraBowl().Settle();
+                Button? clicked = null;
+                s.Stage.Input.ButtonClicked += b => clicked = b;
+                Key(s, key);
+                Assert.Same(s.Board.Scrollview!.Child(KeyTable.BowlPlace(place)).Get<Button>(), clicked);
+                break;
             case KeyAction.TapBowl:
                 Key(s, key);
                 Assert.Equal((true, (place % KeyTable.DigitBowls) + 1), (s.Board.upBall, s.Board.nTable));
+                break;
+            case KeyAction.NextButton:
+                // Tab starts at the HUD's first button in reading order, Shift+Tab at its last.
+                Key(s, key);
+                Assert.Equal(key == "TAB" ? "addCoins" : "Play", Keys(s).Focused?.Node.Name);
+                Assert.True(SceneTest.Shown(Keys(s).FocusRing));
                 break;
             case KeyAction.Undo:
                 var (from, to) = s.Solve()[0];

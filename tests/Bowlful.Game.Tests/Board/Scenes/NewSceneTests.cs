@@ -18,7 +18,7 @@ public sealed class NewSceneTests
     private static readonly SceneVariant Row = new(
         nameof(ScratchBoard), Name, 6, 3, SceneVariants.Layers(3),
         new(9, 14, 40, 30, 20), new(3, null), SceneRedirect.None, SceneQuirks.Default,
-        new(3, 180, 40, 1f), TapShape.StackListChild, BodyKind.Kinematic, static v => new ScratchBoard(v));
+        new(3, 180, 40, 1f), TapShape.StackListChild, BodyKind.Kinematic, new(200, 40, 1f, 1f), static v => new ScratchBoard(v));
 
     private static SceneTest OpenScratch()
     {
