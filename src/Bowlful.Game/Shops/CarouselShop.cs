@@ -44,6 +44,7 @@ internal abstract class CarouselShop : Behaviour, IBalanceListener
     public int newSelectIndex;
 
     private FlagPref[] flagKeys = [];
+    private readonly StoreWatch store = new();
     private int shownCoins = -1;
     private int marked = -1;
     private double revealUntil = double.NegativeInfinity;
@@ -122,9 +123,14 @@ internal abstract class CarouselShop : Behaviour, IBalanceListener
         scrollRect?.ForceLayout();
         balance = wallet.Coins;
         wallet.Subscribe(this);
+        store.Start(Prefs, flagKeys.Length > 0 ? flagKeys[0].Family : null, SelectedKey);
     }
 
-    protected override void OnDestroyed() => Economy.Game.Instance(Stage)?.Unsubscribe(this);
+    protected override void OnDestroyed()
+    {
+        Economy.Game.Instance(Stage)?.Unsubscribe(this);
+        store.Stop();
+    }
 
     protected override void OnFrame()
     {
@@ -136,7 +142,10 @@ internal abstract class CarouselShop : Behaviour, IBalanceListener
 
         // The unlock waits for the balance and for the reveal of the last unlock to end.
         btn!.Interactable = shownCoins >= ShopCatalogues.UnlockPrice && !Revealing;
-        FollowTheStore();
+        if (store.Take())
+        {
+            FollowTheStore();
+        }
     }
 
     /// <summary>The balance changed: the unlock button and the balance label follow it in the shop's next frame.</summary>

@@ -31,6 +31,7 @@ internal abstract class PricedShop : Behaviour, IBalanceListener
     public Button? selectBtn;
 
     private FlagPref[] flagKeys = [];
+    private readonly StoreWatch store = new();
     private int shownCoins = -1;
 
     /// <summary>The balance the wallet last told of, until the shop's frame shows it.</summary>
@@ -92,9 +93,14 @@ internal abstract class PricedShop : Behaviour, IBalanceListener
         newSelectIndex = s;
         SelectItemStar(s);
         wallet.Subscribe(this);
+        store.Start(Prefs, Pref.ItemIsPurchased, Pref.ItemSelected);
     }
 
-    protected override void OnDestroyed() => Economy.Game.Instance(Stage)?.Unsubscribe(this);
+    protected override void OnDestroyed()
+    {
+        Economy.Game.Instance(Stage)?.Unsubscribe(this);
+        store.Stop();
+    }
 
     protected override void OnFrame()
     {
@@ -105,7 +111,10 @@ internal abstract class PricedShop : Behaviour, IBalanceListener
         }
 
         balance = null;
-        FollowTheStore();
+        if (store.Take())
+        {
+            FollowTheStore();
+        }
     }
 
     /// <summary>The balance changed: the balance label follows it in the shop's next frame.</summary>
