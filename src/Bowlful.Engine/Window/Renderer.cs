@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bowlful.Engine.Hosts;
 using Bowlful.Engine.Motion;
 using Bowlful.Engine.Ui;
 using Raylib_cs;
@@ -64,38 +65,76 @@ internal sealed partial class Renderer : IDisposable
     public bool PicturesArrived() => textures.TakeArrivals();
 
     /// <summary>
-    /// Draws the scene onto the canvas, from the stage's draw list as last built (the window host builds
-    /// it when it checks whether anything changed).
+    /// Draws the scene onto the kept canvas, from the stage's draw list as last built (the window host
+    /// builds it when it checks what changed): the whole canvas when <paramref name="changes"/> asks for
+    /// it, else only its changed regions, each cleared and drawn again with everything that meets it, in
+    /// the same order and so to the same pixels as a drawing of the whole.
     /// </summary>
-    public void DrawCanvas(Stage stage)
+    public void DrawCanvas(Stage stage, RedrawCheck changes)
     {
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(Background);
-        Rlgl.PushMatrix();
-        Rlgl.Scalef(scale, scale, 1f);
-
-        // Blend colour as usual but add up coverage, so the canvas stays opaque where shapes overlap it;
-        // plain alpha blending would leave it partly see-through and dim it against the window.
-        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-
-        var list = stage.Input.DrawList;
-        var shake = stage.Shake.Offset;
-        backdrop = null;
-        var items = list.Items;
-
-        // Loops by index here and below: a drawn frame allocates nothing.
-        for (var i = 0; i < items.Count; i++)
+        var items = stage.Input.DrawList.Items;
+        FindBackdrop(items);
+        if (changes.Whole || DrawCheck.Whole)
         {
-            var item = items[i];
-            if (item.Widget is Image { Backdrop: true, Sprite: { } picture } b)
+            DrawWhole(stage, target);
+            return;
+        }
+
+        var regions = changes.Regions;
+        if (regions.Count == 0)
+        {
+            return;
+        }
+
+        BeginCanvas(target);
+        var shake = stage.Shake.Offset;
+        for (var r = 0; r < regions.Count; r++)
+        {
+            var region = PixelsOf(regions[r], 1);
+            if (region.W <= 0 || region.H <= 0)
             {
-                backdrop = picture;
-                backdropBox = b.Rect;
-                break;
+                continue;
+            }
+
+            Scissor(region);
+            Raylib.ClearBackground(Background);
+            RectF? clip = null;
+            for (var i = 0; i < items.Count; i++)
+            {
+                var item = items[i];
+                var bounds = changes.BoundsOf(i);
+                if (bounds.W <= 0f || !PixelsOf(bounds, 0).Meets(region))
+                {
+                    continue;
+                }
+
+                if (item.Clip != clip)
+                {
+                    Scissor(item.Clip is { } c ? region.Cut(ClipPixels(c, shake, scale)) : region);
+                    clip = item.Clip;
+                }
+
+                DrawItem(item, shake);
             }
         }
 
+        Raylib.EndScissorMode();
+        EndCanvas();
+        if (DrawCheck.Compare)
+        {
+            CompareWithWhole(stage);
+        }
+    }
+
+    /// <summary>Clears the whole of a canvas and draws every item of the draw list on it.</summary>
+    private void DrawWhole(Stage stage, RenderTexture2D canvas)
+    {
+        BeginCanvas(canvas);
+        Raylib.ClearBackground(Background);
+        var shake = stage.Shake.Offset;
+        var items = stage.Input.DrawList.Items;
+
+        // Loops by index here and below: a drawn frame allocates nothing.
         RectF? clip = null;
         for (var i = 0; i < items.Count; i++)
         {
@@ -106,25 +145,84 @@ internal sealed partial class Renderer : IDisposable
                 clip = item.Clip;
             }
 
-            switch (item.Widget)
-            {
-                case Image image:
-                    DrawImage(image, shake + item.Offset);
-                    break;
-                case Label label:
-                    DrawLabel(label, shake + item.Offset);
-                    break;
-                case ParticleBurst burst:
-                    DrawParticles(burst, shake + item.Offset);
-                    break;
-            }
+            DrawItem(item, shake);
         }
 
         SetClip(clip, null, shake, scale);
+        EndCanvas();
+    }
+
+    private void BeginCanvas(RenderTexture2D canvas)
+    {
+        Raylib.BeginTextureMode(canvas);
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(scale, scale, 1f);
+
+        // Blend colour as usual but add up coverage, so the canvas stays opaque where shapes overlap it;
+        // plain alpha blending would leave it partly see-through and dim it against the window.
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    private static void EndCanvas()
+    {
         Rlgl.PopMatrix();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
     }
+
+    private void DrawItem(DrawItem item, Vector2 shake)
+    {
+        switch (item.Widget)
+        {
+            case Image image:
+                DrawImage(image, shake + item.Offset);
+                break;
+            case Label label:
+                DrawLabel(label, shake + item.Offset);
+                break;
+            case ParticleBurst burst:
+                DrawParticles(burst, shake + item.Offset);
+                break;
+        }
+    }
+
+    /// <summary>The backdrop the window shows beyond the canvas: the first backdrop image of the list.</summary>
+    private void FindBackdrop(IReadOnlyList<DrawItem> items)
+    {
+        backdrop = null;
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i].Widget is Image { Backdrop: true, Sprite: { } picture } b)
+            {
+                backdrop = picture;
+                backdropBox = b.Rect;
+                return;
+            }
+        }
+    }
+
+    /// <summary>The canvas pixels a box of reference pixels touches, grown by <paramref name="grow"/> pixels, cut to the canvas.</summary>
+    private PixelBox PixelsOf(RectF box, int grow)
+    {
+        var x = Math.Max(0, (int)MathF.Floor(box.X * scale) - grow);
+        var y = Math.Max(0, (int)MathF.Floor(box.Y * scale) - grow);
+        var right = Math.Min(target.Texture.Width, (int)MathF.Ceiling(box.Right * scale) + grow);
+        var bottom = Math.Min(target.Texture.Height, (int)MathF.Ceiling(box.Bottom * scale) + grow);
+        return new PixelBox(x, y, right - x, bottom - y);
+    }
+
+    /// <summary>A scroll view's clip in canvas pixels, rounded outwards as <see cref="SetClip"/> rounds it.</summary>
+    private static PixelBox ClipPixels(RectF c, Vector2 shake, float scale)
+    {
+        var x = (int)MathF.Floor((c.X + shake.X) * scale);
+        var y = (int)MathF.Floor((c.Y + shake.Y) * scale);
+        var right = (int)MathF.Ceiling((c.Right + shake.X) * scale);
+        var bottom = (int)MathF.Ceiling((c.Bottom + shake.Y) * scale);
+        return new PixelBox(x, y, Math.Max(0, right - x), Math.Max(0, bottom - y));
+    }
+
+    private static void Scissor(PixelBox box) => Raylib.BeginScissorMode(box.X, box.Y, Math.Max(0, box.W), Math.Max(0, box.H));
 
     /// <summary>Draws the canvas into the window between black bars; call between begin and end of drawing.</summary>
     public void Present(int windowW, int windowH)
@@ -163,6 +261,11 @@ internal sealed partial class Renderer : IDisposable
         if (target.Id != 0)
         {
             Raylib.UnloadRenderTexture(target);
+        }
+
+        if (checkTarget.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(checkTarget);
         }
     }
 
@@ -209,11 +312,7 @@ internal sealed partial class Renderer : IDisposable
         if (to is { } c)
         {
             // Scissor boxes are in the off-screen canvas's own pixels, which the drawing's scale does not reach.
-            var x = (int)MathF.Floor((c.X + shake.X) * scale);
-            var y = (int)MathF.Floor((c.Y + shake.Y) * scale);
-            var right = (int)MathF.Ceiling((c.Right + shake.X) * scale);
-            var bottom = (int)MathF.Ceiling((c.Bottom + shake.Y) * scale);
-            Raylib.BeginScissorMode(x, y, Math.Max(0, right - x), Math.Max(0, bottom - y));
+            Scissor(ClipPixels(c, shake, scale));
         }
     }
 
