@@ -8,7 +8,6 @@ namespace Bowlful.Desktop.Tests.EndToEnd;
 /// The saved preferences survive the game being killed at any moment: a real game process toggles the
 /// sound every frame (a save at the end of each frame) and is killed at a spread of moments.
 /// </summary>
-[Collection(WindowCollection.Name)]
 [Trait("Category", "Slow")]
 public sealed class KillWhileSavingTests
 {

@@ -5,7 +5,6 @@ using Bowlful.Game.Art;
 namespace Bowlful.Desktop.Tests.EndToEnd;
 
 /// <summary>Starting the real game in a window: on a busy machine, with a window too large, with output to read.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class StartTests
 {
     // Both ways into a window: a player's start, which creates the window while another thread
@@ -17,7 +16,7 @@ public sealed class StartTests
     [InlineData("replay")]
     public void A_hundred_starts_while_every_core_is_busy_all_open_the_window_and_end_well(string way)
     {
-        var display = Display.Instance.Name!;
+        var display = Display.Of(this).Name!;
         var folder = Directory.CreateTempSubdirectory("bowlful-starts-").FullName;
         var data = Directory.CreateDirectory(Path.Combine(folder, "data")).FullName;
         var script = Path.Combine(folder, "first-frame.txt");
@@ -83,7 +82,7 @@ public sealed class StartTests
     [WindowFact]
     public void A_replay_in_the_window_writes_nothing_but_snapshots_on_standard_output()
     {
-        var display = Display.Instance.Name!;
+        var display = Display.Of(this).Name!;
         var folder = Directory.CreateTempSubdirectory("bowlful-stdout-").FullName;
         var script = Path.Combine(folder, "two.txt");
         File.WriteAllText(script, "frames 30\ndump one\nframes 1\ndump two\n");
@@ -106,7 +105,7 @@ public sealed class StartTests
     [WindowFact]
     public void A_start_in_the_window_keeps_its_first_pictures_for_the_next_one_which_finds_them_current()
     {
-        var display = Display.Instance.Name!;
+        var display = Display.Of(this).Name!;
         var folder = Directory.CreateTempSubdirectory("bowlful-art-").FullName;
         var script = Path.Combine(folder, "first-frame.txt");
         File.WriteAllText(script, "frames 1\ndump\n");
@@ -140,7 +139,7 @@ public sealed class StartTests
     {
         // The test display's screen is 1280 x 1024.
         var folder = Directory.CreateTempSubdirectory("bowlful-large-").FullName;
-        using var game = GameProcess.Start(["--data-dir", folder, option], Display.Instance.Name!);
+        using var game = GameProcess.Start(["--data-dir", folder, option], Display.Of(this).Name!);
         Assert.True(game.WaitForExit(60_000));
         Assert.Equal(2, game.ExitCode);
         Assert.Contains(key, game.Errors);
