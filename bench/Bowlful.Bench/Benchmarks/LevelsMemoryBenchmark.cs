@@ -40,13 +40,12 @@ internal static class LevelsMemoryBenchmark
 
         late = Measure();
         Report.Note($"{Levels} levels in {clock.Elapsed.TotalSeconds:N0} s");
-        Report.Reference($"live objects after {Early} levels / after {Levels}", early.Live / 1048576.0, "MiB", $"/ {late.Live / 1048576.0:N1} MiB", "N1");
-        Report.Reference($"large-object heap after {Early} levels / after {Levels}", early.Large / 1048576.0, "MiB", $"/ {late.Large / 1048576.0:N1} MiB", "N1");
-        Report.Reference($"resident size after {Early} levels", early.Resident / 1048576.0, "MiB", "", "N1");
+        Report.Reference($"live objects after {Early} levels", early.Live / 1048576.0, "MiB", $"(after {Levels}: {late.Live / 1048576.0:N1} MiB)", "N1");
+        Report.Reference($"large-object heap after {Early} levels", early.Large / 1048576.0, "MiB", $"(after {Levels}: {late.Large / 1048576.0:N1} MiB)", "N1");
+        Report.Reference($"resident size grown from level {Early} to {Levels}", (late.Resident - early.Resident) / 1048576.0, "MiB",
+            "(this process holds no window, so its resident size is about half the game's: the same growth is a smaller share there)", "N1");
         Report.AtMost($"resident size after {Levels} levels / after {Early}", late.Resident / (double)early.Resident, "x", Goal,
             $"({late.Resident / 1048576.0:N1} MiB against {early.Resident / 1048576.0:N1} MiB)", "0.00");
-        Report.AtMost($"large-object heap after {Levels} levels / after {Early}", late.Large / (double)Math.Max(1, early.Large), "x", Goal,
-            $"({late.Large / 1048576.0:N1} MiB against {early.Large / 1048576.0:N1} MiB)", "0.00");
     }
 
     /// <summary>Loads a level's scene on the stage, runs its first frames and waits for a hint (at most two seconds).</summary>

@@ -13,13 +13,13 @@ internal static partial class BoardSolver
     /// buffers a finished one gave back, to spare the garbage collector; a solve whose buffers grew past
     /// this many states lets them go.
     /// </summary>
-    private const int KeptStates = 1 << 16;
+    private const int KeptStates = 1 << 15;
 
     /// <summary>
     /// At most this many sets of buffers are kept for the whole process, whichever threads solve: the
     /// pool's threads come and go, and buffers kept by each of them would add up.
     /// </summary>
-    private const int MostKept = 2;
+    private const int MostKept = 1;
 
     private static readonly Stack<(StateStore Store, OpenList Open)> Kept = new(MostKept);
 
