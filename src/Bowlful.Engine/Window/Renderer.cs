@@ -229,16 +229,24 @@ internal sealed partial class Renderer : IDisposable
     {
         Raylib.ClearBackground(Color.Black);
         var (scale, offsetX, offsetY) = Letterbox.Fit(windowW, windowH);
+        var dest = new Rectangle(offsetX, offsetY, Canvas.Width * scale, Canvas.Height * scale);
+
         // A backdrop still being painted is left out like any picture, until it arrives.
         if (backdrop is { } picture && textures.TryGet(picture.Picture, out var texture))
         {
-            // The backdrop beyond the canvas, at the canvas's scale; the canvas then covers its own part.
+            // The backdrop beyond the canvas, at the canvas's scale; the canvas then covers its own part,
+            // so a copy that lies wholly under the canvas is not drawn at all.
             var box = new RectF(offsetX + (backdropBox.X * scale), offsetY + (backdropBox.Y * scale), backdropBox.W * scale, backdropBox.H * scale);
             var s = picture.Source;
             BackdropTiles.Cover(windowW, windowH, box, backdropTiles);
             for (var i = 0; i < backdropTiles.Count; i++)
             {
                 var tile = backdropTiles[i];
+                if (Inside(tile.Box, dest))
+                {
+                    continue;
+                }
+
                 var src = new Rectangle(s.X, s.Y, tile.MirrorX ? -s.W : s.W, tile.MirrorY ? -s.H : s.H);
                 Raylib.DrawTexturePro(texture, src, new Rectangle(tile.Box.X, tile.Box.Y, tile.Box.W, tile.Box.H), Vector2.Zero, 0f, Color.White);
             }
@@ -246,9 +254,11 @@ internal sealed partial class Renderer : IDisposable
 
         // The off-screen canvas is stored bottom row first, hence the negative source height.
         var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
-        var dest = new Rectangle(offsetX, offsetY, Canvas.Width * scale, Canvas.Height * scale);
         Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, Color.White);
     }
+
+    private static bool Inside(RectF box, Rectangle outer) =>
+        box.X >= outer.X && box.Y >= outer.Y && box.Right <= outer.X + outer.Width && box.Bottom <= outer.Y + outer.Height;
 
     public void Dispose()
     {
