@@ -15,8 +15,14 @@ internal sealed partial class Renderer
     /// <summary>The pixels that differed, over all those frames.</summary>
     public long DifferingPixels { get; private set; }
 
+    /// <summary>
+    /// Frames not compared because a picture arrived from its painter while they were drawn, so that the
+    /// two drawings did not have the same pictures to draw (the next frame is drawn whole for it).
+    /// </summary>
+    public int SkippedFrames { get; private set; }
+
     /// <summary>Draws the frame just drawn by regions whole on a second canvas and compares the two, pixel for pixel.</summary>
-    private unsafe void CompareWithWhole(Stage stage)
+    private unsafe void CompareWithWhole(Stage stage, int texturesBefore)
     {
         var w = target.Texture.Width;
         var h = target.Texture.Height;
@@ -31,6 +37,12 @@ internal sealed partial class Renderer
         }
 
         DrawWhole(stage, checkTarget);
+        if (textures.Count != texturesBefore)
+        {
+            SkippedFrames++;
+            return;
+        }
+
         var regions = Raylib.LoadImageFromTexture(target.Texture);
         var whole = Raylib.LoadImageFromTexture(checkTarget.Texture);
         try
@@ -47,8 +59,24 @@ internal sealed partial class Renderer
             }
 
             CheckedFrames++;
+            if (DrawCheck.ShotsFolder is { } folder && CheckedFrames % DrawCheck.ShotEvery == 0)
+            {
+                Raylib.ImageFlipVertical(ref regions);
+                Raylib.ImageFlipVertical(ref whole);
+                Raylib.ExportImage(regions, Path.Combine(folder, $"regions-{CheckedFrames}.png"));
+                Raylib.ExportImage(whole, Path.Combine(folder, $"whole-{CheckedFrames}.png"));
+            }
+
             if (differing > 0)
             {
+                if (DrawCheck.ShotsFolder is { } into)
+                {
+                    Raylib.ImageFlipVertical(ref regions);
+                    Raylib.ImageFlipVertical(ref whole);
+                    Raylib.ExportImage(regions, Path.Combine(into, $"differ-regions-{CheckedFrames}.png"));
+                    Raylib.ExportImage(whole, Path.Combine(into, $"differ-whole-{CheckedFrames}.png"));
+                }
+
                 DifferingFrames++;
                 DifferingPixels += differing;
             }
@@ -60,7 +88,7 @@ internal sealed partial class Renderer
         }
     }
 
-    /// <summary>The check's one line, "draw check: N frames by regions, M differ, P pixels differ".</summary>
+    /// <summary>The check's one line, "draw check: N frames by regions, M differ, P pixels differ, S skipped".</summary>
     public string CheckReport() =>
-        $"{DrawCheck.LinePrefix}{CheckedFrames} frames by regions, {DifferingFrames} differ, {DifferingPixels} pixels differ";
+        $"{DrawCheck.LinePrefix}{CheckedFrames} frames by regions, {DifferingFrames} differ, {DifferingPixels} pixels differ, {SkippedFrames} skipped while a picture arrived";
 }

@@ -93,6 +93,7 @@ internal sealed partial class Renderer : IDisposable
             return;
         }
 
+        var texturesBefore = textures.Count;
         BeginCanvas(target);
         var shake = stage.Shake.Offset;
         for (var r = 0; r < regions.Count; r++)
@@ -129,7 +130,7 @@ internal sealed partial class Renderer : IDisposable
         EndCanvas();
         if (DrawCheck.Compare)
         {
-            CompareWithWhole(stage);
+            CompareWithWhole(stage, texturesBefore);
         }
     }
 
