@@ -29,9 +29,10 @@ internal static class LevelsMemoryBenchmark
         (long Live, long Large, long Resident) early = default;
         (long Live, long Large, long Resident) late = default;
         var clock = Stopwatch.StartNew();
+        var hinted = 0;
         for (var level = 1; level <= Levels; level++)
         {
-            Play(stage, prefs, level);
+            hinted += Play(stage, prefs, level) ? 1 : 0;
             if (level == Early)
             {
                 early = Measure();
@@ -39,7 +40,7 @@ internal static class LevelsMemoryBenchmark
         }
 
         late = Measure();
-        Report.Note($"{Levels} levels in {clock.Elapsed.TotalSeconds:N0} s");
+        Report.Note($"{Levels} levels in {clock.Elapsed.TotalSeconds:N0} s, {hinted} of them with their hint shown");
         Report.Reference($"live objects after {Early} levels", early.Live / 1048576.0, "MiB", $"(after {Levels}: {late.Live / 1048576.0:N1} MiB)", "N1");
         Report.Reference($"large-object heap after {Early} levels", early.Large / 1048576.0, "MiB", $"(after {Levels}: {late.Large / 1048576.0:N1} MiB)", "N1");
         Report.Reference($"resident size grown from level {Early} to {Levels}", (late.Resident - early.Resident) / 1048576.0, "MiB",
@@ -48,8 +49,8 @@ internal static class LevelsMemoryBenchmark
             $"({late.Resident / 1048576.0:N1} MiB against {early.Resident / 1048576.0:N1} MiB)", "0.00");
     }
 
-    /// <summary>Loads a level's scene on the stage, runs its first frames and waits for a hint (at most two seconds).</summary>
-    private static void Play(Stage stage, IPreferences prefs, int level)
+    /// <summary>Loads a level's scene on the stage, runs its first frames and waits for a hint (at most two seconds); true when it came.</summary>
+    private static bool Play(Stage stage, IPreferences prefs, int level)
     {
         prefs.SetInt(PrefKeys.Level, level);
         prefs.SetInt(PrefKeys.LevelCurrent, level);
@@ -67,6 +68,8 @@ internal static class LevelsMemoryBenchmark
             stage.Frame(Engine.Hosts.HeadlessHost.FrameSeconds);
             Thread.Sleep(1);
         }
+
+        return advisor.Hint is not null;
     }
 
     private static (long Live, long Large, long Resident) Measure()
