@@ -10,7 +10,7 @@ namespace Bowlful.Bench;
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: Bowlful.Bench art | frames | alloc | scene-load | level-start | board-alloc | play | hint | daily | startup [GAME.dll] | launcher | installed [PROGRAM] | idle [GAME.dll] | prefs | save-frames | stats | all";
+    private const string Usage = "usage: Bowlful.Bench art | frames | alloc | scene-load | level-start | board-alloc | play | hint | daily | startup [GAME.dll] | launcher | installed [PROGRAM] | idle [GAME.dll] [--base BASE.dll] | levels-memory | prefs | save-frames | stats | all";
 
     public static int Main(string[] args)
     {
@@ -31,8 +31,11 @@ public static class Program
                 case "bare-idle":
                     BareWindow.ClearAtFrameRate();
                     return 0;
+                case "levels-memory":
+                    LevelsMemoryBenchmark.Run();
+                    return 0;
                 case "idle":
-                    IdleBenchmark.Run(args.Length > 1 ? args[1] : null);
+                    IdleBenchmark.Run(args.Length > 1 && args[1] != "--base" ? args[1] : null, BaseOf(args));
                     return 0;
                 case "art":
                     ArtBenchmark.Run();
@@ -107,5 +110,12 @@ public static class Program
             Console.Error.WriteLine($"bench {name}: {e.Message}");
             return 1;
         }
+    }
+
+    /// <summary>The build after "--base" on the command line, or null.</summary>
+    private static string? BaseOf(string[] args)
+    {
+        var at = Array.IndexOf(args, "--base");
+        return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
     }
 }

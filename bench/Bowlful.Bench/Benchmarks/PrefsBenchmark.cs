@@ -18,6 +18,9 @@ internal static class PrefsBenchmark
     /// <summary>A memory file system, where flushing to the disk costs nothing (Linux has one here).</summary>
     private const string MemoryFolder = "/dev/shm";
 
+    /// <summary>A save against the bare write it stands on: one flush each.</summary>
+    public const double FloorRatioGoal = 1.5;
+
     public static void Run()
     {
         Report.Heading($"prefs: SetInt then Save of the saved preferences, {Repetitions:N0} times");
@@ -31,6 +34,8 @@ internal static class PrefsBenchmark
             Report.AtMost("one write and save, median", s.Median, "ms", GoalMilliseconds, detail, "0.000");
             Report.AtMost("one write and save, p99", s.P99, "ms", GoalMilliseconds, $"(max {s.Max:0.000} ms)", "0.000");
             Report.Reference("bare write, flush to disk, rename: median", floor.Median, "ms", $"(p99 {floor.P99:0.000} ms; same bytes, same folder)", "0.000");
+            Report.AtMost("save / bare write, medians", s.Median / floor.Median, "x", FloorRatioGoal, "(the disk's own flush is the floor)", "0.00");
+            Report.Reference("save / bare write, p99s", s.P99 / floor.P99, "x", "", "0.00");
             InMemory();
         }
         finally

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bowlful.Engine.Hosts;
 using Bowlful.Engine.Motion;
 using Bowlful.Engine.Ui;
 using Raylib_cs;
@@ -8,7 +9,8 @@ namespace Bowlful.Engine.Window;
 
 /// <summary>
 /// Draws the stage's widgets onto an off-screen canvas, then draws that canvas letterboxed into the
-/// window. The canvas is laid out in 1080 x 1920 reference pixels but held at the size it is shown at
+/// window. The canvas is laid out in reference pixels of its shape (1080 x 1920, or 1920 x 1080 in a wide
+/// window) but held at the size it is shown at
 /// when the window is smaller, so that no larger picture is drawn only to be scaled down. Only valid
 /// while the window is open.
 /// </summary>
@@ -23,6 +25,7 @@ internal sealed partial class Renderer : IDisposable
     private float scale;
     private Assets.Sprite? backdrop;
     private RectF backdropBox;
+    private bool canvasNearest;
     private CanvasShape shape = CanvasShape.Portrait;
     private int windowW = 1;
     private int windowH = 1;
@@ -68,6 +71,7 @@ internal sealed partial class Renderer : IDisposable
 
         target = LoadCanvas(w, h);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        canvasNearest = false;
         scale = w / shape.Width;
         return true;
     }
@@ -76,39 +80,77 @@ internal sealed partial class Renderer : IDisposable
     public bool PicturesArrived() => textures.TakeArrivals();
 
     /// <summary>
-    /// Draws the scene onto the canvas, from the stage's draw list as last built (the window host builds
-    /// it when it checks whether anything changed).
+    /// Draws the scene onto the kept canvas, from the stage's draw list as last built (the window host
+    /// builds it when it checks what changed): the whole canvas when <paramref name="changes"/> asks for
+    /// it, else only its changed regions, each cleared and drawn again with everything that meets it, in
+    /// the same order and so to the same pixels as a drawing of the whole.
     /// </summary>
-    public void DrawCanvas(Stage stage)
+    public void DrawCanvas(Stage stage, RedrawCheck changes)
     {
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(Background);
-        Rlgl.PushMatrix();
-        Rlgl.Scalef(scale, scale, 1f);
-
-        // Blend colour as usual but add up coverage, so the canvas stays opaque where shapes overlap it;
-        // plain alpha blending would leave it partly see-through and dim it against the window.
-        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-
-        var list = stage.Input.DrawList;
-        var shake = stage.Shake.Offset;
-        backdrop = null;
-        var items = list.Items;
-
-        // Loops by index here and below: a drawn frame allocates nothing.
-        for (var i = 0; i < items.Count; i++)
+        var items = stage.Input.DrawList.Items;
+        FindBackdrop(items);
+        if (changes.Whole || DrawCheck.Whole)
         {
-            var item = items[i];
-            if (item.Widget is Image { Backdrop: true, Sprite: { } picture } b)
+            DrawWhole(stage, target);
+            return;
+        }
+
+        var regions = changes.Regions;
+        if (regions.Count == 0)
+        {
+            return;
+        }
+
+        var texturesBefore = textures.Count;
+        BeginCanvas(target);
+        var shake = stage.Shake.Offset;
+        for (var r = 0; r < regions.Count; r++)
+        {
+            var region = PixelsOf(regions[r], 1);
+            if (region.W <= 0 || region.H <= 0)
             {
-                backdrop = picture;
-                backdropBox = b.Rect;
-                break;
+                continue;
+            }
+
+            Scissor(region);
+            Raylib.ClearBackground(Background);
+            RectF? clip = null;
+            for (var i = 0; i < items.Count; i++)
+            {
+                var item = items[i];
+                var bounds = changes.BoundsOf(i);
+                if (!IsWideBackdrop(item) && (bounds.W <= 0f || !PixelsOf(bounds, 0).Meets(region)))
+                {
+                    continue;
+                }
+
+                if (item.Clip != clip)
+                {
+                    Scissor(item.Clip is { } c ? region.Cut(ClipPixels(c, shake, scale)) : region);
+                    clip = item.Clip;
+                }
+
+                DrawItem(item, shake);
             }
         }
 
-        spreads.Clear();
+        Raylib.EndScissorMode();
+        EndCanvas();
+        if (DrawCheck.Compare)
+        {
+            CompareWithWhole(stage, texturesBefore);
+        }
+    }
+
+    /// <summary>Clears the whole of a canvas and draws every item of the draw list on it.</summary>
+    private void DrawWhole(Stage stage, RenderTexture2D canvas)
+    {
+        BeginCanvas(canvas);
+        Raylib.ClearBackground(Background);
+        var shake = stage.Shake.Offset;
+        var items = stage.Input.DrawList.Items;
+
+        // Loops by index here and below: a drawn frame allocates nothing.
         RectF? clip = null;
         for (var i = 0; i < items.Count; i++)
         {
@@ -119,69 +161,77 @@ internal sealed partial class Renderer : IDisposable
                 clip = item.Clip;
             }
 
-            switch (item.Widget)
-            {
-                case Image { Backdrop: true } image when shape.IsWide && ReferenceEquals(image.Sprite, backdrop):
-                    DrawWideBackdrop(BackdropOnCanvas(), Color.White);
-                    break;
-                case Image image:
-                    if (image.SpreadsOverWindow && TintOf(image).A > 0)
-                    {
-                        spreads.Add(ToColor(TintOf(image)));
-                    }
-
-                    DrawImage(image, shake + item.Offset);
-                    break;
-                case Label label:
-                    DrawLabel(label, shake + item.Offset);
-                    break;
-                case ParticleBurst burst:
-                    DrawParticles(burst, shake + item.Offset);
-                    break;
-            }
+            DrawItem(item, shake);
         }
 
         SetClip(clip, null, shake, scale);
+        EndCanvas();
+    }
+
+    private void BeginCanvas(RenderTexture2D canvas)
+    {
+        Raylib.BeginTextureMode(canvas);
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(scale, scale, 1f);
+
+        // Blend colour as usual but add up coverage, so the canvas stays opaque where shapes overlap it;
+        // plain alpha blending would leave it partly see-through and dim it against the window.
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    private static void EndCanvas()
+    {
         Rlgl.PopMatrix();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
     }
 
-    /// <summary>Draws the canvas into the window between black bars; call between begin and end of drawing.</summary>
-    public void Present(int windowW, int windowH)
+    private void DrawItem(DrawItem item, Vector2 shake)
     {
-        Raylib.ClearBackground(Color.Black);
-        var (scale, offsetX, offsetY) = Letterbox.Fit(windowW, windowH, shape);
-        if (shape.IsWide)
+        switch (item.Widget)
         {
-            // One picture over the whole window, of which the canvas holds the middle part: no seam at
-            // the canvas's edge and every ornament once. A panel's dimmer darkens the bars as well.
-            var box = BackdropOnCanvas();
-            DrawWideBackdrop(new RectF(offsetX + (box.X * scale), offsetY + (box.Y * scale), box.W * scale, box.H * scale), Color.White);
-            for (var i = 0; i < spreads.Count; i++)
-            {
-                Raylib.DrawRectangle(0, 0, windowW, windowH, spreads[i]);
-            }
+            case Image when IsWideBackdrop(item):
+                DrawWideBackdrop(BackdropOnCanvas(), Color.White);
+                break;
+            case Image image:
+                DrawImage(image, shake + item.Offset);
+                break;
+            case Label label:
+                DrawLabel(label, shake + item.Offset);
+                break;
+            case ParticleBurst burst:
+                DrawParticles(burst, shake + item.Offset);
+                break;
         }
-        else if (backdrop is { } picture && textures.TryGet(picture.Picture, out var texture))
-        {
-            // The backdrop beyond the canvas, at the canvas's scale; the canvas then covers its own part.
-            var box = new RectF(offsetX + (backdropBox.X * scale), offsetY + (backdropBox.Y * scale), backdropBox.W * scale, backdropBox.H * scale);
-            var s = picture.Source;
-            BackdropTiles.Cover(windowW, windowH, box, backdropTiles);
-            for (var i = 0; i < backdropTiles.Count; i++)
-            {
-                var tile = backdropTiles[i];
-                var src = new Rectangle(s.X, s.Y, tile.MirrorX ? -s.W : s.W, tile.MirrorY ? -s.H : s.H);
-                Raylib.DrawTexturePro(texture, src, new Rectangle(tile.Box.X, tile.Box.Y, tile.Box.W, tile.Box.H), Vector2.Zero, 0f, Color.White);
-            }
-        }
-
-        // The off-screen canvas is stored bottom row first, hence the negative source height.
-        var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
-        var dest = new Rectangle(offsetX, offsetY, shape.Width * scale, shape.Height * scale);
-        Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, Color.White);
     }
+
+    /// <summary>
+    /// The backdrop the window shows beyond the canvas (the first backdrop image of the list), and the
+    /// colours of the shown images that spread over the whole window, in drawing order.
+    /// </summary>
+    private void FindBackdrop(IReadOnlyList<DrawItem> items)
+    {
+        backdrop = null;
+        spreads.Clear();
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (backdrop is null && items[i].Widget is Image { Backdrop: true, Sprite: { } picture } b)
+            {
+                backdrop = picture;
+                backdropBox = b.Rect;
+            }
+
+            if (items[i].Widget is Image { SpreadsOverWindow: true } spread && TintOf(spread).A > 0)
+            {
+                spreads.Add(ToColor(TintOf(spread)));
+            }
+        }
+    }
+
+    /// <summary>On a wide canvas the backdrop is drawn as large as the window needs, over every region.</summary>
+    private bool IsWideBackdrop(DrawItem item) =>
+        shape.IsWide && item.Widget is Image { Backdrop: true } image && ReferenceEquals(image.Sprite, backdrop);
 
     /// <summary>
     /// Where a wide canvas's backdrop lies, in canvas pixels: the picture as large as it must be to cover
@@ -210,6 +260,28 @@ internal sealed partial class Renderer : IDisposable
         }
     }
 
+    /// <summary>The canvas pixels a box of reference pixels touches, grown by <paramref name="grow"/> pixels, cut to the canvas.</summary>
+    private PixelBox PixelsOf(RectF box, int grow)
+    {
+        var x = Math.Max(0, (int)MathF.Floor(box.X * scale) - grow);
+        var y = Math.Max(0, (int)MathF.Floor(box.Y * scale) - grow);
+        var right = Math.Min(target.Texture.Width, (int)MathF.Ceiling(box.Right * scale) + grow);
+        var bottom = Math.Min(target.Texture.Height, (int)MathF.Ceiling(box.Bottom * scale) + grow);
+        return new PixelBox(x, y, right - x, bottom - y);
+    }
+
+    /// <summary>A scroll view's clip in canvas pixels, rounded outwards as <see cref="SetClip"/> rounds it.</summary>
+    private static PixelBox ClipPixels(RectF c, Vector2 shake, float scale)
+    {
+        var x = (int)MathF.Floor((c.X + shake.X) * scale);
+        var y = (int)MathF.Floor((c.Y + shake.Y) * scale);
+        var right = (int)MathF.Ceiling((c.Right + shake.X) * scale);
+        var bottom = (int)MathF.Ceiling((c.Bottom + shake.Y) * scale);
+        return new PixelBox(x, y, Math.Max(0, right - x), Math.Max(0, bottom - y));
+    }
+
+    private static void Scissor(PixelBox box) => Raylib.BeginScissorMode(box.X, box.Y, Math.Max(0, box.W), Math.Max(0, box.H));
+
     public void Dispose()
     {
         textures.Dispose();
@@ -221,6 +293,11 @@ internal sealed partial class Renderer : IDisposable
         if (target.Id != 0)
         {
             Raylib.UnloadRenderTexture(target);
+        }
+
+        if (checkTarget.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(checkTarget);
         }
     }
 
@@ -267,11 +344,7 @@ internal sealed partial class Renderer : IDisposable
         if (to is { } c)
         {
             // Scissor boxes are in the off-screen canvas's own pixels, which the drawing's scale does not reach.
-            var x = (int)MathF.Floor((c.X + shake.X) * scale);
-            var y = (int)MathF.Floor((c.Y + shake.Y) * scale);
-            var right = (int)MathF.Ceiling((c.Right + shake.X) * scale);
-            var bottom = (int)MathF.Ceiling((c.Bottom + shake.Y) * scale);
-            Raylib.BeginScissorMode(x, y, Math.Max(0, right - x), Math.Max(0, bottom - y));
+            Scissor(ClipPixels(c, shake, scale));
         }
     }
 

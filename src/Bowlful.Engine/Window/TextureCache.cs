@@ -16,6 +16,9 @@ internal sealed class TextureCache : IDisposable
 
     public TextureCache() => upload = picture => _ = Get(picture);
 
+    /// <summary>How many pictures have their textures so far.</summary>
+    public int Count => entries.Count;
+
     /// <summary>The picture's texture, painted and uploaded now if need be.</summary>
     public Texture2D Get(Picture picture)
     {

@@ -152,6 +152,7 @@ public sealed partial class WindowHost
                 {
                     stage.Audio = audioBefore;
                     stage.TextMetrics = metricsBefore;
+                    ReportDrawCheck();
                     renderer?.Dispose();
                     renderer = null;
                     quickClicks?.Dispose();
@@ -169,6 +170,24 @@ public sealed partial class WindowHost
         {
             ReleaseDisplay();
             Volatile.Write(ref running, 0);
+        }
+    }
+
+    /// <summary>Says how the drawings by regions compared with drawings of the whole, when asked to (see <see cref="DrawCheck"/>).</summary>
+    private void ReportDrawCheck()
+    {
+        if (DrawCheck.Compare && renderer is not null)
+        {
+            var line = renderer.CheckReport();
+            options.LibraryLog?.Invoke(line);
+            try
+            {
+                Console.Error.WriteLine(line);
+            }
+            catch (IOException)
+            {
+                // Standard error may be closed; the log has the line.
+            }
         }
     }
 
@@ -280,7 +299,7 @@ public sealed partial class WindowHost
                         renderer.FitCanvas(windowW, windowH, shape);
                     }
 
-                    renderer.DrawCanvas(stage);
+                    renderer.DrawCanvas(stage, redraw);
                     drawn = true;
                 }
             }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 
 namespace Bowlful.Game.Platform;
@@ -203,7 +204,10 @@ public sealed partial class JsonPreferences
                 throw new IOException("it is " + SafeFile.DescribeAt(BackupPath));
             }
 
-            backupTemp = WriteTemporary(BackupPath, lastGood);
+            // prefs.json holds the last good save, flushed when it was written: it becomes the backup under a
+            // second name, without being written again. Where the file system has no second names it is
+            // written anew.
+            backupTemp = LinkTemporary(FilePath, BackupPath) ?? WriteTemporary(BackupPath, lastGood);
             File.Move(backupTemp, BackupPath, overwrite: true);
             backupTemp = null;
             if (lastBackupFailed)
@@ -227,7 +231,7 @@ public sealed partial class JsonPreferences
     /// only this save may delete, is set as soon as the file exists.</summary>
     private static string WriteTemporary(string target, byte[] bytes)
     {
-        var path = $"{target}.{Environment.ProcessId}-{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(6))}.tmp";
+        var path = TemporaryName(target);
 
         // CreateNew: a clash with a file that is not ours fails here, before there is anything to remove.
         var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
@@ -247,6 +251,27 @@ public sealed partial class JsonPreferences
 
         return path;
     }
+
+    /// <summary>
+    /// A second name (a hard link) for the file at <paramref name="source"/>, named as
+    /// <see cref="WriteTemporary"/> names its files; null when the file system cannot make one.
+    /// </summary>
+    private static string? LinkTemporary(string source, string target)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
+        {
+            return null;
+        }
+
+        var path = TemporaryName(target);
+        return link(source, path) == 0 ? path : null;
+    }
+
+    private static string TemporaryName(string target) =>
+        $"{target}.{Environment.ProcessId}-{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(6))}.tmp";
+
+    [DllImport("libc", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
+    private static extern int link(string existing, string created);
 
     private static void DeleteOwn(string? path)
     {

@@ -3,7 +3,6 @@ using Bowlful.Game.Platform;
 namespace Bowlful.Desktop.Tests.EndToEnd;
 
 /// <summary>The real game started with standard error closed (<c>2&gt;&amp;-</c>): it plays, logs to its file and exits as usual.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class ClosedStandardErrorTests
 {
     [Fact]
@@ -26,7 +25,7 @@ public sealed class ClosedStandardErrorTests
     [WindowFact]
     public void The_window_opens_plays_and_closes_on_sigterm()
     {
-        var display = Display.Instance.Name!;
+        var display = Display.Of(this).Name!;
         var data = Directory.CreateTempSubdirectory("bowlful-noerr-window-").FullName;
         using var game = GameProcess.Start(["--data-dir", data, "--HouseAds:LoadDelay=0"], display, closedStandardError: true);
 

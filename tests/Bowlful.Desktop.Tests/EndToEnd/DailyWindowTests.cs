@@ -12,7 +12,6 @@ namespace Bowlful.Desktop.Tests.EndToEnd;
 /// the hints to the win, copy the result and read it back from the system clipboard, and see the day
 /// ticked with a streak of 1 when the calendar opens again.
 /// </summary>
-[Collection(WindowCollection.Name)]
 [Trait("Category", "Slow")]
 public sealed class DailyWindowTests
 {
@@ -21,7 +20,7 @@ public sealed class DailyWindowTests
     [DailyWindowFact]
     public void Todays_board_played_by_hints_is_won_ticked_and_its_line_copied()
     {
-        var display = Display.Instance.Name!;
+        var display = Display.Of(this).Name!;
         var folder = Directory.CreateTempSubdirectory("bowlful-daily-").FullName;
         var data = Path.Combine(folder, "data");
         var plan = Plan.Of(folder);

@@ -1,14 +1,19 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 
 namespace Bowlful.Desktop.Tests.EndToEnd;
 
 /// <summary>
-/// The X display that end-to-end tests open the game on: the session's own when there is one, else a
-/// private Xvfb started for the test run. When neither can be had, <see cref="SkipReason"/> says why.
+/// The X display that end-to-end tests open the game on. Each test class that starts the game has a
+/// private Xvfb of its own (<see cref="Of"/>), so that the classes run side by side without a click meant
+/// for one game landing in another; the tests of one class run one after another on it. Without Xvfb the
+/// session's own display is shared (and the classes then share its pointer). When neither can be had,
+/// <see cref="SkipReason"/> says why.
 /// </summary>
 public sealed class Display : IDisposable
 {
-    private static readonly Lazy<Display> Shared = new(Open);
+    private static readonly Lazy<Display> Shared = new(() => Open(ownServer: false));
+    private static readonly ConcurrentDictionary<Type, Lazy<Display>> Own = new();
     private readonly Process? xvfb;
 
     private Display(string? name, Process? server, string? skipReason)
@@ -25,6 +30,19 @@ public sealed class Display : IDisposable
 
     public static Display Instance => Shared.Value;
 
+    /// <summary>The display of a test class: a private Xvfb of its own where Xvfb can run, else <see cref="Instance"/>.</summary>
+    public static Display Of(object test)
+    {
+        ArgumentNullException.ThrowIfNull(test);
+        if (Instance.SkipReason is not null || Tools.Which("Xvfb") is null)
+        {
+            return Instance;
+        }
+
+        var own = Own.GetOrAdd(test.GetType(), static _ => new Lazy<Display>(() => Open(ownServer: true))).Value;
+        return own.Name is null ? Instance : own;
+    }
+
     public void Dispose()
     {
         if (xvfb is { HasExited: false })
@@ -34,10 +52,10 @@ public sealed class Display : IDisposable
         }
     }
 
-    private static Display Open()
+    private static Display Open(bool ownServer)
     {
         var own = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(own) && Tools.Run("xdpyinfo", ["-display", own], 10_000).ExitCode == 0)
+        if (!ownServer && !string.IsNullOrEmpty(own) && Tools.Run("xdpyinfo", ["-display", own], 10_000).ExitCode == 0)
         {
             return new Display(own, null, null);
         }

@@ -11,14 +11,13 @@ namespace Bowlful.Desktop.Tests.EndToEnd;
 /// A player with no mouse: wins levels 1 and 2 with the arrows and Space alone, goes on with Enter, and on
 /// level 3 asks for a hint before every move and follows it to the win.
 /// </summary>
-[Collection(WindowCollection.Name)]
 [Trait("Category", "Slow")]
 public sealed class KeyboardAndHintsTests
 {
     [WindowFact]
     public void Arrows_and_Space_win_levels_then_hints_alone_win_level_three()
     {
-        var display = Display.Instance.Name!;
+        var display = Display.Of(this).Name!;
         var folder = Directory.CreateTempSubdirectory("bowlful-keys-").FullName;
         var data = Path.Combine(folder, "data");
         var plans = Enumerable.Range(1, 3).Select(l => LevelPlan.For(l, folder)).ToList();

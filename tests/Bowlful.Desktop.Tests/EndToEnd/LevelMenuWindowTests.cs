@@ -12,14 +12,13 @@ namespace Bowlful.Desktop.Tests.EndToEnd;
 /// Where the gold frame of the current level stands on the page tells which page is up: level 40 is the
 /// fifteenth button of the page 26 to 50 and the thirteenth of home's page 28 to 52.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class LevelMenuWindowTests
 {
     [WindowFact]
     [Trait("Category", "Slow")]
     public void Paging_home_and_back_then_a_level_opens_in_its_scene()
     {
-        var display = Display.Instance.Name!;
+        var display = Display.Of(this).Name!;
         var folder = Directory.CreateTempSubdirectory("bowlful-menu-").FullName;
         var data = Path.Combine(folder, "data");
         Directory.CreateDirectory(data);

@@ -7,7 +7,6 @@ namespace Bowlful.Desktop.Tests.EndToEnd;
 /// A player clicks through levels 1 to 5 in the real window, sits through the break ad after level 4,
 /// quits, and finds the progress and the coins where they were when the game starts again.
 /// </summary>
-[Collection(WindowCollection.Name)]
 [Trait("Category", "Slow")]
 public sealed class PlayFiveLevelsTests
 {
@@ -16,7 +15,7 @@ public sealed class PlayFiveLevelsTests
     [WindowFact]
     public void Five_levels_then_a_restart_keeps_progress_and_coins()
     {
-        var display = Display.Instance.Name!;
+        var display = Display.Of(this).Name!;
         var folder = Directory.CreateTempSubdirectory("bowlful-five-").FullName;
         var data = Path.Combine(folder, "data");
         var plans = Enumerable.Range(1, 5).Select(l => LevelPlan.For(l, folder)).ToList();

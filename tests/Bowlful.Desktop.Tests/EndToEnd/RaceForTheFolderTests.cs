@@ -7,7 +7,6 @@ namespace Bowlful.Desktop.Tests.EndToEnd;
 /// Two real games started together on one fresh data folder, both killed at a random moment: whichever
 /// holds the folder is playing and saving when the kill lands. Four folders race side by side.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class RaceForTheFolderTests
 {
     private const int Lanes = 4;

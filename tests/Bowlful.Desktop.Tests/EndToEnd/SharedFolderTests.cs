@@ -4,7 +4,6 @@ using Bowlful.Game.Platform;
 namespace Bowlful.Desktop.Tests.EndToEnd;
 
 /// <summary>Two real games on one data folder: the second says so and leaves, and nothing of the first's is lost.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class SharedFolderTests
 {
     public static TheoryData<string> Seconds => new() { "play", "replay" };
@@ -26,7 +25,7 @@ public sealed class SharedFolderTests
         var names = Names(data);
 
         using (var other = second == "play"
-            ? GameProcess.Start(["--data-dir", data], Display.Instance.Name)
+            ? GameProcess.Start(["--data-dir", data], Display.Of(this).Name)
             : GameProcess.Start(["replay", script, "--headless", "--data-dir", data]))
         {
             Assert.True(other.WaitForExit(60_000), "the second game did not leave");

@@ -7,7 +7,6 @@ namespace Bowlful.Desktop.Tests.EndToEnd;
 /// A player with 2,000 coins shops in the real window: unlocks a ball set, wears it, puts the default
 /// bowl back on (the level restarts), quits, and finds it all as it was at the next start.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class ShopWindowTests
 {
     // Where the shop's controls sit on the canvas (the ball tab lists four items to a row).
@@ -17,7 +16,7 @@ public sealed class ShopWindowTests
     [Trait("Category", "Slow")]
     public void Unlock_choose_and_restart_in_the_window_and_find_it_all_after_a_new_start()
     {
-        var display = Display.Instance.Name!;
+        var display = Display.Of(this).Name!;
         var folder = Directory.CreateTempSubdirectory("bowlful-shop-").FullName;
         File.WriteAllText(Path.Combine(folder, JsonPreferences.FileName), """{"int": {"Coins": 2000}}""");
         var plan = LevelPlan.For(1, folder);

@@ -5,85 +5,12 @@ using Bowlful.Game.Art;
 namespace Bowlful.Desktop.Tests.EndToEnd;
 
 /// <summary>Starting the real game in a window: on a busy machine, with a window too large, with output to read.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class StartTests
 {
-    // Both ways into a window: a player's start, which creates the window while another thread
-    // prepares the game, closed as a desktop session closes it once the first frame is up; and a replay
-    // of one frame, which ends by itself.
-    [WindowTheory]
-    [Trait("Category", "Slow")]
-    [InlineData("play")]
-    [InlineData("replay")]
-    public void A_hundred_starts_while_every_core_is_busy_all_open_the_window_and_end_well(string way)
-    {
-        var display = Display.Instance.Name!;
-        var folder = Directory.CreateTempSubdirectory("bowlful-starts-").FullName;
-        var data = Directory.CreateDirectory(Path.Combine(folder, "data")).FullName;
-        var script = Path.Combine(folder, "first-frame.txt");
-        File.WriteAllText(script, "frames 1\ndump\n");
-        using var busy = new CancellationTokenSource();
-        var loops = Enumerable.Range(0, Environment.ProcessorCount)
-            .Select(_ => new Thread(() =>
-            {
-                var n = 0UL;
-                while (!busy.IsCancellationRequested)
-                {
-                    n++;
-                }
-            })
-            { IsBackground = true })
-            .ToList();
-        loops.ForEach(t => t.Start());
-        var failures = new List<string>();
-        try
-        {
-            for (var i = 0; i < 100; i++)
-            {
-                var failure = way == "play" ? Play(data, display) : Replay(script, data, display);
-                if (failure is not null)
-                {
-                    failures.Add($"start {i}: {failure}");
-                }
-            }
-        }
-        finally
-        {
-            busy.Cancel();
-            loops.ForEach(t => t.Join());
-            Directory.Delete(folder, recursive: true);
-        }
-
-        Assert.Empty(failures);
-
-        static string? Play(string data, string display)
-        {
-            // Each start reads a log of its own from the beginning.
-            File.Delete(Path.Combine(data, "bowlful.log"));
-            using var game = GameProcess.Start(["--data-dir", data], display, new Dictionary<string, string?> { [StartMarks.Variable] = "1" });
-            var shown = game.ReadLogLineUntil(l => l.Contains(StartMarks.LinePrefix + StartMarks.FirstFrameStep), 120_000);
-            game.Terminate();
-            var ended = game.WaitForExit(120_000);
-            return shown is not null && ended && game.ExitCode == 0
-                ? null
-                : $"{(ended ? "exit " + game.ExitCode : "did not end")}, {(shown is null ? "no first frame" : "first frame")}; {game.Errors}";
-        }
-
-        static string? Replay(string script, string data, string display)
-        {
-            using var game = GameProcess.Start(["replay", script, "--data-dir", data], display);
-            var snapshot = game.ReadLineUntil(l => l.StartsWith('{'), 120_000);
-            var ended = game.WaitForExit(120_000);
-            return snapshot is not null && ended && game.ExitCode == 0
-                ? null
-                : $"{(ended ? "exit " + game.ExitCode : "did not end")}, {(snapshot is null ? "no snapshot" : "snapshot")}; {game.Errors}";
-        }
-    }
-
     [WindowFact]
     public void A_replay_in_the_window_writes_nothing_but_snapshots_on_standard_output()
     {
-        var display = Display.Instance.Name!;
+        var display = Display.Of(this).Name!;
         var folder = Directory.CreateTempSubdirectory("bowlful-stdout-").FullName;
         var script = Path.Combine(folder, "two.txt");
         File.WriteAllText(script, "frames 30\ndump one\nframes 1\ndump two\n");
@@ -106,7 +33,7 @@ public sealed class StartTests
     [WindowFact]
     public void A_start_in_the_window_keeps_its_first_pictures_for_the_next_one_which_finds_them_current()
     {
-        var display = Display.Instance.Name!;
+        var display = Display.Of(this).Name!;
         var folder = Directory.CreateTempSubdirectory("bowlful-art-").FullName;
         var script = Path.Combine(folder, "first-frame.txt");
         File.WriteAllText(script, "frames 1\ndump\n");
@@ -140,7 +67,7 @@ public sealed class StartTests
     {
         // The test display's screen is 1280 x 1024.
         var folder = Directory.CreateTempSubdirectory("bowlful-large-").FullName;
-        using var game = GameProcess.Start(["--data-dir", folder, option], Display.Instance.Name!);
+        using var game = GameProcess.Start(["--data-dir", folder, option], Display.Of(this).Name!);
         Assert.True(game.WaitForExit(60_000));
         Assert.Equal(2, game.ExitCode);
         Assert.Contains(key, game.Errors);

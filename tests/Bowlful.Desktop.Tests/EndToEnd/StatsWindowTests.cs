@@ -8,7 +8,6 @@ namespace Bowlful.Desktop.Tests.EndToEnd;
 /// The statistics panel in the real window, tall and wide: the stats button opens it, the chart shows its
 /// invitation on a fresh profile and a bar for each of ten wins after them, and Escape closes it.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class StatsWindowTests
 {
     [WindowTheory]
@@ -19,7 +18,7 @@ public sealed class StatsWindowTests
     [InlineData(1280, 720, 10)]
     public void The_panel_opens_shows_the_chart_and_closes(int width, int height, int wins)
     {
-        var display = Display.Instance.Name!;
+        var display = Display.Of(this).Name!;
         var folder = Directory.CreateTempSubdirectory("bowlful-stats-").FullName;
         var data = Path.Combine(folder, "data");
         Directory.CreateDirectory(data);

@@ -7,14 +7,13 @@ namespace Bowlful.Desktop.Tests.EndToEnd;
 /// A desktop player at 1280 x 720 with no mouse: wins level 1 by the bowls' keys, goes on with Enter, opens
 /// the shop with Tab and Space, and buys a ball set there with Shift+Tab, Tab and Space alone.
 /// </summary>
-[Collection(WindowCollection.Name)]
 [Trait("Category", "Slow")]
 public sealed class WideWindowKeyboardTests
 {
     [WindowFact]
     public void A_wide_window_is_won_and_a_ball_set_bought_with_the_keys_alone()
     {
-        var display = Display.Instance.Name!;
+        var display = Display.Of(this).Name!;
         var folder = Directory.CreateTempSubdirectory("bowlful-wide-keys-").FullName;
         var data = Path.Combine(folder, "data");
         Directory.CreateDirectory(data);

@@ -4,14 +4,13 @@ using Bowlful.Game.Platform;
 namespace Bowlful.Desktop.Tests.EndToEnd;
 
 /// <summary>A player wins "Level1" in the real window by clicking bowls, and sees the completion panel.</summary>
-[Collection(WindowCollection.Name)]
 [Trait("Category", "Slow")]
 public sealed class WinLevelOneTests
 {
     [WindowFact]
     public void Clicking_the_solution_wins_the_level_and_shows_the_panel()
     {
-        var display = Display.Instance.Name!;
+        var display = Display.Of(this).Name!;
         var folder = Directory.CreateTempSubdirectory("bowlful-win-").FullName;
         var plan = LevelPlan.For(1, folder);
 

@@ -4,7 +4,6 @@ using Bowlful.Game.Platform;
 namespace Bowlful.Desktop.Tests.EndToEnd;
 
 /// <summary>The real game in a real window: open it, click it, photograph it, close it.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class WindowTests
 {
     // The sound toggle sits at the top right of every level scene.
@@ -18,7 +17,7 @@ public sealed class WindowTests
     [InlineData(true)]
     public void Clicking_the_sound_toggle_shows_its_mark_and_is_saved_on_close_with_the_log_kept_off_the_terminal(bool quick)
     {
-        var display = Display.Instance.Name!;
+        var display = Display.Of(this).Name!;
         var folder = Directory.CreateTempSubdirectory("bowlful-window-").FullName;
         using var game = GameProcess.Start(["--data-dir", folder], display);
 

@@ -9,16 +9,19 @@ namespace Bowlful.Game.Board.Rules;
 internal static partial class BoardSolver
 {
     /// <summary>
-    /// Solving many boards one after another (the levels report), a thread keeps the buffers of its last
-    /// solve to spare the garbage collector, unless they grew past this many states.
+    /// Solving many boards one after another (the levels report, a level start, a hint), a solve takes the
+    /// buffers a finished one gave back, to spare the garbage collector; a solve whose buffers grew past
+    /// this many states lets them go.
     /// </summary>
-    private const int KeptStates = 1 << 16;
+    private const int KeptStates = 1 << 15;
 
-    [ThreadStatic]
-    private static StateStore? keptStore;
+    /// <summary>
+    /// At most this many sets of buffers are kept for the whole process, whichever threads solve: the
+    /// pool's threads come and go, and buffers kept by each of them would add up.
+    /// </summary>
+    private const int MostKept = 1;
 
-    [ThreadStatic]
-    private static OpenList? keptOpen;
+    private static readonly Stack<(StateStore Store, OpenList Open)> Kept = new(MostKept);
 
     /// <summary>
     /// A shortest solution: the moves as (from, to) stack indices, one ball each; empty when the board is
@@ -75,21 +78,39 @@ internal static partial class BoardSolver
         var goal = Search(packed, start, store, open, maxStates, shortest);
         var moves = goal < 0 ? null : Replay(packed, store, goal, board, bowlsInPlay);
         var outcome = new SolveOutcome(moves, goal == GaveUp, store.Count);
-        if (store.Size <= KeptStates)
-        {
-            (keptStore, keptOpen) = (store, open);
-        }
-
+        GiveBack(store, open);
         return outcome;
     }
 
-    /// <summary>The buffers of the last solve on this thread, unless that one was too big to keep.</summary>
+    /// <summary>Buffers a finished solve gave back, or new ones.</summary>
     private static (StateStore Store, OpenList Open) TakeBuffers(int words)
     {
-        var store = keptStore ?? new StateStore(words);
-        var open = keptOpen ?? new OpenList();
-        (keptStore, keptOpen) = (null, null);
-        return (store, open);
+        lock (Kept)
+        {
+            if (Kept.TryPop(out var kept))
+            {
+                return kept;
+            }
+        }
+
+        return (new StateStore(words), new OpenList());
+    }
+
+    /// <summary>Keeps a solve's buffers for the next, unless they grew too big or enough are kept.</summary>
+    private static void GiveBack(StateStore store, OpenList open)
+    {
+        if (store.Size > KeptStates)
+        {
+            return;
+        }
+
+        lock (Kept)
+        {
+            if (Kept.Count < MostKept)
+            {
+                Kept.Push((store, open));
+            }
+        }
     }
 
     /// <summary>

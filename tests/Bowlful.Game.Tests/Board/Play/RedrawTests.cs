@@ -63,6 +63,30 @@ public sealed class RedrawTests
         Assert.InRange(check.Redraws, drawn, drawn + 1);
     }
 
+    [Theory]
+    [InlineData("Level1", 1, 3)]
+    [InlineData("Level7", 1, 7)]
+    public void A_flying_ball_has_only_a_small_part_of_the_canvas_drawn_again(string scene, int from, int to)
+    {
+        var s = SceneTest.Playing(scene).Settle();
+        var check = new RedrawCheck();
+        CheckFrame(s, check);
+
+        s.Press(from).Press(to);
+        var frames = 0;
+        var largest = 0f;
+        while (s.Board.isMoving && frames < 200)
+        {
+            CheckFrame(s, check);
+            Assert.False(check.Whole, $"frame {frames} of the flight drew the whole canvas");
+            largest = Math.Max(largest, check.Regions.Sum(r => r.W * r.H));
+            frames++;
+        }
+
+        Assert.True(frames >= 3, "the flight is too short to count");
+        Assert.InRange(largest / (Engine.Canvas.Width * Engine.Canvas.Height), 0.001f, 0.15f);
+    }
+
     [Fact]
     public void A_pressed_button_and_a_changed_label_are_changes_and_a_recheck_of_the_same_frame_is_not()
     {
