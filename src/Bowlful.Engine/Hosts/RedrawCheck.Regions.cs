@@ -18,7 +18,6 @@ public sealed partial class RedrawCheck
     /// <summary>Room left round every box (reference pixels) for smoothed edges and rounding to pixels.</summary>
     private const float Margin = 3f;
 
-    private static readonly RectF WholeCanvas = new(0, 0, Canvas.Width, Canvas.Height);
 
     private readonly List<RectF> regions = [];
     private readonly Dictionary<Widget, int> lastIndex = new(ReferenceEqualityComparer.Instance);
@@ -131,7 +130,7 @@ public sealed partial class RedrawCheck
     /// <summary>Adds a changed box (cut to the canvas), joined with any it meets or nearly meets.</summary>
     private void Mark(RectF box)
     {
-        box = box.Intersect(WholeCanvas);
+        box = box.Intersect(new RectF(0, 0, shape.Width, shape.Height));
         if (box.W <= 0f || box.H <= 0f)
         {
             return;
@@ -170,7 +169,7 @@ public sealed partial class RedrawCheck
             area += regions[i].W * regions[i].H;
         }
 
-        if (area > MostOfTheCanvas * Canvas.Width * Canvas.Height)
+        if (area > MostOfTheCanvas * shape.Width * shape.Height)
         {
             whole = true;
         }

@@ -18,6 +18,9 @@ namespace Bowlful.Engine.Hosts;
 /// </summary>
 public sealed partial class RedrawCheck
 {
+    /// <summary>The canvas the last drawing was laid out on: a new shape is drawn whole, and changes are cut to it.</summary>
+    private CanvasShape shape = CanvasShape.Portrait;
+
     private Drawing current = new();
     private Drawing last = new();
     private bool hasLast;
@@ -77,7 +80,8 @@ public sealed partial class RedrawCheck
         }
 
         var metrics = stage.TextMetrics;
-        var whole = forced || !hasLast || current.Shake != last.Shake || !ReferenceEquals(metrics, lastMetrics);
+        var whole = forced || !hasLast || current.Shake != last.Shake || !ReferenceEquals(metrics, lastMetrics) || stage.CanvasShape != shape;
+        shape = stage.CanvasShape;
         regions.Clear();
         differs = whole || Compare(metrics, out whole);
         if (whole)

@@ -115,6 +115,30 @@ public sealed class RedrawRegionTests
         Assert.Contains(check.Regions, r => r.X <= 150f - half && r.Right >= 150f + half && r.Y <= 150f - half && r.Bottom >= 150f + half);
     }
 
+    [Fact]
+    public void On_a_wide_canvas_a_change_beyond_the_portrait_width_is_marked_and_the_turn_itself_is_drawn_whole()
+    {
+        var play = Board(false).Load("board").Frames(1);
+        var check = new RedrawCheck();
+        var a = play.Node("A");
+
+        // Off the portrait canvas, to its right: on the wide one, in its right part.
+        Canvas.Place(a, 1400, 900);
+        check.Check(play.Stage);
+        Assert.False(check.Check(play.Stage));
+
+        play.Stage.CanvasShape = CanvasShape.Landscape;
+        Assert.True(check.Check(play.Stage));
+        Assert.True(check.Whole, "a new canvas shape is drawn whole");
+
+        a.Require<Image>().Color = Rgba.White;
+        var box = a.Require<Image>().Rect;
+        Assert.True(box.Right > Canvas.Width, $"the test's box {box} should lie beyond the portrait width");
+        Assert.True(check.Check(play.Stage));
+        Assert.False(check.Whole);
+        Assert.Contains(check.Regions, r => r.X <= box.X && r.Right >= box.Right && r.Y <= box.Y && r.Bottom >= box.Bottom);
+    }
+
     private static Scenario Board(bool hiddenA) => new Scenario().Scene("board", s =>
     {
         var root = s.Root("Board");
