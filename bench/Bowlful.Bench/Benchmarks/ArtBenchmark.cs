@@ -5,6 +5,7 @@ using Bowlful.Bench.Scenes;
 using Bowlful.Engine.Assets;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Art;
+using Bowlful.Game.Numbers;
 using Bowlful.Game.Platform;
 
 namespace Bowlful.Bench.Benchmarks;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Bowlful.Engine;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Art;
-using Bowlful.Game.Keyboard;
+using Bowlful.Game.Pieces;
 
 namespace Bowlful.Game.Ads;
 
@@ -48,7 +48,7 @@ internal sealed class HouseAdOverlay
         root.Add(new Image { Size = new Vector2(Canvas.Width, Canvas.Height), Color = HouseAdArt.Dim, CatchesPointer = true, SpreadsOverWindow = true, FillsWideCanvas = true });
 
         // On a landscape canvas the ad is drawn smaller, to fit its height; its dimmer still covers it all.
-        root.Add(new Scenes.CanvasAnchor { LandscapeScale = 0.7f });
+        root.Add(new CanvasAnchor { LandscapeScale = 0.7f });
 
         HouseAdArt.Picture(stage, root, "Panel", "panel", 540, 960, 920, 1360, HouseAdArt.Cream, 64);
         HouseAdArt.Picture(stage, root, "Poster", AdPosters.NameOf(game % AdPosters.Games.Count), 540, 620, 820, 500, Rgba.FromHex(top), 56);

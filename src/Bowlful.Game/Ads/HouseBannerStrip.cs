@@ -2,6 +2,7 @@ using System.Numerics;
 using Bowlful.Engine;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Art;
+using Bowlful.Game.Pieces;
 
 namespace Bowlful.Game.Ads;
 
@@ -48,7 +49,7 @@ internal sealed class HouseBannerStrip
         // On a landscape canvas the strip keeps to the middle of its edge, between the HUD's corners, and
         // under the panels, which reach down over it there.
         var wideY = edge == ScreenEdge.Top ? Height / 2f : CanvasShape.Landscape.Height - (Height / 2f);
-        root.Add(new Scenes.CanvasAnchor { Landscape = new Vector2(CanvasShape.Landscape.Width / 2f, wideY), ClearedWhenWide = strip, LandscapeLayer = WideLayer });
+        root.Add(new CanvasAnchor { Landscape = new Vector2(CanvasShape.Landscape.Width / 2f, wideY), ClearedWhenWide = strip, LandscapeLayer = WideLayer });
         stage.Spawn(root);
         return new HouseBannerStrip(root) { Edge = edge };
     }

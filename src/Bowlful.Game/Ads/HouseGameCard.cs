@@ -2,7 +2,7 @@ using System.Numerics;
 using Bowlful.Engine;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Art;
-using Bowlful.Game.Keyboard;
+using Bowlful.Game.Pieces;
 
 namespace Bowlful.Game.Ads;
 

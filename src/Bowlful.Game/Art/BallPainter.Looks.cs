@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Bowlful.Game.Numbers;
 
 namespace Bowlful.Game.Art;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Bowlful.Engine.Assets;
 using Bowlful.Engine.Ui;
+using Bowlful.Game.Numbers;
 
 namespace Bowlful.Game.Art;
 

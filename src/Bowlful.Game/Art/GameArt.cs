@@ -3,6 +3,7 @@ using Bowlful.Engine.Assets;
 using Bowlful.Engine.Audio;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Platform;
+using Bowlful.Game.Sound;
 
 namespace Bowlful.Game.Art;
 

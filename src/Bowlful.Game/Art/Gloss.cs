@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bowlful.Engine.Ui;
+using Bowlful.Game.Numbers;
 
 namespace Bowlful.Game.Art;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Bowlful.Engine.Ui;
+using Bowlful.Game.Numbers;
 
 namespace Bowlful.Game.Art;
 

@@ -1,5 +1,6 @@
 using Bowlful.Engine.Physics;
 using Bowlful.Game.Board.Rules;
+using Bowlful.Game.Board.Vessels;
 
 namespace Bowlful.Game.Board;
 

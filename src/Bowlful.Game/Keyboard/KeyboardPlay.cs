@@ -3,6 +3,7 @@ using Bowlful.Engine;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Board;
 using Bowlful.Game.Board.Hints;
+using Bowlful.Game.Pieces;
 
 namespace Bowlful.Game.Keyboard;
 

@@ -3,8 +3,7 @@ using Bowlful.Engine;
 using Bowlful.Engine.Assets;
 using Bowlful.Engine.Audio;
 using Bowlful.Engine.Ui;
-using Bowlful.Game.Keyboard;
-using Bowlful.Game.Scenes;
+using Bowlful.Game.Pieces;
 
 namespace Bowlful.Game.Menus;
 

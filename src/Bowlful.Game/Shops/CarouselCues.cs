@@ -1,7 +1,7 @@
 using Bowlful.Engine;
 using Bowlful.Engine.Assets;
 using Bowlful.Engine.Ui;
-using Bowlful.Game.Scenes;
+using Bowlful.Game.Pieces;
 
 namespace Bowlful.Game.Shops;
 

@@ -3,8 +3,7 @@ using System.Numerics;
 using Bowlful.Engine;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Board;
-using Bowlful.Game.Keyboard;
-using Bowlful.Game.Scenes;
+using Bowlful.Game.Pieces;
 
 namespace Bowlful.Game.Shops;
 

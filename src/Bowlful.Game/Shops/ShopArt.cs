@@ -2,6 +2,7 @@ using System.Numerics;
 using Bowlful.Engine.Assets;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Art;
+using Bowlful.Game.Numbers;
 
 namespace Bowlful.Game.Shops;
 

@@ -5,8 +5,8 @@ using Bowlful.Engine.Audio;
 using Bowlful.Engine.Motion;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Economy;
+using Bowlful.Game.Pieces;
 using Bowlful.Game.Platform;
-using Bowlful.Game.Scenes;
 
 namespace Bowlful.Game.Shops;
 

@@ -5,7 +5,7 @@ using Bowlful.Engine.Audio;
 using Bowlful.Engine.Motion;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Art;
-using Bowlful.Game.Scenes;
+using Bowlful.Game.Pieces;
 
 namespace Bowlful.Game.Shops;
 

@@ -3,7 +3,7 @@ using Bowlful.Engine;
 using Bowlful.Engine.Assets;
 using Bowlful.Engine.Motion;
 using Bowlful.Engine.Ui;
-using Bowlful.Game.Scenes;
+using Bowlful.Game.Pieces;
 
 namespace Bowlful.Game.Shops;
 

@@ -2,8 +2,7 @@ using System.Numerics;
 using Bowlful.Engine;
 using Bowlful.Engine.Assets;
 using Bowlful.Engine.Ui;
-using Bowlful.Game.Keyboard;
-using Bowlful.Game.Scenes;
+using Bowlful.Game.Pieces;
 
 namespace Bowlful.Game.Stats;
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Bowlful.Engine.Hosts;
 using Bowlful.Game.Art;
+using Bowlful.Game.Platform;
 
 namespace Bowlful.Desktop.Tests.EndToEnd;
 

@@ -1,6 +1,7 @@
 using Bowlful.Engine.Assets;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Art;
+using Bowlful.Game.Platform;
 using Bowlful.Game.Tests.Platform;
 using Bowlful.Game.Tests.Support;
 

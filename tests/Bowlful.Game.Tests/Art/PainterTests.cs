@@ -2,6 +2,7 @@ using System.Numerics;
 using Bowlful.Engine.Assets;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Art;
+using Bowlful.Game.Sound;
 
 namespace Bowlful.Game.Tests.Art;
 

@@ -1,6 +1,7 @@
 using Bowlful.Engine;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Board.Rules;
+using Bowlful.Game.Sound;
 using Bowlful.Game.Tests.Board.Scenes;
 
 namespace Bowlful.Game.Tests.Support;

@@ -1,7 +1,7 @@
 using Bowlful.Engine;
 using Bowlful.Game.Board.Rules;
 
-namespace Bowlful.Game.Board;
+namespace Bowlful.Game.Board.Vessels;
 
 /// <summary>The board of "Level1": two colours in two of three bowls; the start scene.</summary>
 internal sealed class vessel1(SceneVariant variant) : BoardController(variant)

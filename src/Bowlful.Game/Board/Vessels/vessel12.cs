@@ -1,6 +1,6 @@
 using Bowlful.Game.Board.Rules;
 
-namespace Bowlful.Game.Board;
+namespace Bowlful.Game.Board.Vessels;
 
 /// <summary>The board of "Level12": it plays the row it is given and decides nothing of its own.</summary>
 internal sealed class vessel12(SceneVariant variant) : BoardController(variant);

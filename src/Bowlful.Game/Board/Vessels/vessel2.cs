@@ -1,7 +1,7 @@
 using Bowlful.Engine;
 using Bowlful.Game.Board.Rules;
 
-namespace Bowlful.Game.Board;
+namespace Bowlful.Game.Board.Vessels;
 
 /// <summary>The board of "Level2": four, three and one balls of two colours, no empty bowl.</summary>
 internal sealed class vessel2(SceneVariant variant) : BoardController(variant)

@@ -1,7 +1,7 @@
 using Bowlful.Engine;
 using Bowlful.Game.Board.Rules;
 
-namespace Bowlful.Game.Board;
+namespace Bowlful.Game.Board.Vessels;
 
 /// <summary>The board of "Level5": three colours in five bowls.</summary>
 internal sealed class vessel5(SceneVariant variant) : BoardController(variant)

@@ -1,7 +1,7 @@
 using Bowlful.Engine;
 using Bowlful.Game.Board.Rules;
 
-namespace Bowlful.Game.Board;
+namespace Bowlful.Game.Board.Vessels;
 
 /// <summary>The board of "Level6": four colours in six bowls.</summary>
 internal sealed class vessel6(SceneVariant variant) : BoardController(variant)

@@ -5,6 +5,7 @@ using Bowlful.Engine.Audio;
 using Bowlful.Engine.Motion;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Economy;
+using Bowlful.Game.Pieces;
 
 namespace Bowlful.Game.Scenes.Level;
 

@@ -6,6 +6,7 @@ using Bowlful.Engine.Physics;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Board.Rules;
 using Bowlful.Game.Keyboard;
+using Bowlful.Game.Pieces;
 
 namespace Bowlful.Game.Scenes.Level;
 

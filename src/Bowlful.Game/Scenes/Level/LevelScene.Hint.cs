@@ -6,6 +6,7 @@ using Bowlful.Game.Art;
 using Bowlful.Game.Board;
 using Bowlful.Game.Board.Hints;
 using Bowlful.Game.Keyboard;
+using Bowlful.Game.Pieces;
 
 namespace Bowlful.Game.Scenes.Level;
 

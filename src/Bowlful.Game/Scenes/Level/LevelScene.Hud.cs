@@ -7,6 +7,7 @@ using Bowlful.Engine.Ui;
 using Bowlful.Game.Board;
 using Bowlful.Game.Keyboard;
 using Bowlful.Game.Menus;
+using Bowlful.Game.Pieces;
 
 namespace Bowlful.Game.Scenes.Level;
 

@@ -5,6 +5,7 @@ using Bowlful.Engine.Ui;
 using Bowlful.Game.Art;
 using Bowlful.Game.Board.Hints;
 using Bowlful.Game.Keyboard;
+using Bowlful.Game.Pieces;
 
 namespace Bowlful.Game.Scenes.Level;
 

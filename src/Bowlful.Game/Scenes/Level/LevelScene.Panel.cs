@@ -5,6 +5,7 @@ using Bowlful.Engine.Motion;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Board;
 using Bowlful.Game.Keyboard;
+using Bowlful.Game.Pieces;
 
 namespace Bowlful.Game.Scenes.Level;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Bowlful.Engine;
 using Bowlful.Engine.Assets;
 using Bowlful.Game.Keyboard;
+using Bowlful.Game.Pieces;
 using Bowlful.Game.Stats;
 
 namespace Bowlful.Game.Scenes.Level;

@@ -4,6 +4,7 @@ using Bowlful.Engine.Assets;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Board.Hints;
 using Bowlful.Game.Board.Rules;
+using Bowlful.Game.Pieces;
 
 namespace Bowlful.Game.Scenes.Level;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Bowlful.Engine;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Board;
+using Bowlful.Game.Pieces;
 
 namespace Bowlful.Game.Scenes.Level;
 

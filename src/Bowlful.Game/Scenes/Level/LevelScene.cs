@@ -6,6 +6,7 @@ using Bowlful.Game.Board;
 using Bowlful.Game.Board.Rules;
 using Bowlful.Game.Economy;
 using Bowlful.Game.Menus;
+using Bowlful.Game.Pieces;
 
 namespace Bowlful.Game.Scenes.Level;
 

@@ -2,6 +2,7 @@ using Bowlful.Engine;
 using Bowlful.Engine.Motion;
 using Bowlful.Game.Platform;
 using Bowlful.Game.Scenes.Level;
+using Bowlful.Game.Sound;
 using Bowlful.Game.Tests.Board.Scenes;
 
 namespace Bowlful.Game.Tests.Board.Play;

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Bowlful.Game.Art;
+namespace Bowlful.Game.Numbers;
 
 /// <summary>Deterministic hash noise: the same numbers on every machine and every run.</summary>
 internal static class Noise

@@ -1,4 +1,4 @@
-namespace Bowlful.Game.Art;
+namespace Bowlful.Game.Sound;
 
 /// <summary>The shape of an oscillator.</summary>
 internal enum Wave

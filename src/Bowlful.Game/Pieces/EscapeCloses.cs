@@ -1,7 +1,7 @@
 using Bowlful.Engine;
 using Bowlful.Engine.Ui;
 
-namespace Bowlful.Game.Keyboard;
+namespace Bowlful.Game.Pieces;
 
 /// <summary>
 /// Marks the button that closes a panel: Escape clicks the topmost such button that is shown (through the

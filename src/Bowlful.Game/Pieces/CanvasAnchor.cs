@@ -2,7 +2,7 @@ using System.Numerics;
 using Bowlful.Engine;
 using Bowlful.Engine.Ui;
 
-namespace Bowlful.Game.Scenes;
+namespace Bowlful.Game.Pieces;
 
 /// <summary>
 /// Keeps a node at its place for the canvas's shape: where the scene put it on the portrait canvas, or at

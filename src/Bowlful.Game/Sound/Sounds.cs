@@ -1,6 +1,7 @@
 using Bowlful.Engine.Audio;
+using Bowlful.Game.Numbers;
 
-namespace Bowlful.Game.Art;
+namespace Bowlful.Game.Sound;
 
 /// <summary>
 /// The game's sounds, synthesised at start: "click", "success" (a finished bowl), "coin", "unlock", and

@@ -3,7 +3,7 @@ using Bowlful.Engine;
 using Bowlful.Engine.Assets;
 using Bowlful.Engine.Ui;
 
-namespace Bowlful.Game.Scenes;
+namespace Bowlful.Game.Pieces;
 
 /// <summary>Builders for the pieces every scene is made of: pictures, labels and buttons.</summary>
 internal static class ScenePieces

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Bowlful.Game.Art;
+namespace Bowlful.Game.Sound;
 
 /// <summary>A tiny synthesiser: enveloped notes mixed into a mono buffer at 44100 Hz.</summary>
 internal static class Synth

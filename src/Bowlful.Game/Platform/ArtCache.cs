@@ -7,13 +7,13 @@ using Bowlful.Engine.Assets;
 using Bowlful.Engine.Ui;
 using Bowlful.Game.Platform;
 
-namespace Bowlful.Game.Art;
+namespace Bowlful.Game.Platform;
 
 /// <summary>
 /// The first screen's pictures as this build last painted them, kept in one file of the data folder, so
 /// that later starts read them (a few milliseconds of copying) instead of painting them (tens of
 /// milliseconds of processor time, spent while the window library is opening the window and needs the
-/// processor too). See <see cref="GameArt.PaintAhead"/>.
+/// processor too). See <c>GameArt.PaintAhead</c>.
 /// </summary>
 /// <remarks>
 /// <para>
@@ -211,7 +211,7 @@ internal sealed class ArtCache
     {
         Span<byte> game = stackalloc byte[16];
         Span<byte> engine = stackalloc byte[16];
-        _ = typeof(GameArt).Assembly.ManifestModule.ModuleVersionId.TryWriteBytes(game);
+        _ = typeof(ArtCache).Assembly.ManifestModule.ModuleVersionId.TryWriteBytes(game);
         _ = typeof(Picture).Assembly.ManifestModule.ModuleVersionId.TryWriteBytes(engine);
         for (var i = 0; i < game.Length; i++)
         {
