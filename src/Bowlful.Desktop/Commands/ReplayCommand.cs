@@ -20,6 +20,8 @@ public static class ReplayCommand
 
     public static int Run(ReplayOptions options, TextWriter stdout, TextWriter stderr)
     {
+        // From here on a stop signal ends the replay before its next frame, saved, with exit code 0.
+        using var stop = StopSignals.Listen();
         if (!options.Headless)
         {
             // As when playing: the font lookup runs beside everything else up to the first frame.
@@ -78,7 +80,7 @@ public static class ReplayCommand
         var exit = ExitCodes.Ok;
         try
         {
-            Play(script, display, session, settings, output);
+            Play(script, display, session, settings, output, stop);
         }
         catch (ReplayRunException e)
         {
@@ -126,7 +128,7 @@ public static class ReplayCommand
         return exit;
     }
 
-    private static void Play(ReplayScript script, DisplayHold? display, GameSession session, GameSettings settings, TextWriter output)
+    private static void Play(ReplayScript script, DisplayHold? display, GameSession session, GameSettings settings, TextWriter output, StopSignals stop)
     {
         IReplayDriver driver;
         Stage stage;
@@ -142,6 +144,6 @@ public static class ReplayCommand
         }
 
         var snapshots = new SnapshotWriter(output, session.Prefs, session.Log.Drain);
-        new ReplayRunner(stage, script, snapshots).Run(driver);
+        new ReplayRunner(stage, script, snapshots, () => stop.Requested).Run(driver);
     }
 }

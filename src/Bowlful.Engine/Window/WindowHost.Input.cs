@@ -9,6 +9,12 @@ public sealed partial class WindowHost
     /// <summary>Canvas pixels scrolled by one notch of the mouse wheel.</summary>
     private const float WheelStep = 120f;
 
+    /// <summary>The presses the window library keeps of a frame; any after those it drops.</summary>
+    private const int KeysTakenAtMost = 16;
+
+    private static readonly KeyboardKey[] AllKeys = [.. Enum.GetValues<KeyboardKey>().Where(static k => k != KeyboardKey.Null)];
+
+    private readonly int[] keysTaken = new int[KeysTakenAtMost];
     private Vector2 lastPointer = new(float.NaN, float.NaN);
     private QuickClicks? quickClicks;
 
@@ -56,20 +62,46 @@ public sealed partial class WindowHost
             input.QueueWheel(pointer, -wheel * WheelStep);
         }
 
+        var ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        var taken = 0;
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
-            if (key == (int)KeyboardKey.F11)
+            if (taken < KeysTakenAtMost)
             {
-                Raylib.ToggleBorderlessWindowed();
-                continue;
+                keysTaken[taken] = key;
             }
 
-            var name = KeyNames.Of(key);
-            if (name.Length > 0)
+            taken++;
+            QueueKey(input, key, ctrl);
+        }
+
+        // The library keeps only the first presses of a frame; under a flood of keys, a key still held
+        // down (a Ctrl+Q, say) that went down after those would be lost, so the keys that went down in
+        // this frame are looked for themselves.
+        if (taken >= KeysTakenAtMost)
+        {
+            foreach (var key in AllKeys)
             {
-                var ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
-                input.QueueKey(ctrl && !name.EndsWith("CONTROL", StringComparison.Ordinal) ? "CTRL+" + name : name);
+                if (Raylib.IsKeyPressed(key) && Array.IndexOf(keysTaken, (int)key) < 0)
+                {
+                    QueueKey(input, (int)key, ctrl);
+                }
             }
+        }
+    }
+
+    private static void QueueKey(InputState input, int key, bool ctrl)
+    {
+        if (key == (int)KeyboardKey.F11)
+        {
+            Raylib.ToggleBorderlessWindowed();
+            return;
+        }
+
+        var name = KeyNames.Of(key);
+        if (name.Length > 0)
+        {
+            input.QueueKey(ctrl && !name.EndsWith("CONTROL", StringComparison.Ordinal) ? "CTRL+" + name : name);
         }
     }
 
@@ -98,7 +130,9 @@ public sealed partial class WindowHost
             return;
         }
 
-        releasesUnseen += releases - (released ? 1 : 0);
+        // Clicks that fell between the same two frames meant one thing, at one place: they make one
+        // click, so that a flood of them is not played back a frame at a time long after it ended.
+        releasesUnseen = Math.Min(1, releasesUnseen + releases - (released ? 1 : 0));
         if (releasesUnseen > 0 && !pressed && !released && Raylib.IsMouseButtonUp(MouseButton.Left))
         {
             releasesUnseen--;
