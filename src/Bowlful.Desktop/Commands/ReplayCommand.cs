@@ -28,6 +28,12 @@ public static class ReplayCommand
             WindowHost.LookUpFontAhead();
         }
 
+        if (options.Out is not null && string.IsNullOrWhiteSpace(options.Out))
+        {
+            GameSession.SayQuietly(stderr, "bowlful: --out needs a file name, not an empty one");
+            return ExitCodes.Usage;
+        }
+
         ReplayScript script;
         try
         {
@@ -50,6 +56,11 @@ public static class ReplayCommand
         }
 
         using var held = folderLock;
+        if (options.Out is not null && OwnedFiles.Refusal("--out", options.Out, folder) is { } refusal)
+        {
+            GameSession.SayQuietly(stderr, $"bowlful: {refusal}");
+            return ExitCodes.Usage;
+        }
 
         DisplayHold? display = null;
         if (!options.Headless && !GameSession.TryCheckDisplay(settings, "Run it on a desktop session, or add --headless to replay the script without a window", stderr, out display, out code))
