@@ -32,6 +32,9 @@ public sealed partial class WindowHost
     /// </summary>
     private int releasesToJudge;
 
+    /// <summary>Where the pointer was when <see cref="releasesUnseen"/> was last counted.</summary>
+    private Vector2 unseenAt;
+
     /// <summary>Turns what the mouse and keyboard did since the last frame into the stage's input queue.</summary>
     private void PollInput(InputState input)
     {
@@ -130,14 +133,25 @@ public sealed partial class WindowHost
             return;
         }
 
-        // Clicks that fell between the same two frames meant one thing, at one place: they make one
-        // click, so that a flood of them is not played back a frame at a time long after it ended.
-        releasesUnseen = Math.Min(1, releasesUnseen + releases - (released ? 1 : 0));
-        if (releasesUnseen > 0 && !pressed && !released && Raylib.IsMouseButtonUp(MouseButton.Left))
+        var unseen = releasesUnseen + releases - (released ? 1 : 0);
+        if (unseen > 0 && unseenAt != pointer)
         {
-            releasesUnseen--;
+            // Left over from a frame with the pointer somewhere else: its click was there, not here.
+            unseen = releases - (released ? 1 : 0);
+        }
+
+        if (unseen > 0 && !pressed && !released && Raylib.IsMouseButtonUp(MouseButton.Left))
+        {
+            // Clicks that fell between the same two frames meant one thing, at one place: they make one
+            // click, so that a flood of them is not played back a frame at a time long after it ended.
+            unseen = 0;
             input.QueuePress(pointer);
             input.QueueRelease(pointer);
         }
+
+        // What is left (the frame saw the library's own press or release) may still click in the next
+        // frame, at the same place; never more than one.
+        releasesUnseen = Math.Min(unseen, 1);
+        unseenAt = pointer;
     }
 }

@@ -64,8 +64,15 @@ internal sealed class NeverStuck : IDisposable
         return Tools.WaitFor(() => SavedSound(Folder) == 1 - was, timeoutMs);
     }
 
-    /// <summary>Holds Ctrl and Q down together for a moment, as a player presses them.</summary>
-    public void PressCtrlQ() => Window.Xdo(["keydown --window WINDOW ctrl+q", "sleep 0.15", "keyup --window WINDOW ctrl+q"]);
+    /// <summary>
+    /// Holds Ctrl and Q down together for a moment, as a player presses them. The game may be gone
+    /// before they are let go, so xdotool's complaint about a window no longer there is no failure.
+    /// </summary>
+    public void PressCtrlQ() => Tools.Run(
+        "xdotool",
+        ["keydown", "--window", Window.Id, "ctrl+q", "sleep", "0.15", "keyup", "--window", Window.Id, "ctrl+q"],
+        10_000,
+        new Dictionary<string, string> { ["DISPLAY"] = Window.Display });
 
     /// <summary>Runs <paramref name="end"/> and waits for the game to exit; how long that took, or null when it did not within the limit.</summary>
     public TimeSpan? Ends(Action end, int limitMs = EndsWithinMs) => Ends(Game, end, limitMs);
