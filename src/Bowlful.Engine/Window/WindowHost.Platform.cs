@@ -118,6 +118,16 @@ public sealed partial class WindowHost
             throw new InvalidOperationException("The window could not be created.");
         }
 
+        // Until the window knows its own screen (see LimitSize), the largest screen there is bounds it.
+        largestW = largestH = 0;
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            largestW = Math.Max(largestW, Raylib.GetMonitorWidth(i));
+            largestH = Math.Max(largestH, Raylib.GetMonitorHeight(i));
+        }
+
+        largestW = Largest(largestW);
+        largestH = Largest(largestH);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.TargetFps);
         if (!options.Hidden)

@@ -65,12 +65,13 @@ internal sealed class NeverStuck : IDisposable
     }
 
     /// <summary>
-    /// Holds Ctrl and Q down together for a moment, as a player presses them. The game may be gone
-    /// before they are let go, so xdotool's complaint about a window no longer there is no failure.
+    /// Holds Ctrl and Q down together for a moment in the focused window, as a player presses them: real
+    /// key events, not ones sent to the window (the window library drops some of those, a press of Ctrl
+    /// or Q among them). The game may be gone before they are let go.
     /// </summary>
     public void PressCtrlQ() => Tools.Run(
         "xdotool",
-        ["keydown", "--window", Window.Id, "ctrl+q", "sleep", "0.15", "keyup", "--window", Window.Id, "ctrl+q"],
+        ["windowfocus", "--sync", Window.Id, "keydown", "ctrl+q", "sleep", "0.15", "keyup", "ctrl+q"],
         10_000,
         new Dictionary<string, string> { ["DISPLAY"] = Window.Display });
 
