@@ -351,7 +351,8 @@ public sealed class GameSession : IDisposable
 
     /// <summary>
     /// Opens and locks the data folder and loads the settings, or says in one line on standard error why
-    /// not and gives the exit code: <see cref="ExitCodes.Usage"/> for an empty --data-dir or a setting,
+    /// not and gives the exit code: <see cref="ExitCodes.Usage"/> for an empty --data-dir, no folder to
+    /// choose without one (no usable home) or a setting,
     /// <see cref="ExitCodes.Failed"/> for a folder that cannot be used or that another game holds. The
     /// lock is the caller's to hold for the run.
     /// </summary>
@@ -381,7 +382,7 @@ public sealed class GameSession : IDisposable
         catch (DataFolderException e)
         {
             SayQuietly(stderr, $"bowlful: {e.Message}");
-            exitCode = ExitCodes.Failed;
+            exitCode = e.NeedsDataDir ? ExitCodes.Usage : ExitCodes.Failed;
             return false;
         }
 

@@ -20,10 +20,18 @@ public static class ReplayCommand
 
     public static int Run(ReplayOptions options, TextWriter stdout, TextWriter stderr)
     {
+        // From here on a stop signal ends the replay before its next frame, saved, with exit code 0.
+        using var stop = StopSignals.Listen();
         if (!options.Headless)
         {
             // As when playing: the font lookup runs beside everything else up to the first frame.
             WindowHost.LookUpFontAhead();
+        }
+
+        if (options.Out is not null && string.IsNullOrWhiteSpace(options.Out))
+        {
+            GameSession.SayQuietly(stderr, "bowlful: --out needs a file name, not an empty one");
+            return ExitCodes.Usage;
         }
 
         ReplayScript script;
@@ -48,6 +56,11 @@ public static class ReplayCommand
         }
 
         using var held = folderLock;
+        if (options.Out is not null && OwnedFiles.Refusal("--out", options.Out, folder) is { } refusal)
+        {
+            GameSession.SayQuietly(stderr, $"bowlful: {refusal}");
+            return ExitCodes.Usage;
+        }
 
         DisplayHold? display = null;
         if (!options.Headless && !GameSession.TryCheckDisplay(settings, "Run it on a desktop session, or add --headless to replay the script without a window", stderr, out display, out code))
@@ -79,7 +92,7 @@ public static class ReplayCommand
         var exit = ExitCodes.Ok;
         try
         {
-            Play(script, display, session, settings, output, CanvasOf(options.Settings));
+            Play(script, display, session, settings, output, CanvasOf(options.Settings), stop);
         }
         catch (ReplayRunException e)
         {
@@ -159,7 +172,7 @@ public static class ReplayCommand
         return width is int w && height is int h ? CanvasShape.For(w, h) : CanvasShape.Portrait;
     }
 
-    private static void Play(ReplayScript script, DisplayHold? display, GameSession session, GameSettings settings, TextWriter output, CanvasShape canvas)
+    private static void Play(ReplayScript script, DisplayHold? display, GameSession session, GameSettings settings, TextWriter output, CanvasShape canvas, StopSignals stop)
     {
         IReplayDriver driver;
         Stage stage;
@@ -176,6 +189,6 @@ public static class ReplayCommand
         }
 
         var snapshots = new SnapshotWriter(output, session.Prefs, session.Log.Drain);
-        new ReplayRunner(stage, script, snapshots).Run(driver);
+        new ReplayRunner(stage, script, snapshots, () => stop.Requested).Run(driver);
     }
 }

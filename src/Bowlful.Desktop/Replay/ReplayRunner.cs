@@ -7,9 +7,10 @@ namespace Bowlful.Desktop.Replay;
 /// Plays a script against a stage. Before each frame it carries out commands until one needs frames to
 /// pass: "frames" and "seconds" let frames run, "tap", "click" and "key" queue input that the next frame
 /// delivers (the path a mouse click takes), "dump" writes a snapshot at once. The same stepping serves
-/// the headless host and the window.
+/// the headless host and the window. A stop asked for (<paramref name="stopped"/>: a stop signal) ends the
+/// run before the next frame, as the end of the script would.
 /// </summary>
-public sealed class ReplayRunner(Stage stage, ReplayScript script, SnapshotWriter snapshots)
+public sealed class ReplayRunner(Stage stage, ReplayScript script, SnapshotWriter snapshots, Func<bool>? stopped = null)
 {
     private int next;
     private int framesLeft;
@@ -31,15 +32,23 @@ public sealed class ReplayRunner(Stage stage, ReplayScript script, SnapshotWrite
             throw new ReplayRunException(script.FileName, current?.Line ?? 0, $"the game failed: {e.Message}", e);
         }
 
-        if (!Finished)
+        if (!Finished && !Stopped)
         {
             throw new ReplayRunException(script.FileName, current?.Line ?? 0, "the window was closed before the script ended");
         }
     }
 
-    /// <summary>Carries out commands up to the next frame; false when the script has ended.</summary>
+    /// <summary>True when a stop was asked for before the script ended.</summary>
+    public bool Stopped => !Finished && stopped?.Invoke() == true;
+
+    /// <summary>Carries out commands up to the next frame; false when the script has ended or a stop was asked for.</summary>
     public bool BeforeFrame()
     {
+        if (stopped?.Invoke() == true)
+        {
+            return false;
+        }
+
         while (true)
         {
             if (framesLeft > 0)

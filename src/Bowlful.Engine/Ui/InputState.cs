@@ -10,14 +10,32 @@ namespace Bowlful.Engine.Ui;
 /// </summary>
 public sealed class InputState
 {
+    /// <summary>
+    /// Keys waiting for their frames, at most (a quarter of a second at 60 frames a second). Under a
+    /// flood the oldest give way, so the last keys typed, a Ctrl+Q among them, still come soon.
+    /// </summary>
+    public const int MostKeysWaiting = 16;
+
+    /// <summary>
+    /// Presses waiting for the next frame, at most: a frame hit-tests the scene for every pointer event,
+    /// so a flood beyond this would make it longer than a frame. Further presses, and their releases,
+    /// are dropped until a frame has taken the queue.
+    /// </summary>
+    public const int MostPressesWaiting = 32;
+
     private readonly Stage stage;
-    private readonly Queue<PointerEvent> pointer = new();
+    private readonly List<PointerEvent> pointer = [];
     private readonly HashSet<string> keysThisFrame = new(StringComparer.Ordinal);
     private readonly Queue<string> keys = new();
     private Widget? pressed;
     private Button? hovered;
     private float lastDragY;
     private float dragDistance;
+    private int pressesWaiting;
+
+    /// <summary>The first queued pointer event not yet handled: only those may still be merged.</summary>
+    private int firstUnhandled;
+    private bool pressDropped;
 
     internal InputState(Stage stage) => this.stage = stage;
 
@@ -46,13 +64,58 @@ public sealed class InputState
     /// </summary>
     public event Action<Button>? ButtonClicked;
 
-    public void QueuePress(Vector2 canvas) => pointer.Enqueue(new PointerEvent(PointerKind.Press, canvas));
+    public void QueuePress(Vector2 canvas)
+    {
+        if (pressesWaiting >= MostPressesWaiting)
+        {
+            pressDropped = true;
+            return;
+        }
 
-    public void QueueRelease(Vector2 canvas) => pointer.Enqueue(new PointerEvent(PointerKind.Release, canvas));
+        pressesWaiting++;
+        pressDropped = false;
+        pointer.Add(new PointerEvent(PointerKind.Press, canvas));
+    }
 
-    public void QueueMove(Vector2 canvas) => pointer.Enqueue(new PointerEvent(PointerKind.Move, canvas));
+    public void QueueRelease(Vector2 canvas)
+    {
+        // The release of a press that was dropped goes with it.
+        if (pressDropped)
+        {
+            pressDropped = false;
+            return;
+        }
 
-    public void QueueWheel(Vector2 canvas, float pixels) => pointer.Enqueue(new PointerEvent(PointerKind.Wheel, canvas, pixels));
+        pointer.Add(new PointerEvent(PointerKind.Release, canvas));
+    }
+
+    /// <summary>Queues a move of the pointer; moves in a row, with nothing between, are one move to the last place.</summary>
+    public void QueueMove(Vector2 canvas)
+    {
+        if (pointer.Count > firstUnhandled && LastQueued.Kind == PointerKind.Move)
+        {
+            ReplaceLast(new PointerEvent(PointerKind.Move, canvas));
+            return;
+        }
+
+        pointer.Add(new PointerEvent(PointerKind.Move, canvas));
+    }
+
+    /// <summary>Queues a turn of the wheel; turns in a row, with nothing between, add up into one at the last place.</summary>
+    public void QueueWheel(Vector2 canvas, float pixels)
+    {
+        if (pointer.Count > firstUnhandled && LastQueued.Kind == PointerKind.Wheel)
+        {
+            ReplaceLast(new PointerEvent(PointerKind.Wheel, canvas, LastQueued.Amount + pixels));
+            return;
+        }
+
+        pointer.Add(new PointerEvent(PointerKind.Wheel, canvas, pixels));
+    }
+
+    private PointerEvent LastQueued => pointer[^1];
+
+    private void ReplaceLast(PointerEvent e) => pointer[^1] = e;
 
     /// <summary>Queues a press and a release at one point: a click.</summary>
     public void QueueClick(Vector2 canvas)
@@ -61,7 +124,16 @@ public sealed class InputState
         QueueRelease(canvas);
     }
 
-    public void QueueKey(string key) => keys.Enqueue(key);
+    /// <summary>Queues a key for a frame of its own; beyond <see cref="MostKeysWaiting"/> the oldest waiting key gives way.</summary>
+    public void QueueKey(string key)
+    {
+        if (keys.Count >= MostKeysWaiting)
+        {
+            keys.Dequeue();
+        }
+
+        keys.Enqueue(key);
+    }
 
     /// <summary>True in the frame that reads the key's press: the next frame, or a later one when keys queue up (one a frame).</summary>
     public bool WasPressed(string key) => keysThisFrame.Contains(key);
@@ -76,17 +148,24 @@ public sealed class InputState
             keysThisFrame.Add(keys.Dequeue());
         }
 
+        pressesWaiting = 0;
+        pressDropped = false;
         if (pointer.Count == 0)
         {
             return;
         }
 
-        while (pointer.Count > 0)
+        // Events queued by the handlers themselves come in this frame too, after the others.
+        for (var i = 0; i < pointer.Count; i++)
         {
             // Each event sees the scene as the handlers before it left it.
             DrawList.Build(stage);
-            Handle(pointer.Dequeue());
+            firstUnhandled = i + 1;
+            Handle(pointer[i]);
         }
+
+        pointer.Clear();
+        firstUnhandled = 0;
     }
 
     internal void ReportClick(Button button) => ButtonClicked?.Invoke(button);

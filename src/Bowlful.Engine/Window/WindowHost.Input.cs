@@ -12,6 +12,12 @@ public sealed partial class WindowHost
     /// <summary>Canvas pixels scrolled by one notch of the mouse wheel.</summary>
     private const float WheelStep = 120f;
 
+    /// <summary>The presses the window library keeps of a frame; any after those it drops.</summary>
+    private const int KeysTakenAtMost = 16;
+
+    private static readonly KeyboardKey[] AllKeys = [.. Enum.GetValues<KeyboardKey>().Where(static k => k != KeyboardKey.Null)];
+
+    private readonly int[] keysTaken = new int[KeysTakenAtMost];
     private Vector2 lastPointer = new(float.NaN, float.NaN);
 
     /// <summary>Where a pointer outside the window is, on the canvas: far past every edge.</summary>
@@ -34,6 +40,9 @@ public sealed partial class WindowHost
     /// entry and focus, which it has by its next poll.
     /// </summary>
     private int releasesToJudge;
+
+    /// <summary>Where the pointer was when <see cref="releasesUnseen"/> was last counted.</summary>
+    private Vector2 unseenAt;
 
     /// <summary>Turns what the mouse and keyboard did since the last frame into the stage's input queue.</summary>
     private void PollInput(InputState input)
@@ -66,22 +75,48 @@ public sealed partial class WindowHost
             input.QueueWheel(pointer, -wheel * WheelStep);
         }
 
+        var ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        var taken = 0;
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
-            var name = KeyNames.Of(key);
-            if (name == FullScreenKey)
+            if (taken < KeysTakenAtMost)
             {
-                Raylib.ToggleBorderlessWindowed();
-                continue;
+                keysTaken[taken] = key;
             }
 
-            if (name.Length > 0)
+            taken++;
+            QueueKey(input, key, ctrl);
+        }
+
+        // The library keeps only the first presses of a frame; under a flood of keys, a key still held
+        // down (a Ctrl+Q, say) that went down after those would be lost, so the keys that went down in
+        // this frame are looked for themselves.
+        if (taken >= KeysTakenAtMost)
+        {
+            foreach (var key in AllKeys)
             {
-                var ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
-                var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-                input.QueueKey(ctrl && !name.EndsWith("CONTROL", StringComparison.Ordinal) ? "CTRL+" + name
-                    : shift && name == "TAB" ? ShiftTab : name);
+                if (Raylib.IsKeyPressed(key) && Array.IndexOf(keysTaken, (int)key) < 0)
+                {
+                    QueueKey(input, (int)key, ctrl);
+                }
             }
+        }
+    }
+
+    private static void QueueKey(InputState input, int key, bool ctrl)
+    {
+        var name = KeyNames.Of(key);
+        if (name == FullScreenKey)
+        {
+            Raylib.ToggleBorderlessWindowed();
+            return;
+        }
+
+        if (name.Length > 0)
+        {
+            var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+            input.QueueKey(ctrl && !name.EndsWith("CONTROL", StringComparison.Ordinal) ? "CTRL+" + name
+                : shift && name == "TAB" ? ShiftTab : name);
         }
     }
 
@@ -110,12 +145,25 @@ public sealed partial class WindowHost
             return;
         }
 
-        releasesUnseen += releases - (released ? 1 : 0);
-        if (releasesUnseen > 0 && !pressed && !released && Raylib.IsMouseButtonUp(MouseButton.Left))
+        var unseen = releasesUnseen + releases - (released ? 1 : 0);
+        if (unseen > 0 && unseenAt != pointer)
         {
-            releasesUnseen--;
+            // Left over from a frame with the pointer somewhere else: its click was there, not here.
+            unseen = releases - (released ? 1 : 0);
+        }
+
+        if (unseen > 0 && !pressed && !released && Raylib.IsMouseButtonUp(MouseButton.Left))
+        {
+            // Clicks that fell between the same two frames meant one thing, at one place: they make one
+            // click, so that a flood of them is not played back a frame at a time long after it ended.
+            unseen = 0;
             input.QueuePress(pointer);
             input.QueueRelease(pointer);
         }
+
+        // What is left (the frame saw the library's own press or release) may still click in the next
+        // frame, at the same place; never more than one.
+        releasesUnseen = Math.Min(unseen, 1);
+        unseenAt = pointer;
     }
 }

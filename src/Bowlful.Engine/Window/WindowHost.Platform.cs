@@ -24,6 +24,10 @@ public sealed partial class WindowHost
     private static Action<string>? cannotOpen;
     private string? shownTitle;
 
+    /// <summary>The largest window the display and the driver take; the screen's size once it is known.</summary>
+    private int largestW = LargestSide;
+    private int largestH = LargestSide;
+
     /// <summary>
     /// Starts getting the labels' font ready now, on another thread: finding the font file and drawing
     /// its glyphs into an atlas (see <see cref="FontAtlas"/>), so that it is done by the time the first
@@ -97,7 +101,11 @@ public sealed partial class WindowHost
         // only shows that canvas as one upright rectangle. A multisampled window buffer would smooth
         // nothing but the rectangle's edge against the bars, and asking for one slows the opening of the
         // window a good deal where the drawing is done in software.
-        Raylib.SetConfigFlags(options.Hidden ? ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow : ConfigFlags.ResizableWindow);
+        // Always running: a minimized window's library would otherwise wait inside its poll until the
+        // window comes back, and no close request or stop signal could end the game meanwhile. The loop
+        // draws nothing while the window cannot be seen, and keeps its pace by sleeping.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        Raylib.SetConfigFlags(options.Hidden ? flags | ConfigFlags.HiddenWindow : flags);
         lock (LibraryGate)
         {
             Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
@@ -110,6 +118,16 @@ public sealed partial class WindowHost
             throw new InvalidOperationException("The window could not be created.");
         }
 
+        // Until the window knows its own screen (see LimitSize), the largest screen there is bounds it.
+        largestW = largestH = 0;
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            largestW = Math.Max(largestW, Raylib.GetMonitorWidth(i));
+            largestH = Math.Max(largestH, Raylib.GetMonitorHeight(i));
+        }
+
+        largestW = Largest(largestW);
+        largestH = Largest(largestH);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.TargetFps);
         if (!options.Hidden)
@@ -153,11 +171,30 @@ public sealed partial class WindowHost
     /// Limits the window's size to what can be shown: a window needs a few round trips to the display
     /// to learn its screen's size, so this waits until the first frame is on the screen.
     /// </summary>
-    private static void LimitSize()
+    private void LimitSize()
     {
         Raylib.SetWindowMinSize(180, 320);
         var monitor = Raylib.GetCurrentMonitor();
-        Raylib.SetWindowMaxSize(Largest(Raylib.GetMonitorWidth(monitor)), Largest(Raylib.GetMonitorHeight(monitor)));
+        largestW = Largest(Raylib.GetMonitorWidth(monitor));
+        largestH = Largest(Raylib.GetMonitorHeight(monitor));
+        Raylib.SetWindowMaxSize(largestW, largestH);
+    }
+
+    /// <summary>
+    /// The size limits are only a request to the window manager: another program can still make the
+    /// window any size at all, and a frame drawn into a window far beyond what the display and the
+    /// driver take (32767 x 32767) crashes inside the driver. So a window found larger than the limits is
+    /// put back within them at once, and nothing is drawn into it until it is; true while it is too large.
+    /// </summary>
+    private bool PutBackWithinLimits()
+    {
+        if (windowW <= largestW && windowH <= largestH)
+        {
+            return false;
+        }
+
+        Raylib.SetWindowSize(Math.Clamp(windowW, 1, largestW), Math.Clamp(windowH, 1, largestH));
+        return true;
     }
 
     /// <summary>Puts up the icon; its pixels are painted here if nothing painted them ahead.</summary>
@@ -254,22 +291,6 @@ public sealed partial class WindowHost
         {
             audio.Dispose();
             Raylib.CloseAudioDevice();
-        }
-    }
-
-    private PosixSignalRegistration? OnSignal(PosixSignal signal)
-    {
-        try
-        {
-            return PosixSignalRegistration.Create(signal, context =>
-            {
-                context.Cancel = true;
-                RequestQuit();
-            });
-        }
-        catch (PlatformNotSupportedException)
-        {
-            return null;
         }
     }
 }

@@ -128,8 +128,10 @@ public sealed partial class WindowHost
         }
 
         quitRequested = false;
-        using var term = OnSignal(PosixSignal.SIGTERM);
-        using var interrupt = OnSignal(PosixSignal.SIGINT);
+
+        // A stop signal ends the run at the next frame, and the game saves on the way out.
+        using var signals = StopSignals.Listen();
+        signals.Received += RequestQuit;
         var audioBefore = stage.Audio;
         var metricsBefore = stage.TextMetrics;
         try
@@ -251,6 +253,7 @@ public sealed partial class WindowHost
 
             windowW = Raylib.GetScreenWidth();
             windowH = Raylib.GetScreenHeight();
+            var oversized = PutBackWithinLimits();
 
             // The canvas takes the window's shape: landscape in a wide window (the scene lays itself out again).
             var shape = CanvasShape.For(windowW, windowH);
@@ -271,7 +274,7 @@ public sealed partial class WindowHost
             // The canvas is drawn again only when something on it changed, and the window presented
             // only then (and now and again to repair it); otherwise it goes on showing what was
             // presented last. Nothing is drawn while the window cannot be seen.
-            var visible = windowW > 0 && windowH > 0 && !Raylib.IsWindowHidden() && !Raylib.IsWindowMinimized();
+            var visible = !oversized && windowW > 0 && windowH > 0 && !Raylib.IsWindowHidden() && !Raylib.IsWindowMinimized();
             var drawn = false;
             if (visible)
             {

@@ -4,7 +4,7 @@ namespace Bowlful.Game.Platform;
 
 /// <summary>
 /// Where progress, the log and settings.json live: the --data-dir folder when given, else
-/// $XDG_DATA_HOME/bowlful, else ~/.local/share/bowlful.
+/// $XDG_DATA_HOME/bowlful, else ~/.local/share/bowlful; with none of them (no usable home), none at all.
 /// </summary>
 internal static class DataFolder
 {
@@ -28,16 +28,17 @@ internal static class DataFolder
             return Path.Combine(dataHome, AppName);
         }
 
+        // Without a usable home there is no folder to guess: the system's idea of this user's home (a
+        // service account's, or the root folder) is not where a player would look for their progress.
         var home = environment["HOME"] as string;
-        if (string.IsNullOrEmpty(home))
+        if (string.IsNullOrWhiteSpace(home) || !Path.IsPathRooted(home) || !Directory.Exists(home))
         {
-            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        }
-
-        if (string.IsNullOrEmpty(home))
-        {
+            var what = string.IsNullOrWhiteSpace(home) ? "HOME is empty or not set" : $"HOME ({home}) is not a folder";
             throw new DataFolderException(
-                "Cannot find a data folder: neither XDG_DATA_HOME nor HOME is set; pass --data-dir DIR");
+                $"Cannot find a data folder: {what} and XDG_DATA_HOME is not set; pass --data-dir DIR")
+            {
+                NeedsDataDir = true,
+            };
         }
 
         return Path.Combine(home, ".local", "share", AppName);

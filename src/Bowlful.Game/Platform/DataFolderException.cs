@@ -16,4 +16,7 @@ internal sealed class DataFolderException : Exception
         : base(message, innerException)
     {
     }
+
+    /// <summary>True when no folder could be chosen at all: the player must name one with --data-dir.</summary>
+    public bool NeedsDataDir { get; init; }
 }

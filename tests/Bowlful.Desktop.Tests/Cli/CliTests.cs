@@ -13,7 +13,8 @@ public sealed class CliTests : IDisposable
 
     /// <summary>
     /// Each case is a script (written to {script}) and a command line; {data} is a fresh data folder,
-    /// {blocked} a folder that cannot be made because a file stands in its way.
+    /// {blocked} a folder that cannot be made because a file stands in its way, {datalink} a link to the
+    /// data folder and {prefslink} a link to the data folder's prefs.json.
     /// </summary>
     public static TheoryData<string, string, int, string> Failures => new()
     {
@@ -30,7 +31,47 @@ public sealed class CliTests : IDisposable
         { "frames 1", "--data-dir {blocked}", 1, "--data-dir" },
         { "frames 1\ntap NoSuchThing\nframes 1", "replay {script} --headless --data-dir {data}", 1, "s.txt:2: there is no active object named 'NoSuchThing'" },
         { "frames 1", "replay {script} --headless --data-dir {data} --out {blocked}/out.jsonl", 1, "bowlful: cannot write the snapshots" },
+
+        // The snapshots never go over a file of the game's own in its data folder, by any path.
+        { "frames 1", "replay {script} --headless --data-dir {data} --out {data}/prefs.json", 2, "--out {data}/prefs.json is the game's own prefs.json in the data folder" },
+        { "frames 1", "replay {script} --headless --data-dir {data} --out {data}/prefs.json.bak", 2, "is the game's own prefs.json.bak" },
+        { "frames 1", "replay {script} --headless --data-dir {data} --out {data}/daily.json", 2, "is the game's own daily.json" },
+        { "frames 1", "replay {script} --headless --data-dir {data} --out {data}/stats.json.bak", 2, "is the game's own stats.json.bak" },
+        { "frames 1", "replay {script} --headless --data-dir {data} --out {data}/prefs.json.damaged-20260101T000000Z", 2, "is the game's own prefs.json.damaged-" },
+        { "frames 1", "replay {script} --headless --data-dir {data} --out {data}/bowlful.log", 2, "is the game's own bowlful.log" },
+        { "frames 1", "replay {script} --headless --data-dir {data} --out {data}/bowlful.log.1", 2, "is the game's own bowlful.log.1" },
+        { "frames 1", "replay {script} --headless --data-dir {data} --out {data}/bowlful.lock", 2, "is the game's own bowlful.lock" },
+        { "frames 1", "replay {script} --headless --data-dir {data} --out {data}/art.cache", 2, "is the game's own art.cache" },
+        { "frames 1", "replay {script} --headless --data-dir {data} --out {data}/art.cache.tmp", 2, "is the game's own art.cache.tmp" },
+        { "frames 1", "replay {script} --headless --data-dir {data} --out {data}/settings.json", 2, "is the game's own settings.json" },
+        { "frames 1", "replay {script} --headless --data-dir {data} --out {data}/startup.jitprofile", 2, "is the game's own startup.jitprofile" },
+        { "frames 1", "replay {script} --headless --data-dir {data} --out {data}/../data/./prefs.json", 2, "is the game's own prefs.json" },
+        { "frames 1", "replay {script} --headless --data-dir {data} --out {datalink}/prefs.json", 2, "is the game's own prefs.json" },
+        { "frames 1", "replay {script} --headless --data-dir {datalink} --out {data}/prefs.json", 2, "is the game's own prefs.json" },
+        { "frames 1", "replay {script} --headless --data-dir {data} --out {prefslink}", 2, "is the game's own prefs.json" },
+        { "frames 1", "replay {script} --headless --data-dir {data} --out {data}", 2, "is the data folder itself" },
+        { "frames 1", "replay {script} --headless --out {data}/bowlful.lock --data-dir {data}", 2, "is the game's own bowlful.lock" },
+
+        // An empty path is a mistake on the command line, as an empty --data-dir is.
+        { "frames 1", "replay {script} --headless --data-dir {data} --out ", 2, "bowlful: --out needs a file name" },
+        { "frames 1", "replay {script} --headless --data-dir ", 2, "bowlful: --data-dir needs a folder name" },
+        { "frames 1", "replay  --headless --data-dir {data}", 2, "bowlful: cannot read the script" },
     };
+
+    /// <summary>A refused --out leaves the file it named as it was.</summary>
+    [Fact]
+    public void ARefusedOutFileIsLeftAsItWas()
+    {
+        Directory.CreateDirectory(temp["data"]);
+        var saved = "{\"int\": {\"level\": 7}, \"float\": {}, \"text\": {}}";
+        File.WriteAllText(temp["data/prefs.json"], saved);
+
+        var exit = Run("frames 1\ndump", "replay {script} --headless --data-dir {data} --out {prefslink}");
+
+        Assert.Equal(2, exit);
+        Assert.Equal(saved, File.ReadAllText(temp["data/prefs.json"]));
+        Assert.Empty(stdout.ToString());
+    }
 
     [Theory]
     [MemberData(nameof(Failures))]
@@ -39,7 +80,7 @@ public sealed class CliTests : IDisposable
         var exit = Run(script, commandLine);
 
         Assert.Equal(code, exit);
-        Assert.Contains(message, stderr.ToString(), StringComparison.Ordinal);
+        Assert.Contains(message.Replace("{data}", temp["data"], StringComparison.Ordinal), stderr.ToString(), StringComparison.Ordinal);
         Assert.Empty(stdout.ToString());
     }
 
@@ -99,8 +140,13 @@ public sealed class CliTests : IDisposable
     {
         var scriptPath = temp.Write("s.txt", script);
         File.WriteAllText(temp["blocker"], "a file, not a folder");
+        Directory.CreateDirectory(temp["data"]);
+        File.CreateSymbolicLink(temp["datalink"], temp["data"]);
+        File.CreateSymbolicLink(temp["prefslink"], temp["data/prefs.json"]);
         var args = commandLine
             .Replace("{script}", scriptPath, StringComparison.Ordinal)
+            .Replace("{datalink}", temp["datalink"], StringComparison.Ordinal)
+            .Replace("{prefslink}", temp["prefslink"], StringComparison.Ordinal)
             .Replace("{data}", temp["data"], StringComparison.Ordinal)
             .Replace("{blocked}", temp["blocker/data"], StringComparison.Ordinal)
             .Split(' ');

@@ -61,8 +61,12 @@ public sealed class GameProcess : IDisposable
         }
     }
 
-    /// <summary>The path of the game's entry assembly, built beside the test assembly.</summary>
-    public static string EntryAssembly => Path.Combine(AppContext.BaseDirectory, "bowlful.dll");
+    /// <summary>
+    /// The path of the game's entry assembly, built beside the test assembly; TESTED_GAME_DLL names
+    /// another build instead (an older one, to see how it fared in the same tests).
+    /// </summary>
+    public static string EntryAssembly =>
+        Environment.GetEnvironmentVariable("TESTED_GAME_DLL") is { Length: > 0 } other ? other : Path.Combine(AppContext.BaseDirectory, "bowlful.dll");
 
     /// <summary>Starts the game; with <paramref name="closedStandardError"/> its standard error is closed
     /// (as by <c>2&gt;&amp;-</c> in a shell), so <see cref="Errors"/> stays empty.</summary>
@@ -96,6 +100,7 @@ public sealed class GameProcess : IDisposable
 
         info.Environment.Remove("DISPLAY");
         info.Environment.Remove("WAYLAND_DISPLAY");
+        info.Environment.Remove("TESTED_GAME_DLL");
         if (display is not null)
         {
             info.Environment["DISPLAY"] = display;
@@ -156,7 +161,10 @@ public sealed class GameProcess : IDisposable
     public int ExitCode => process.ExitCode;
 
     /// <summary>Asks the game to quit, as a desktop session does at log-out.</summary>
-    public void Terminate() => Tools.Run("kill", ["-TERM", Pid.ToString()], 5_000);
+    public void Terminate() => Signal("TERM");
+
+    /// <summary>Sends the game a signal by name (TERM, INT, HUP, QUIT).</summary>
+    public void Signal(string name) => Tools.Run("kill", ["-" + name, Pid.ToString()], 5_000);
 
     /// <summary>Ends the game at once, with no chance to save.</summary>
     public void KillHard()

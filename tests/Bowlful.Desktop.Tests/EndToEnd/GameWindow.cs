@@ -85,4 +85,31 @@ public sealed class GameWindow
     }
 
     public Screenshot Shoot(string pngPath) => Screenshot.Take(Display, Id, pngPath);
+
+    /// <summary>Runs xdotool commands on this display, one a line (its script form: "click 1", "windowsize W 10 10"); WINDOW stands for this window.</summary>
+    public void Xdo(IEnumerable<string> commands, int timeoutMs = 120_000)
+    {
+        var script = Path.Combine(Path.GetTempPath(), $"bowlful-xdo-{Guid.NewGuid():N}.txt");
+        File.WriteAllLines(script, commands.Select(c => c.Replace("WINDOW", Id, StringComparison.Ordinal)));
+        try
+        {
+            var r = Tools.Run("xdotool", [script], timeoutMs, new Dictionary<string, string> { ["DISPLAY"] = Display });
+            if (r.ExitCode != 0)
+            {
+                throw new InvalidOperationException("xdotool failed: " + r.Output);
+            }
+        }
+        finally
+        {
+            File.Delete(script);
+        }
+    }
+
+    /// <summary>The window's size in pixels as the server has it now.</summary>
+    public (int Width, int Height) CurrentSize()
+    {
+        var geometry = Tools.Run("xdotool", ["getwindowgeometry", "--shell", Id], 10_000, new Dictionary<string, string> { ["DISPLAY"] = Display }).Output;
+        int Value(string key) => int.Parse(geometry.Split('\n').First(l => l.StartsWith(key + "=", StringComparison.Ordinal))[(key.Length + 1)..]);
+        return (Value("WIDTH"), Value("HEIGHT"));
+    }
 }

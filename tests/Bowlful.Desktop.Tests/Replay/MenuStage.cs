@@ -35,10 +35,13 @@ public sealed class MenuStage : IDisposable
     public DiagnosticLog Log { get; }
 
     /// <summary>Replays a script headless and gives the snapshot lines it wrote.</summary>
-    public List<string> Replay(string script)
+    public List<string> Replay(string script) => Replay(script, null);
+
+    /// <summary>Replays a script headless, stopping when <paramref name="stopped"/> says so, and gives the snapshot lines it wrote.</summary>
+    public List<string> Replay(string script, Func<bool>? stopped)
     {
         var output = new StringWriter();
-        var runner = new ReplayRunner(Stage, ReplayScript.Parse(script, ScriptName), new SnapshotWriter(output, Prefs, Log.Drain));
+        var runner = new ReplayRunner(Stage, ReplayScript.Parse(script, ScriptName), new SnapshotWriter(output, Prefs, Log.Drain), stopped);
         runner.Run(new HeadlessReplayDriver(Stage));
         return [.. output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)];
     }

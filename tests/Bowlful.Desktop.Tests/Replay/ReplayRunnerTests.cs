@@ -41,6 +41,26 @@ public sealed class ReplayRunnerTests : IDisposable
         Assert.Equal(played, menu.Prefs.GetInt("played", 0));
     }
 
+    /// <summary>
+    /// A stop asked for (a stop signal) ends the replay before the next frame, as the end of its script
+    /// would, with no error: the frame that ran last, and what it changed, is the last.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0, 0, 0)]
+    [InlineData(1, 1, 0, 0)]
+    [InlineData(3, 3, 1, 0)]
+    [InlineData(12, 12, 4, 3)]
+    public void AStopEndsTheReplayBeforeTheNextFrameWithoutAnError(int stopAfter, long frames, int played, int dumped)
+    {
+        var script = string.Concat(Enumerable.Repeat("frames 2\ntap Play\nframes 1\ndump\n", 1000));
+
+        var shots = menu.Replay(script, () => menu.Stage.FrameCount >= stopAfter);
+
+        Assert.Equal(frames, menu.Stage.FrameCount);
+        Assert.Equal(played, menu.Prefs.GetInt("played", 0));
+        Assert.Equal(dumped, shots.Count);
+    }
+
     [Fact]
     public void KeysReachTheGame()
     {

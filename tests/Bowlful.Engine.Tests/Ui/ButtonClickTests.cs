@@ -139,6 +139,53 @@ public sealed class ButtonClickTests
         Assert.Equal((0, 0), (playClicks, shopClicks));
     }
 
+    /// <summary>
+    /// A flood of clicks queued for one frame: up to <see cref="InputState.MostPressesWaiting"/> each
+    /// click (the frame hit-tests the scene for every one), the rest dropped with their releases, so the
+    /// frame stays short and no press is left held; the next frame takes clicks again.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(InputState.MostPressesWaiting, InputState.MostPressesWaiting)]
+    [InlineData(InputState.MostPressesWaiting + 1, InputState.MostPressesWaiting)]
+    [InlineData(1000, InputState.MostPressesWaiting)]
+    public void A_flood_of_clicks_in_one_frame_is_bounded_and_leaves_no_press_held(int queued, int clicked)
+    {
+        var play = Menu("plain").Load("menu").Frames(1);
+        var button = play.Node("Play").Require<Button>();
+
+        for (var i = 0; i < queued; i++)
+        {
+            play.Stage.Input.QueueClick(new Vector2(PlayX, PlayY));
+        }
+
+        play.Frames(1);
+        Assert.Equal(clicked, playClicks);
+        Assert.False(play.Stage.Input.PointerDown);
+        Assert.False(button.Pressed);
+
+        play.Click(PlayX, PlayY).Frames(1);
+        Assert.Equal(clicked + 1, playClicks);
+    }
+
+    [Fact]
+    public void A_press_held_across_the_flood_still_ends_in_its_own_release()
+    {
+        var play = Menu("plain").Load("menu").Frames(1);
+        for (var i = 0; i < InputState.MostPressesWaiting - 1; i++)
+        {
+            play.Stage.Input.QueueClick(new Vector2(PlayX, 100f));
+        }
+
+        // The last press that fits, then one too many and its release; the first one's release comes later.
+        play.Press(PlayX, PlayY).Press(PlayX, ShopY).Release(PlayX, ShopY).Frames(1);
+        Assert.True(play.Stage.Input.PointerDown);
+
+        play.Release(PlayX, PlayY).Frames(1);
+        Assert.Equal((1, 0), (playClicks, shopClicks));
+        Assert.False(play.Stage.Input.PointerDown);
+    }
+
     [Fact]
     public void A_button_shows_as_pressed_while_the_pointer_is_held_on_it()
     {

@@ -1,4 +1,5 @@
 using Bowlful.Engine.Tests.Support;
+using Bowlful.Engine.Ui;
 
 namespace Bowlful.Engine.Tests.Ui;
 
@@ -26,6 +27,31 @@ public sealed class KeyDeliveryTests
 
         Assert.All(reader.Frames, f => Assert.True(f.Count <= 1, "one frame read " + string.Join(", ", f)));
         Assert.Equal(typed, string.Join(' ', reader.Frames.SelectMany(static f => f)));
+    }
+
+    /// <summary>
+    /// Keys typed far faster than the frames run: the last <see cref="InputState.MostKeysWaiting"/> still
+    /// come, in order, a frame each, and the older ones give way; none are left to trickle in long after.
+    /// </summary>
+    [Theory]
+    [InlineData(InputState.MostKeysWaiting)]
+    [InlineData(InputState.MostKeysWaiting + 1)]
+    [InlineData(10_000)]
+    public void A_flood_of_keys_keeps_the_last_ones_in_order(int typed)
+    {
+        var reader = new KeyReader();
+        var play = new Scenario().Scene("keys", s => s.Root("Reader").Add(reader)).Load("keys").Frames(1);
+        var keys = Enumerable.Range(0, typed).Select(i => Watched[i % Watched.Length]).ToList();
+        foreach (var key in keys)
+        {
+            play.Stage.Input.QueueKey(key);
+        }
+
+        play.Frames(typed + 2);
+
+        var kept = Math.Min(typed, InputState.MostKeysWaiting);
+        Assert.Equal(keys.Skip(typed - kept), reader.Frames.SelectMany(static f => f));
+        Assert.All(reader.Frames.Skip(kept + 1), f => Assert.Empty(f));
     }
 
     private sealed class KeyReader : Behaviour

@@ -6,7 +6,8 @@ namespace Bowlful.Game.Tests.Platform;
 public sealed class DataFolderTests
 {
     private static readonly string Root = Path.GetFullPath(Path.GetTempPath());
-    private static readonly string Home = Path.Combine(Root, "home");
+    // The home folder must be a folder that is there: the temporary folder is.
+    private static readonly string Home = Root;
     private static readonly string DataHome = Path.Combine(Root, "xdg");
     private static readonly string Chosen = Path.Combine(Root, "chosen");
 
@@ -31,6 +32,50 @@ public sealed class DataFolderTests
         }
 
         Assert.Equal(expected, DataFolder.Resolve(option, environment));
+    }
+
+    /// <summary>HOME values that leave no folder to choose (null: not set), with XDG_DATA_HOME unset, empty or relative.</summary>
+    public static TheoryData<string?, string?> NoHome => new()
+    {
+        { null, null },
+        { "", null },
+        { "   ", "" },
+        { "relative/home", null },
+        { Path.Combine(Root, "bowlful-no-such-home-" + Guid.NewGuid().ToString("N")), "relative/xdg" },
+        { "{file}", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(NoHome))]
+    public void Without_a_usable_home_or_xdg_data_home_no_folder_is_guessed(string? home, string? xdg)
+    {
+        using var temp = new TempFolder();
+        var environment = new Hashtable();
+        if (home is not null)
+        {
+            if (home == "{file}")
+            {
+                home = temp.File("home-is-a-file");
+                File.WriteAllText(home, "");
+            }
+
+            environment["HOME"] = home;
+        }
+
+        if (xdg is not null)
+        {
+            environment["XDG_DATA_HOME"] = xdg;
+        }
+
+        var error = Assert.Throws<DataFolderException>(() => DataFolder.Resolve(null, environment));
+        Assert.True(error.NeedsDataDir);
+        Assert.Contains("HOME", error.Message);
+        Assert.Contains("--data-dir", error.Message);
+
+        // Either of the others is enough.
+        Assert.Equal(Path.GetFullPath("saves"), DataFolder.Resolve("saves", environment));
+        environment["XDG_DATA_HOME"] = Root;
+        Assert.Equal(Path.Combine(Root, "bowlful"), DataFolder.Resolve(null, environment));
     }
 
     [Fact]
