@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using Bowlful.Game.Platform;
 
 namespace Bowlful.Game.Daily;
@@ -141,7 +140,7 @@ public sealed class DailyResultsFile : IDisposable
             + $"kept {reading.Kept} entries, dropped {Listed(reading.Dropped)}");
         if (reading.Kept == 0 && !FromBackup())
         {
-            DeleteQuietly(path);
+            TemporaryFiles.DeleteQuietly(path);
             return;
         }
 
@@ -180,10 +179,10 @@ public sealed class DailyResultsFile : IDisposable
         string? backupTemp = null;
         try
         {
-            temp = WriteTemporary(path, bytes);
+            temp = TemporaryFiles.WriteTemporary(path, bytes);
             if (lastGood is not null)
             {
-                backupTemp = WriteTemporary(BackupPath, lastGood);
+                backupTemp = TemporaryFiles.WriteTemporary(BackupPath, lastGood);
                 File.Move(backupTemp, BackupPath, overwrite: true);
                 backupTemp = null;
             }
@@ -193,8 +192,8 @@ public sealed class DailyResultsFile : IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            DeleteOwn(temp);
-            DeleteOwn(backupTemp);
+            TemporaryFiles.DeleteOwn(temp);
+            TemporaryFiles.DeleteOwn(backupTemp);
             if (!lastSaveFailed)
             {
                 log.Tell($"Could not save the daily results to {path} ({ex.Message}); keeping them in memory and trying again at the next save");
@@ -208,27 +207,6 @@ public sealed class DailyResultsFile : IDisposable
         lastGood = bytes;
         lastSaveFailed = false;
         return true;
-    }
-
-    private static string WriteTemporary(string target, byte[] bytes)
-    {
-        var path = $"{target}.{Environment.ProcessId}-{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(6))}.tmp";
-        var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
-        try
-        {
-            using (stream)
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-        }
-        catch
-        {
-            DeleteOwn(path);
-            throw;
-        }
-
-        return path;
     }
 
     private string? SetAside(bool copy)
@@ -269,7 +247,7 @@ public sealed class DailyResultsFile : IDisposable
             foreach (var old in Directory.GetFileSystemEntries(folder!, FileName + ".damaged-*")
                 .OrderByDescending(static p => File.GetLastWriteTimeUtc(p)).ThenByDescending(static p => p, StringComparer.Ordinal).Skip(SetAsideKept))
             {
-                DeleteQuietly(old);
+                TemporaryFiles.DeleteQuietly(old);
             }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -287,7 +265,7 @@ public sealed class DailyResultsFile : IDisposable
         {
             foreach (var path in Directory.GetFiles(folder!, FileName + "*.tmp"))
             {
-                DeleteQuietly(path);
+                TemporaryFiles.DeleteQuietly(path);
             }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -302,24 +280,4 @@ public sealed class DailyResultsFile : IDisposable
         <= 20 => string.Join(", ", dropped),
         _ => string.Join(", ", dropped.Take(20)) + $" and {dropped.Count - 20} more",
     };
-
-    private static void DeleteOwn(string? path)
-    {
-        if (path is not null)
-        {
-            DeleteQuietly(path);
-        }
-    }
-
-    private static void DeleteQuietly(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // Nothing depends on it being gone.
-        }
-    }
 }

@@ -79,7 +79,7 @@ public sealed partial class JsonPreferences
         var completed = backup is not null && (kept == 0 ? FromBackup(backup, null) : CompleteFromBackup(backup));
         if (kept == 0 && !completed)
         {
-            DeleteQuietly(FilePath);
+            TemporaryFiles.DeleteQuietly(FilePath);
         }
         else if (kept > 0)
         {
@@ -214,7 +214,7 @@ public sealed partial class JsonPreferences
                 .Skip(SetAsideKept);
             foreach (var path in old)
             {
-                DeleteQuietly(path);
+                TemporaryFiles.DeleteQuietly(path);
             }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -241,7 +241,7 @@ public sealed partial class JsonPreferences
         {
             foreach (var path in Directory.GetFiles(Folder, FileName + "*.tmp"))
             {
-                DeleteQuietly(path);
+                TemporaryFiles.DeleteQuietly(path);
             }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -256,16 +256,4 @@ public sealed partial class JsonPreferences
         <= 20 => string.Join(", ", dropped),
         _ => string.Join(", ", dropped.Take(20)) + $" and {dropped.Count - 20} more",
     };
-
-    private static void DeleteQuietly(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // Nothing depends on it being gone.
-        }
-    }
 }

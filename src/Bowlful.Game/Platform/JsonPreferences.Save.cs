@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 
 namespace Bowlful.Game.Platform;
 
@@ -154,7 +152,7 @@ public sealed partial class JsonPreferences
         string? temp = null;
         try
         {
-            temp = WriteTemporary(FilePath, bytes);
+            temp = TemporaryFiles.WriteTemporary(FilePath, bytes);
             AfterTemporaryWritten?.Invoke();
             KeepBackup();
             File.Move(temp, FilePath, overwrite: true);
@@ -162,7 +160,7 @@ public sealed partial class JsonPreferences
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            DeleteOwn(temp);
+            TemporaryFiles.DeleteOwn(temp);
             if (!lastSaveFailed)
             {
                 log.Tell($"Could not save preferences to {FilePath} ({ex.Message}); keeping them in memory "
@@ -207,7 +205,7 @@ public sealed partial class JsonPreferences
             // prefs.json holds the last good save, flushed when it was written: it becomes the backup under a
             // second name, without being written again. Where the file system has no second names it is
             // written anew.
-            backupTemp = LinkTemporary(FilePath, BackupPath) ?? WriteTemporary(BackupPath, lastGood);
+            backupTemp = TemporaryFiles.LinkTemporary(FilePath, BackupPath) ?? TemporaryFiles.WriteTemporary(BackupPath, lastGood);
             File.Move(backupTemp, BackupPath, overwrite: true);
             backupTemp = null;
             if (lastBackupFailed)
@@ -218,66 +216,12 @@ public sealed partial class JsonPreferences
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            DeleteOwn(backupTemp);
+            TemporaryFiles.DeleteOwn(backupTemp);
             if (!lastBackupFailed)
             {
                 lastBackupFailed = true;
                 log.Tell($"Could not keep the previous save as {BackupPath} ({ex.Message}); saving {FilePath} without it");
             }
-        }
-    }
-
-    /// <summary>Writes and flushes a new file named for this process and a random part; its name, which
-    /// only this save may delete, is set as soon as the file exists.</summary>
-    private static string WriteTemporary(string target, byte[] bytes)
-    {
-        var path = TemporaryName(target);
-
-        // CreateNew: a clash with a file that is not ours fails here, before there is anything to remove.
-        var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
-        try
-        {
-            using (stream)
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-        }
-        catch
-        {
-            DeleteOwn(path);
-            throw;
-        }
-
-        return path;
-    }
-
-    /// <summary>
-    /// A second name (a hard link) for the file at <paramref name="source"/>, named as
-    /// <see cref="WriteTemporary"/> names its files; null when the file system cannot make one.
-    /// </summary>
-    private static string? LinkTemporary(string source, string target)
-    {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
-        {
-            return null;
-        }
-
-        var path = TemporaryName(target);
-        return link(source, path) == 0 ? path : null;
-    }
-
-    private static string TemporaryName(string target) =>
-        $"{target}.{Environment.ProcessId}-{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(6))}.tmp";
-
-    [DllImport("libc", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
-    private static extern int link(string existing, string created);
-
-    private static void DeleteOwn(string? path)
-    {
-        if (path is not null)
-        {
-            DeleteQuietly(path);
         }
     }
 }

@@ -1,4 +1,4 @@
-using System.Security.Cryptography;
+using Bowlful.Game.Platform;
 
 namespace Bowlful.Game.Stats;
 
@@ -17,10 +17,10 @@ public sealed partial class StatsFile
         string? backupTemp = null;
         try
         {
-            temp = WriteTemporary(path, bytes);
+            temp = TemporaryFiles.WriteTemporary(path, bytes);
             if (lastGood is not null)
             {
-                backupTemp = WriteTemporary(BackupPath!, lastGood);
+                backupTemp = TemporaryFiles.WriteTemporary(BackupPath!, lastGood);
                 File.Move(backupTemp, BackupPath!, overwrite: true);
                 backupTemp = null;
             }
@@ -30,8 +30,8 @@ public sealed partial class StatsFile
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            DeleteOwn(temp);
-            DeleteOwn(backupTemp);
+            TemporaryFiles.DeleteOwn(temp);
+            TemporaryFiles.DeleteOwn(backupTemp);
             if (!lastSaveFailed)
             {
                 log.Tell($"Could not save the statistics to {path} ({ex.Message}); keeping them in memory and trying again at the next change");
@@ -49,34 +49,5 @@ public sealed partial class StatsFile
         }
 
         return true;
-    }
-
-    private static string WriteTemporary(string target, byte[] bytes)
-    {
-        var path = $"{target}.{Environment.ProcessId}-{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(6))}.tmp";
-        var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
-        try
-        {
-            using (stream)
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-        }
-        catch
-        {
-            DeleteOwn(path);
-            throw;
-        }
-
-        return path;
-    }
-
-    private static void DeleteOwn(string? path)
-    {
-        if (path is not null)
-        {
-            DeleteQuietly(path);
-        }
     }
 }
