@@ -130,8 +130,12 @@ public sealed class FloodAndCloseTests(ITestOutputHelper output)
                 $"the window stayed at {window.CurrentSize()}, larger than the screen");
         }
 
-        // Step: back at its own size, it still takes a click and closes at the first request.
-        window.Xdo(["windowsize WINDOW 540 960", "sleep 0.2"]);
+        // Step: back at its own size, it still takes a click and closes at the first request. The game's
+        // own putting back of an oversized window may reach the server after this size on a busy machine,
+        // so the size is asked for until it holds.
+        Assert.True(
+            Tools.WaitFor(() => { window.Xdo(["windowsize WINDOW 540 960", "sleep 0.3"]); return window.CurrentSize() == (540, 960); }, 10_000),
+            $"the window did not go back to 540 x 960 ({window.CurrentSize()})");
         var landed = play.ToggleSoundLands(LandsWithinMs);
         var took = play.Ends(() => WindowManager.RequestClose(window));
 

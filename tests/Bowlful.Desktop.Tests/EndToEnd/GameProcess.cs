@@ -172,7 +172,13 @@ public sealed class GameProcess : IDisposable
         if (!process.HasExited)
         {
             process.Kill();
-            process.WaitForExit(10_000);
+        }
+
+        // Then the end of what it wrote too: a game that had exited by itself may still have its last
+        // lines of standard error on the way to Errors.
+        if (process.WaitForExit(10_000))
+        {
+            process.WaitForExit();
         }
     }
 

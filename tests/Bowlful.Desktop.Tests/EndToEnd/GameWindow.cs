@@ -34,12 +34,16 @@ public sealed class GameWindow
     public string Title =>
         Tools.Run("xdotool", ["getwindowname", Id], 10_000, new Dictionary<string, string> { ["DISPLAY"] = Display }).Output.Trim();
 
-    /// <summary>Where a canvas point (1080 x 1920, y down) lands in the window, letterboxed.</summary>
+    /// <summary>The canvas the game draws in a window of this size: portrait, or landscape in a wide window.</summary>
+    public Engine.CanvasShape Shape => Engine.CanvasShape.For(Width, Height);
+
+    /// <summary>Where a canvas point (of <see cref="Shape"/>, y down) lands in the window, letterboxed.</summary>
     public (int X, int Y) ToWindow(float canvasX, float canvasY)
     {
-        var scale = Math.Min(Width / 1080f, Height / 1920f);
-        var offsetX = (Width - (1080f * scale)) / 2f;
-        var offsetY = (Height - (1920f * scale)) / 2f;
+        var shape = Shape;
+        var scale = Math.Min(Width / shape.Width, Height / shape.Height);
+        var offsetX = (Width - (shape.Width * scale)) / 2f;
+        var offsetY = (Height - (shape.Height * scale)) / 2f;
         return ((int)MathF.Round(offsetX + (canvasX * scale)), (int)MathF.Round(offsetY + (canvasY * scale)));
     }
 

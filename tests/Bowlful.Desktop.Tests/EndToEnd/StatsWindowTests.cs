@@ -35,11 +35,19 @@ public sealed class StatsWindowTests
         var window = GameWindow.Find(display, game.Pid);
         Assert.Equal((width, height), (window.Width, window.Height));
 
-        // Step: the stats button opens the panel: the chart's light face and its bars fill its box.
-        window.Click(LevelScene.StatsButtonAt.X, LevelScene.StatsButtonAt.Y);
+        // Step: the stats button opens the panel: the chart's light face and its bars fill its box. On the
+        // wide canvas the button has its place in the landscape HUD and the panel is drawn smaller about
+        // the canvas's centre.
+        var wide = window.Shape.IsWide;
+        var button = wide ? LevelScene.WideHud.First(static h => h.Name == "btnStats").At : LevelScene.StatsButtonAt;
+        var panelScale = wide ? LevelScene.WidePanels.First(static p => p.Path == "StatsPanel").Scale : 1f;
+        (int X, int Y) OnPanel(float x, float y) => window.ToWindow(
+            (window.Shape.Width / 2f) + ((x - 540f) * panelScale), (window.Shape.Height / 2f) + ((y - 960f) * panelScale));
+
+        window.Click(button.X, button.Y);
         var shot = Path.Combine(folder, "open.png");
-        var (x0, y0) = window.ToWindow(StatsPanel.ChartAt.X - (StatsPanel.ChartSize.X * 0.4f), StatsPanel.ChartAt.Y - (StatsPanel.ChartSize.Y * 0.3f));
-        var (x1, y1) = window.ToWindow(StatsPanel.ChartAt.X + (StatsPanel.ChartSize.X * 0.45f), StatsPanel.ChartAt.Y + (StatsPanel.ChartSize.Y * 0.3f));
+        var (x0, y0) = OnPanel(StatsPanel.ChartAt.X - (StatsPanel.ChartSize.X * 0.4f), StatsPanel.ChartAt.Y - (StatsPanel.ChartSize.Y * 0.3f));
+        var (x1, y1) = OnPanel(StatsPanel.ChartAt.X + (StatsPanel.ChartSize.X * 0.45f), StatsPanel.ChartAt.Y + (StatsPanel.ChartSize.Y * 0.3f));
         Assert.True(Tools.WaitFor(() => window.Shoot(shot).Share(x0, y0, x1, y1, p => Light(p) || Blue(p) || Gold(p)) > 0.6, 20_000), $"the panel did not open (see {shot})");
 
         // The bars: none on a fresh profile, ten of them after ten wins.
