@@ -97,10 +97,12 @@ public sealed class StopSignalTests(ITestOutputHelper output)
         var window = GameWindow.Find(display, game.Pid);
         if (moment != "first frame")
         {
-            // Step: the level runs; the toggle is clicked and the signal follows at once, before any
-            // save of the writer's may have come.
+            // Step: the level runs and the toggle is clicked. A click reaches the game through the X
+            // server, later on a busy machine, so the toggle is waited for in the saved file before the
+            // moment's own clicks and the signal; the replays stop in the very frame after a change.
             Assert.True(Tools.WaitFor(() => window.Title == "Bowlful · Level 3", 60_000), $"the window is titled \"{window.Title}\"");
             window.Click(NeverStuck.SoundX, NeverStuck.SoundY);
+            Assert.True(Tools.WaitFor(() => NeverStuck.SavedSound(data) == 0, 20_000), "the toggle was not taken");
             var (from, to) = (plan.Moves[0].From, plan.Moves[0].To);
             switch (moment)
             {
