@@ -101,7 +101,14 @@ public sealed class StopSignalTests(ITestOutputHelper output)
             // server, later on a busy machine, so the toggle is waited for in the saved file before the
             // moment's own clicks and the signal; the replays stop in the very frame after a change.
             Assert.True(Tools.WaitFor(() => window.Title == "Bowlful · Level 3", 60_000), $"the window is titled \"{window.Title}\"");
+            // A click in the very first frames, while the start scene hands over to the level's, may find
+            // no button yet: one more click then, never a second toggle.
             window.Click(NeverStuck.SoundX, NeverStuck.SoundY);
+            if (!Tools.WaitFor(() => NeverStuck.SavedSound(data) == 0, 5_000))
+            {
+                window.Click(NeverStuck.SoundX, NeverStuck.SoundY);
+            }
+
             Assert.True(Tools.WaitFor(() => NeverStuck.SavedSound(data) == 0, 20_000), "the toggle was not taken");
             var (from, to) = (plan.Moves[0].From, plan.Moves[0].To);
             switch (moment)
