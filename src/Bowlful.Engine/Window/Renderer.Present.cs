@@ -11,15 +11,21 @@ internal sealed partial class Renderer
     private const uint DrawFramebuffer = 0x8CA9;
     private const int ColourBufferBit = 0x4000;
 
+    /// <summary>How many times the canvas has been presented.</summary>
+    private long presents;
+
     /// <summary>Draws the canvas into the window between black bars; call between begin and end of drawing.</summary>
     public void Present(int windowW, int windowH)
     {
         var (scale, offsetX, offsetY) = Letterbox.Fit(windowW, windowH, shape);
         var dest = new Rectangle(offsetX, offsetY, shape.Width * scale, shape.Height * scale);
 
-        // A canvas that fills the window, pixel for pixel, leaves nothing to clear.
-        var oneToOne = dest.Width == target.Texture.Width && dest.Height == target.Texture.Height
+        // A canvas that fills the window, pixel for pixel, leaves nothing to clear. Not at the first
+        // present: the window's first picture is drawn whole and plain, which the software renderer shows
+        // some 20 ms sooner than a first copy, and the start waits for it.
+        var oneToOne = presents > 0 && dest.Width == target.Texture.Width && dest.Height == target.Texture.Height
             && dest.X == MathF.Floor(dest.X) && dest.Y == MathF.Floor(dest.Y);
+        presents++;
         if (!oneToOne || target.Texture.Width != windowW || target.Texture.Height != windowH)
         {
             Raylib.ClearBackground(Color.Black);
@@ -69,14 +75,19 @@ internal sealed partial class Renderer
         }
 
         Rlgl.DrawRenderBatchActive();
-        if (oneToOne)
+        if (oneToOne && Blit.IsCompleted && Blit.Result is var blit && blit != 0)
         {
             // A straight copy of the canvas's pixels into the window's, both counted from the bottom row.
             var x = (int)dest.X;
             var y = windowH - (int)dest.Y - target.Texture.Height;
             Rlgl.BindFramebuffer(ReadFramebuffer, target.Id);
             Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-            BlitFramebuffer(0, 0, target.Texture.Width, target.Texture.Height, x, y, x + target.Texture.Width, y + target.Texture.Height, ColourBufferBit);
+            unsafe
+            {
+                ((delegate* unmanaged[Cdecl]<int, int, int, int, int, int, int, int, int, void>)blit)(
+                    0, 0, target.Texture.Width, target.Texture.Height, x, y, x + target.Texture.Width, y + target.Texture.Height, ColourBufferBit);
+            }
+
             Rlgl.BindFramebuffer(ReadFramebuffer, 0);
             return;
         }
@@ -88,8 +99,14 @@ internal sealed partial class Renderer
     }
 
     /// <summary>The window library's framebuffer copy (its binding in Raylib-cs takes no arguments).</summary>
-    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
-    private static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
+    /// <summary>
+    /// The window library's framebuffer copy (its binding in Raylib-cs takes no arguments), called through
+    /// its address. Looking it up costs a first frame some 20 ms, so it is looked up on a pool thread as the
+    /// renderer is made; until it is found (or where it is not) the canvas is drawn into the window instead.
+    /// </summary>
+    private static readonly Task<nint> Blit = Task.Run(static () =>
+        NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)
+            && NativeLibrary.TryGetExport(library, "rlBlitFramebuffer", out var address) ? address : 0);
 
     private static bool Inside(RectF box, Rectangle outer) =>
         box.X >= outer.X && box.Y >= outer.Y && box.Right <= outer.X + outer.Width && box.Bottom <= outer.Y + outer.Height;

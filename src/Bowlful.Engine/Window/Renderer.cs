@@ -38,6 +38,7 @@ internal sealed partial class Renderer : IDisposable
     public Renderer(FontAtlas? font, TextureCache textures)
     {
         this.textures = textures;
+        _ = Blit;
         Text = LoadFont(font);
     }
 
