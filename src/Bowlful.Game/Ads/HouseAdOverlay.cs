@@ -23,6 +23,9 @@ internal sealed class HouseAdOverlay
     private readonly Image countdownPill;
     private readonly Image progress;
 
+    /// <summary>The whole seconds the countdown shows, or -1 while it shows none.</summary>
+    private int shownWhole = -1;
+
     private HouseAdOverlay(HouseOverlayKind kind, Node root, Button closeButton, Label countdown, Image countdownPill, Image progress)
     {
         this.kind = kind;
@@ -89,11 +92,20 @@ internal sealed class HouseAdOverlay
     }
 
     /// <summary>Shows the seconds left; the close button shows only when the ad may be closed now.</summary>
+    /// <remarks>
+    /// The number and the bar move together, once a second, when the number changes: between two numbers
+    /// nothing of the ad changes, so nothing of it is drawn again.
+    /// </remarks>
     public void ShowCountdown(double secondsLeft, double totalSeconds, bool closable)
     {
         var whole = (int)Math.Ceiling(secondsLeft - 1e-9);
-        countdown.Text = (kind == HouseOverlayKind.Rewarded ? "Reward in " : "Close in ") + whole;
-        progress.FillAmount = totalSeconds <= 0 ? 1f : (float)(1 - (secondsLeft / totalSeconds));
+        if (whole != shownWhole)
+        {
+            shownWhole = whole;
+            countdown.Text = (kind == HouseOverlayKind.Rewarded ? "Reward in " : "Close in ") + whole;
+            progress.FillAmount = totalSeconds <= 0 ? 1f : Math.Clamp((float)(1 - (whole / totalSeconds)), 0f, 1f);
+        }
+
         CloseButton.Node.SetActive(closable);
     }
 
@@ -101,6 +113,7 @@ internal sealed class HouseAdOverlay
     public void ShowFinished()
     {
         countdown.Text = kind == HouseOverlayKind.Rewarded ? "Reward earned!" : "Thanks for watching";
+        shownWhole = -1;
         countdownPill.Color = countdownPill.Sprite is null ? HouseAdArt.Balls[3] : Rgba.FromHex(0x8dffa8);
         progress.FillAmount = 1f;
         CloseButton.Node.SetActive(true);

@@ -10,7 +10,11 @@ internal sealed partial class BoardAdvisor
     /// <summary>How far above the lift points the arrow floats, in world units.</summary>
     private const float ArrowLift = 0.55f;
 
+    /// <summary>How long the marks breathe when they show, before they hold still (and cost no drawing).</summary>
+    public const float PulseSeconds = 1f;
+
     private bool countsShown;
+    private double marksShownAt;
     private CanvasShape marksShape;
     private int marksToFollow;
 
@@ -26,6 +30,7 @@ internal sealed partial class BoardAdvisor
         }
 
         Board.Log.Write("Hint: " + BoardController.BowlName(m.From) + " to " + BoardController.BowlName(m.To));
+        marksShownAt = Stage.Time;
         PlaceMarks(m);
     }
 
@@ -84,7 +89,7 @@ internal sealed partial class BoardAdvisor
         HintMessage.SetActive(text is not null);
     }
 
-    /// <summary>The marks breathe a little so the eye finds them.</summary>
+    /// <summary>The marks breathe a little so the eye finds them, for a second.</summary>
     private void Pulse()
     {
         if (Hint is not { } hint)
@@ -104,7 +109,9 @@ internal sealed partial class BoardAdvisor
             PlaceMarks(hint);
         }
 
-        var glow = (byte)(190 + (int)(65 * MathF.Sin((float)Stage.Time * 6f)));
+        // A second of breathing when they show, then full and still.
+        var since = (float)(Stage.Time - marksShownAt);
+        var glow = since < PulseSeconds ? (byte)(190 + (int)(65 * MathF.Sin(since * 6f))) : (byte)255;
         Tint(HintFrom, new Rgba(255, 214, 74, glow));
         Tint(HintTo, new Rgba(120, 255, 160, glow));
     }
