@@ -32,6 +32,7 @@ public sealed class DailyResultsFile : IDisposable
     private long failedAt;
     private bool keepFileAsItIs;
     private bool lastSaveFailed;
+    private bool lastBackupFailed;
 
     /// <param name="folder">The data folder, which must exist and be locked by this game; null keeps the results in memory only.</param>
     public DailyResultsFile(string? folder, IDiagnosticLog log, TimeProvider? clock = null, bool inBackground = false)
@@ -175,25 +176,16 @@ public sealed class DailyResultsFile : IDisposable
     private bool Write(byte[] bytes)
     {
         var path = FilePath!;
-        string? temp = null;
-        string? backupTemp = null;
         try
         {
-            temp = TemporaryFiles.WriteTemporary(path, bytes);
-            if (lastGood is not null)
+            if (!TemporaryFiles.Replace(path, BackupPath!, bytes, lastGood) && !lastBackupFailed)
             {
-                backupTemp = TemporaryFiles.WriteTemporary(BackupPath, lastGood);
-                File.Move(backupTemp, BackupPath, overwrite: true);
-                backupTemp = null;
+                lastBackupFailed = true;
+                log.Tell($"Could not keep the previous save as {BackupPath}; saving {path} without it");
             }
-
-            File.Move(temp, path, overwrite: true);
-            temp = null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            TemporaryFiles.DeleteOwn(temp);
-            TemporaryFiles.DeleteOwn(backupTemp);
             if (!lastSaveFailed)
             {
                 log.Tell($"Could not save the daily results to {path} ({ex.Message}); keeping them in memory and trying again at the next save");

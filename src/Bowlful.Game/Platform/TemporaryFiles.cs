@@ -36,6 +36,50 @@ internal static class TemporaryFiles
     }
 
     /// <summary>
+    /// Replaces the file at <paramref name="path"/> with <paramref name="bytes"/> atomically: a temporary file
+    /// of this save's own, flushed; the previous good save (<paramref name="previous"/>, if any) kept at
+    /// <paramref name="backupPath"/> the same way; then the rename. A kill leaves the old file or the new
+    /// one. A backup that cannot be kept (a folder in its place, a full disk) does not stop the save: the
+    /// answer is then false. Anything else that fails removes this save's own files and is thrown.
+    /// </summary>
+    public static bool Replace(string path, string backupPath, byte[] bytes, byte[]? previous)
+    {
+        var temp = WriteTemporary(path, bytes);
+        try
+        {
+            var backupKept = previous is null || TryKeep(backupPath, previous);
+            File.Move(temp, path, overwrite: true);
+            return backupKept;
+        }
+        catch
+        {
+            DeleteOwn(temp);
+            throw;
+        }
+    }
+
+    private static bool TryKeep(string backupPath, byte[] previous)
+    {
+        string? temp = null;
+        try
+        {
+            if (SafeFile.KindOf(backupPath) is not (SafeFile.EntryKind.Missing or SafeFile.EntryKind.Regular))
+            {
+                return false;
+            }
+
+            temp = WriteTemporary(backupPath, previous);
+            File.Move(temp, backupPath, overwrite: true);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            DeleteOwn(temp);
+            return false;
+        }
+    }
+
+    /// <summary>
     /// A second name (a hard link) for the file at <paramref name="source"/>, named as
     /// <see cref="WriteTemporary"/> names its files; null when the file system cannot make one.
     /// </summary>

@@ -13,25 +13,16 @@ public sealed partial class StatsFile
     private bool Write(byte[] bytes)
     {
         var path = FilePath!;
-        string? temp = null;
-        string? backupTemp = null;
         try
         {
-            temp = TemporaryFiles.WriteTemporary(path, bytes);
-            if (lastGood is not null)
+            if (!TemporaryFiles.Replace(path, BackupPath!, bytes, lastGood) && !lastBackupFailed)
             {
-                backupTemp = TemporaryFiles.WriteTemporary(BackupPath!, lastGood);
-                File.Move(backupTemp, BackupPath!, overwrite: true);
-                backupTemp = null;
+                lastBackupFailed = true;
+                log.Tell($"Could not keep the previous save as {BackupPath}; saving {path} without it");
             }
-
-            File.Move(temp, path, overwrite: true);
-            temp = null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            TemporaryFiles.DeleteOwn(temp);
-            TemporaryFiles.DeleteOwn(backupTemp);
             if (!lastSaveFailed)
             {
                 log.Tell($"Could not save the statistics to {path} ({ex.Message}); keeping them in memory and trying again at the next change");

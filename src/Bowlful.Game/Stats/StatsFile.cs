@@ -31,6 +31,7 @@ public sealed partial class StatsFile : IDisposable
     private byte[]? lastGood;
 
     private bool lastSaveFailed;
+    private bool lastBackupFailed;
 
     /// <summary>Set when the file could be neither read nor set aside: saving would destroy it.</summary>
     private bool keepFileAsItIs;

@@ -103,6 +103,22 @@ public sealed class DailyResultsFileTests : IDisposable
         Assert.Equal([Jan2], again.Book.Results.Keys);
     }
 
+    [Fact]
+    public void A_backup_that_cannot_be_kept_never_stops_the_results_from_being_saved()
+    {
+        Directory.CreateDirectory(FilePath + ".bak");
+        using (var store = Open())
+        {
+            store.Book.Won(Jan2, Jan2, 20, 1f, 15, 0, 0, 50);
+            store.Save();
+            store.Book.Won(Jan3, Jan3, 20, 1f, 15, 0, 0, 50);
+            store.Save();
+        }
+
+        using var again = Open();
+        Assert.Equal([Jan2, Jan3], again.Book.Results.Keys);
+    }
+
     /// <summary>
     /// A kill while a win is being saved leaves the save's temporary file beside the last completed one:
     /// the next start removes it and has every result that was saved.
