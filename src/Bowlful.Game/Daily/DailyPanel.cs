@@ -70,23 +70,12 @@ internal static class DailyPanel
     /// <summary>Builds the calendar panel on a root of the scene and gives back its behaviour.</summary>
     public static DailyCalendar Build(Node panel, AssetLibrary assets)
     {
-        ArgumentNullException.ThrowIfNull(panel);
-        ArgumentNullException.ThrowIfNull(assets);
-        panel.DrawLayer = Layer;
-        Canvas.Place(panel, Canvas.Width / 2, Canvas.Height / 2);
-        panel.Add(new Image { Size = new Vector2(Canvas.Width, Canvas.Height), Color = new Rgba(12, 8, 36, 205), CatchesPointer = true });
-
-        var card = ScenePieces.At(panel, "Card", CardAt.X, CardAt.Y);
-        ScenePieces.Picture(card, assets, "panel", CardSize, Rgba.FromHex(0xfff8ec));
-        ScenePieces.Text(ScenePieces.At(panel, "Title", TitleAt.X, TitleAt.Y), "DAILY PUZZLE", new Vector2(640, 110), 88, Rgba.FromHex(0xffc83a), Rgba.FromHex(0x6b3b00));
+        var card = ScenePieces.Panel(panel, Layer, assets, CardAt, CardSize, Rgba.FromHex(0xfff8ec), "DAILY PUZZLE", TitleAt, new Vector2(640, 110), 88);
 
         var calendar = panel.Add(new DailyCalendar());
         calendar.MonthLabel = ScenePieces.Text(ScenePieces.At(panel, "Month", CardAt.X, MonthRowY), "", new Vector2(520, 80), 60, Rgba.FromHex(0x3a2a6a));
 
-        var close = ScenePieces.Round(panel, "btnCloseDaily", "icon_close", CloseAt.X, CloseAt.Y, CloseDiameter, assets);
-        close.Node.Require<Image>().Color = Rgba.FromHex(0xff8a8a);
-        close.OnClick.Add(calendar.Close);
-        close.Node.Add(new EscapeCloses());
+        ScenePieces.CloseButton(panel, "btnCloseDaily", CloseAt, CloseDiameter, assets, calendar.Close);
 
         calendar.Prev = ScenePieces.Round(panel, "prevMonth", "icon_next", PrevAt.X, PrevAt.Y, MonthButtonDiameter, assets);
         calendar.Prev.Node.Child(0).LocalScale = new Vector2(-1, 1);

@@ -53,15 +53,7 @@ internal static class LevelMenuPanel
     /// <summary>Builds the panel on a root of the scene and gives back its menu; the levels button opens it.</summary>
     public static LevelMenu Build(Node panel, AssetLibrary assets)
     {
-        ArgumentNullException.ThrowIfNull(panel);
-        ArgumentNullException.ThrowIfNull(assets);
-        panel.DrawLayer = Layer;
-        Canvas.Place(panel, Canvas.Width / 2, Canvas.Height / 2);
-        panel.Add(new Image { Size = new Vector2(Canvas.Width, Canvas.Height), Color = new Rgba(12, 8, 36, 205), CatchesPointer = true });
-
-        var card = ScenePieces.At(panel, "Card", CardAt.X, CardAt.Y);
-        ScenePieces.Picture(card, assets, "panel", CardSize, Rgba.FromHex(0xfff8ec));
-        ScenePieces.Text(ScenePieces.At(panel, "Title", TitleAt.X, TitleAt.Y), "LEVELS", new Vector2(560, 110), 92, Rgba.FromHex(0xffc83a), Rgba.FromHex(0x6b3b00));
+        ScenePieces.Panel(panel, Layer, assets, CardAt, CardSize, Rgba.FromHex(0xfff8ec), "LEVELS", TitleAt, new Vector2(560, 110), 92);
 
         var page = ScenePieces.At(panel, "ShopScrollView", GridCentre.X, GridCentre.Y);
         var side = (Columns * Cell.X) + ((Columns - 1) * Spacing.X);
@@ -70,10 +62,7 @@ internal static class LevelMenuPanel
         var menu = panel.Add(new LevelMenu { ItemTemplate = Template(assets), ShopScrollView = page });
         menu.FxLocked = new Node("FxLocked", panel).Add(new AudioSource { Clip = assets.Sound("refused"), Volume = 0.7f });
 
-        var close = ScenePieces.Round(panel, "btnCloseLevels", "icon_close", CloseAt.X, CloseAt.Y, CloseDiameter, assets);
-        close.Node.Require<Image>().Color = Rgba.FromHex(0xff8a8a);
-        close.OnClick.Add(menu.Close);
-        close.Node.Add(new EscapeCloses());
+        ScenePieces.CloseButton(panel, "btnCloseLevels", CloseAt, CloseDiameter, assets, menu.Close);
 
         menu.last = ScenePieces.Round(panel, "last", "icon_next", LastAt.X, LastAt.Y, PageDiameter, assets);
         menu.last.Node.Child(0).LocalScale = new Vector2(-1, 1);

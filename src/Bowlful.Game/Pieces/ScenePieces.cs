@@ -92,4 +92,31 @@ internal static class ScenePieces
 
         return node;
     }
+
+    /// <summary>
+    /// A panel over the whole canvas on <paramref name="panel"/>: a dimmer that takes every click, a card
+    /// "Card" of <paramref name="cardSize"/> at <paramref name="cardAt"/> and its title "Title"; the card.
+    /// </summary>
+    public static Node Panel(Node panel, int layer, AssetLibrary assets, Vector2 cardAt, Vector2 cardSize, Rgba cardColour, string title, Vector2 titleAt, Vector2 titleSize, float titleFont)
+    {
+        ArgumentNullException.ThrowIfNull(panel);
+        ArgumentNullException.ThrowIfNull(assets);
+        panel.DrawLayer = layer;
+        Canvas.Place(panel, Canvas.Width / 2, Canvas.Height / 2);
+        panel.Add(new Image { Size = new Vector2(Canvas.Width, Canvas.Height), Color = new Rgba(12, 8, 36, 205), CatchesPointer = true });
+        var card = At(panel, "Card", cardAt.X, cardAt.Y);
+        Picture(card, assets, "panel", cardSize, cardColour);
+        Text(At(panel, "Title", titleAt.X, titleAt.Y), title, titleSize, titleFont, Rgba.FromHex(0xffc83a), Rgba.FromHex(0x6b3b00));
+        return card;
+    }
+
+    /// <summary>A panel's round close button, which Escape presses too.</summary>
+    public static Button CloseButton(Node panel, string name, Vector2 at, float diameter, AssetLibrary assets, Action close)
+    {
+        var button = Round(panel, name, "icon_close", at.X, at.Y, diameter, assets);
+        button.Node.Require<Image>().Color = Rgba.FromHex(0xff8a8a);
+        button.OnClick.Add(close);
+        button.Node.Add(new EscapeCloses());
+        return button;
+    }
 }

@@ -46,15 +46,7 @@ internal static class StatsPanel
     /// <summary>Builds the panel on a root of the scene and gives back its view; the stats button opens it.</summary>
     public static StatsView Build(Node panel, AssetLibrary assets)
     {
-        ArgumentNullException.ThrowIfNull(panel);
-        ArgumentNullException.ThrowIfNull(assets);
-        panel.DrawLayer = Layer;
-        Canvas.Place(panel, Canvas.Width / 2, Canvas.Height / 2);
-        panel.Add(new Image { Size = new Vector2(Canvas.Width, Canvas.Height), Color = new Rgba(12, 8, 36, 205), CatchesPointer = true });
-
-        var card = ScenePieces.At(panel, "Card", CardAt.X, CardAt.Y);
-        ScenePieces.Picture(card, assets, "panel", CardSize, ChartColours.Background);
-        ScenePieces.Text(ScenePieces.At(panel, "Title", TitleAt.X, TitleAt.Y), "STATS", new Vector2(560, 110), 92, Rgba.FromHex(0xffc83a), Rgba.FromHex(0x6b3b00));
+        ScenePieces.Panel(panel, Layer, assets, CardAt, CardSize, ChartColours.Background, "STATS", TitleAt, new Vector2(560, 110), 92);
 
         var view = panel.Add(new StatsView());
         foreach (var (name, caption, row, column, columns) in Figures)
@@ -72,10 +64,7 @@ internal static class StatsPanel
         chart.Add(new Image { Size = ChartSize, Color = Rgba.FromHex(0xfffdf6), CornerRadius = 28 });
         view.Chart = chart;
 
-        var close = ScenePieces.Round(panel, "btnCloseStats", "icon_close", CloseAt.X, CloseAt.Y, CloseDiameter, assets);
-        close.Node.Require<Image>().Color = Rgba.FromHex(0xff8a8a);
-        close.OnClick.Add(view.Close);
-        close.Node.Add(new EscapeCloses());
+        ScenePieces.CloseButton(panel, "btnCloseStats", CloseAt, CloseDiameter, assets, view.Close);
 
         panel.SetActive(false);
         return view;
